@@ -1,0 +1,19 @@
+using FamilyDay.Bench;
+
+// Benchmarks of the platform. Run: dotnet run -c Release --project bench/FamilyDay.Bench [-- NAME]
+var benchmarks = new Dictionary<string, Func<BenchResult>>
+{
+    ["frame"] = FrameCostBenchmark.Run,
+};
+
+var chosen = args.Length > 0 ? args : [.. benchmarks.Keys];
+foreach (var name in chosen)
+{
+    if (!benchmarks.TryGetValue(name, out var run))
+    {
+        Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", benchmarks.Keys)}");
+        return 2;
+    }
+    Console.WriteLine(run());
+}
+return 0;
