@@ -1,0 +1,414 @@
+using System.Numerics;
+
+namespace FamilyDay.Platform.Input;
+
+/// <summary>
+/// This frame's input, filled by the backend (a window) or the script harness and read by the game.
+/// <para>
+/// Writers call <see cref="BeginFrame"/> once at the start of the frame's input step, then the
+/// setters. Held keys, mouse buttons, device buttons and device axis values persist until a writer
+/// changes them; typed characters, mouse movement, scroll and finished touches last one frame.
+/// </para>
+/// <para>
+/// A press and release within one frame's input (<c>SetKey(k, true)</c> then <c>SetKey(k, false)</c>)
+/// is a tap: the key reads pressed and held that frame and released the next. The same holds for
+/// mouse buttons and device buttons.
+/// </para>
+/// Reads never allocate: edges are worked out as the writers report changes, and names are found
+/// in dictionaries built once.
+/// </summary>
+public sealed class InputState
+{
+    public const int LeftMouseButton = 0;
+    public const int RightMouseButton = 1;
+    public const int MiddleMouseButton = 2;
+    public const int MouseButtonCount = 3;
+
+    /// <summary>"Mouse X" and "Mouse Y" per pixel of movement.</summary>
+    public const float MouseAxisSensitivity = 0.1f;
+
+    /// <summary>How fast a smoothed key axis moves towards its raw value, in units per second (a third of a second from rest to full).</summary>
+    public const float AxisSmoothingRate = 3f;
+
+    /// <summary>Room for this many simultaneous touches before the touch list has to grow.</summary>
+    private const int InitialTouchCapacity = 10;
+
+    private const int InitialTypedCapacity = 16;
+
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly EdgeTracker keys = new(KeyCount);
+    private readonly EdgeTracker mouseButtons = new(MouseButtonCount);
+    private readonly EdgeTracker deviceButtons = new(0);
+    private bool[] buttonWasHeld = Array.Empty<bool>();
+    private float[] deviceAxisValues = Array.Empty<float>();
+    private float[] smoothedAtFrameStart = Array.Empty<float>();
+    private float frameDelta;
+
+    private bool hasMousePosition;
+    private Vector2 positionDelta;
+    private Vector2 rawDelta;
+    private bool hasRawDelta;
+
+    private char[] typed = new char[InitialTypedCapacity];
+    private int typedCount;
+    private string? typedText = string.Empty;
+
+    private Touch[] touches = new Touch[InitialTouchCapacity];
+
+    public InputState()
+        : this(new InputBindings())
+    {
+    }
+
+    /// <summary>Reads named axes and buttons from the given table, which may still grow while the game runs.</summary>
+    public InputState(InputBindings bindings)
+    {
+        ArgumentNullException.ThrowIfNull(bindings);
+        Bindings = bindings;
+        MakeRoomForBindings();
+    }
+
+    public InputBindings Bindings { get; }
+
+    /// <summary>True when any key or mouse button went down this frame.</summary>
+    public bool AnyKeyDown => keys.AnyWentDown || mouseButtons.AnyWentDown;
+
+    /// <summary>Screen pixels, origin at the top-left, y down.</summary>
+    public Vector2 MousePosition { get; private set; }
+
+    /// <summary>
+    /// The mouse movement this frame in pixels (y down). A raw delta from <see cref="AddMouseDelta"/>
+    /// takes the place of the movement between positions, so a backend that reports both does not
+    /// count the motion twice.
+    /// </summary>
+    public Vector2 MouseDelta => hasRawDelta ? rawDelta : positionDelta;
+
+    /// <summary>The scroll wheel this frame; positive away from the player.</summary>
+    public float Scroll { get; private set; }
+
+    /// <summary>The characters typed this frame, in order.</summary>
+    public string TypedCharacters => typedText ??= new string(typed, 0, typedCount);
+
+    public int TouchCount { get; private set; }
+
+    /// <summary>Rolls into a new frame. <paramref name="unscaledDelta"/> is the real time since the last frame, which the smoothed axes step by.</summary>
+    public void BeginFrame(float unscaledDelta)
+    {
+        if (!(unscaledDelta >= 0f) || float.IsInfinity(unscaledDelta))
+        {
+            throw new ArgumentOutOfRangeException(nameof(unscaledDelta), unscaledDelta, "A frame's duration must be a finite, non-negative number of seconds.");
+        }
+
+        MakeRoomForBindings();
+        for (int i = 0; i < buttonWasHeld.Length; i++)
+        {
+            buttonWasHeld[i] = IsButtonHeld(Bindings.ButtonAt(i));
+        }
+
+        for (int i = 0; i < smoothedAtFrameStart.Length; i++)
+        {
+            smoothedAtFrameStart[i] = SmoothedKeyValue(Bindings.AxisAt(i));
+        }
+
+        frameDelta = unscaledDelta;
+        keys.BeginFrame();
+        mouseButtons.BeginFrame();
+        deviceButtons.BeginFrame();
+
+        positionDelta = Vector2.Zero;
+        rawDelta = Vector2.Zero;
+        hasRawDelta = false;
+        Scroll = 0f;
+        typedCount = 0;
+        typedText = string.Empty;
+        SettleTouches();
+    }
+
+    public void SetKey(Key key, bool held)
+    {
+        CheckKey(key);
+        keys.Set((int)key, held);
+    }
+
+    public void SetMouseButton(int button, bool held)
+    {
+        CheckMouseButton(button);
+        mouseButtons.Set(button, held);
+    }
+
+    /// <summary>Moves the pointer; the movement since the last position adds to this frame's delta. The very first position is a placement, not a movement.</summary>
+    public void SetMousePosition(Vector2 position)
+    {
+        if (hasMousePosition)
+        {
+            positionDelta += position - MousePosition;
+        }
+
+        MousePosition = position;
+        hasMousePosition = true;
+    }
+
+    /// <summary>For a backend that knows the device's own movement (for example with the cursor held in place).</summary>
+    public void AddMouseDelta(Vector2 delta)
+    {
+        rawDelta += delta;
+        hasRawDelta = true;
+    }
+
+    public void SetScroll(float scroll) => Scroll = scroll;
+
+    public void AddTypedCharacter(char character)
+    {
+        if (typedCount == typed.Length)
+        {
+            Array.Resize(ref typed, typed.Length * 2);
+        }
+
+        typed[typedCount++] = character;
+        typedText = null;
+    }
+
+    /// <summary>Replaces the touches of this frame; the list is copied.</summary>
+    public void SetTouches(ReadOnlySpan<Touch> current)
+    {
+        if (current.Length > touches.Length)
+        {
+            touches = new Touch[current.Length];
+        }
+
+        current.CopyTo(touches);
+        TouchCount = current.Length;
+    }
+
+    /// <summary>A device value for an axis, such as a stick, kept until changed; it wins over the keys whenever it is further from zero. Key axes clamp it to -1..1.</summary>
+    public void SetAxis(string name, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            throw new ArgumentOutOfRangeException(nameof(value), value, $"Input axis \"{name}\" was given a value that is not a number.");
+        }
+
+        AxisBinding axis = Bindings.FindAxis(name);
+        MakeRoomForBindings();
+        deviceAxisValues[axis.Index] = axis.Mouse == MouseAxis.None ? System.Math.Clamp(value, -1f, 1f) : value;
+    }
+
+    public void SetButton(string name, bool held)
+    {
+        ButtonBinding button = Bindings.FindButton(name);
+        MakeRoomForBindings();
+        deviceButtons.Set(button.Index, held);
+    }
+
+    public bool GetKey(Key key)
+    {
+        CheckKey(key);
+        return keys.IsHeld((int)key);
+    }
+
+    /// <summary>Pressed this frame.</summary>
+    public bool GetKeyDown(Key key)
+    {
+        CheckKey(key);
+        return keys.WentDown((int)key);
+    }
+
+    /// <summary>Released this frame.</summary>
+    public bool GetKeyUp(Key key)
+    {
+        CheckKey(key);
+        return keys.WentUp((int)key);
+    }
+
+    public bool GetMouseButton(int button)
+    {
+        CheckMouseButton(button);
+        return mouseButtons.IsHeld(button);
+    }
+
+    public bool GetMouseButtonDown(int button)
+    {
+        CheckMouseButton(button);
+        return mouseButtons.WentDown(button);
+    }
+
+    public bool GetMouseButtonUp(int button)
+    {
+        CheckMouseButton(button);
+        return mouseButtons.WentUp(button);
+    }
+
+    public Touch GetTouch(int index)
+    {
+        if ((uint)index >= (uint)TouchCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {TouchCount} touches this frame.");
+        }
+
+        return touches[index];
+    }
+
+    /// <summary>The axis eased towards its raw value at <see cref="AxisSmoothingRate"/>; mouse and device values are not eased.</summary>
+    public float GetAxis(string name)
+    {
+        AxisBinding axis = Bindings.FindAxis(name);
+        MakeRoomForBindings();
+        return Strongest(SmoothedKeyValue(axis), MouseValue(axis), deviceAxisValues[axis.Index]);
+    }
+
+    /// <summary>The axis without easing: -1, 0 or 1 from keys, or the mouse or device value.</summary>
+    public float GetAxisRaw(string name)
+    {
+        AxisBinding axis = Bindings.FindAxis(name);
+        MakeRoomForBindings();
+        return Strongest(RawKeyValue(axis), MouseValue(axis), deviceAxisValues[axis.Index]);
+    }
+
+    public bool GetButton(string name)
+    {
+        ButtonBinding button = Bindings.FindButton(name);
+        MakeRoomForBindings();
+        return IsButtonHeld(button);
+    }
+
+    /// <summary>The button as a whole went from not held to held this frame, whichever of its inputs did it.</summary>
+    public bool GetButtonDown(string name)
+    {
+        ButtonBinding button = Bindings.FindButton(name);
+        MakeRoomForBindings();
+        return IsButtonHeld(button) && !buttonWasHeld[button.Index];
+    }
+
+    public bool GetButtonUp(string name)
+    {
+        ButtonBinding button = Bindings.FindButton(name);
+        MakeRoomForBindings();
+        return !IsButtonHeld(button) && buttonWasHeld[button.Index];
+    }
+
+    internal static void CheckKey(Key key)
+    {
+        if ((uint)key >= (uint)KeyCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(key), key, "Not a key.");
+        }
+    }
+
+    internal static void CheckMouseButton(int button)
+    {
+        if ((uint)button >= MouseButtonCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(button), button, "Mouse buttons are 0 (left), 1 (right) and 2 (middle).");
+        }
+    }
+
+    /// <summary>Several sources can feed one axis; the one pushed furthest from rest is the one the player means.</summary>
+    private static float Strongest(float a, float b, float c)
+    {
+        float best = MathF.Abs(b) > MathF.Abs(a) ? b : a;
+        return MathF.Abs(c) > MathF.Abs(best) ? c : best;
+    }
+
+    /// <summary>
+    /// Steps from the value at the frame's start towards the keys' raw value. Working it out on read
+    /// from the frame's starting value keeps every read in a frame equal, and reversing direction
+    /// snaps through zero first so that a change of mind is not slowed by the easing.
+    /// </summary>
+    private float SmoothedKeyValue(AxisBinding axis)
+    {
+        float start = smoothedAtFrameStart[axis.Index];
+        float target = RawKeyValue(axis);
+        if (target != 0f && start != 0f && MathF.Sign(target) != MathF.Sign(start))
+        {
+            start = 0f;
+        }
+
+        float step = AxisSmoothingRate * frameDelta;
+        float difference = target - start;
+        return MathF.Abs(difference) <= step ? target : start + MathF.Sign(difference) * step;
+    }
+
+    private float RawKeyValue(AxisBinding axis)
+    {
+        bool negative = false;
+        bool positive = false;
+        for (int i = 0; i < axis.NegativeKeys.Count; i++)
+        {
+            negative |= keys.IsHeld((int)axis.NegativeKeys[i]);
+            positive |= keys.IsHeld((int)axis.PositiveKeys[i]);
+        }
+
+        return (positive ? 1f : 0f) - (negative ? 1f : 0f);
+    }
+
+    /// <summary>Screen y grows downwards, so "Mouse Y" flips it: moving the mouse up the screen reads positive.</summary>
+    private float MouseValue(AxisBinding axis) => axis.Mouse switch
+    {
+        MouseAxis.Horizontal => MouseDelta.X * MouseAxisSensitivity,
+        MouseAxis.Vertical => -MouseDelta.Y * MouseAxisSensitivity,
+        _ => 0f,
+    };
+
+    private bool IsButtonHeld(ButtonBinding button)
+    {
+        if (deviceButtons.IsHeld(button.Index))
+        {
+            return true;
+        }
+
+        for (int i = 0; i < button.Keys.Count; i++)
+        {
+            if (keys.IsHeld((int)button.Keys[i]))
+            {
+                return true;
+            }
+        }
+
+        for (int i = 0; i < button.MouseButtons.Count; i++)
+        {
+            if (mouseButtons.IsHeld(button.MouseButtons[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Names added to the bindings after this state was made get their slots here; a no-op once sizes match.</summary>
+    private void MakeRoomForBindings()
+    {
+        int buttonCount = Bindings.ButtonCount;
+        if (buttonWasHeld.Length < buttonCount)
+        {
+            Array.Resize(ref buttonWasHeld, buttonCount);
+            deviceButtons.Grow(buttonCount);
+        }
+
+        int axisCount = Bindings.AxisCount;
+        if (deviceAxisValues.Length < axisCount)
+        {
+            Array.Resize(ref deviceAxisValues, axisCount);
+            Array.Resize(ref smoothedAtFrameStart, axisCount);
+        }
+    }
+
+    /// <summary>Fingers that lifted last frame are gone; the others stay down, still, until a writer says otherwise.</summary>
+    private void SettleTouches()
+    {
+        int kept = 0;
+        for (int i = 0; i < TouchCount; i++)
+        {
+            Touch touch = touches[i];
+            if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                continue;
+            }
+
+            touches[kept++] = touch with { Phase = TouchPhase.Stationary, DeltaPosition = Vector2.Zero };
+        }
+
+        TouchCount = kept;
+    }
+}
