@@ -1,0 +1,287 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace FamilyDay.Platform.Services;
+
+/// <summary>
+/// The persistent store of integers under text keys: the game's whole saved progress.
+/// Reads and writes hit the in-memory table at once; <see cref="Save"/> puts it on disk.
+/// </summary>
+/// <remarks>
+/// The file is a flat JSON object of integers. A value is accepted when it is a JSON number whose value
+/// is a whole number inside the 32-bit range, so <c>3.0</c> or <c>1e2</c> written by hand or by another
+/// tool still read as 3 and 100; anything else (text, fractions, nesting, a file that is not an object)
+/// makes the whole file unreadable. Such a file is moved aside, not repaired, so nothing a player had is
+/// overwritten and the game starts cleanly from the defaults. Keys the game does not know are kept and
+/// written back with their values.
+/// </remarks>
+public sealed class StoredSettings
+{
+    private const string TemporarySuffix = ".tmp";
+    private const string CorruptInfix = ".corrupt-";
+    private const string CorruptStampFormat = "yyyyMMdd-HHmmss";
+
+    private static readonly JsonDocumentOptions ReadOptions = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
+    private static readonly JsonWriterOptions WriteOptions = new() { Indented = true };
+
+    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly string? _filePath;
+    private readonly Log _log;
+    private readonly Func<DateTime> _now;
+    private bool _saveFailing;
+
+    /// <param name="filePath">The settings file; null keeps the values in memory only.</param>
+    public StoredSettings(string? filePath, Log log)
+        : this(filePath, log, static () => DateTime.Now)
+    {
+    }
+
+    internal StoredSettings(string? filePath, Log log, Func<DateTime> now)
+    {
+        _filePath = filePath is null ? null : Path.GetFullPath(filePath);
+        _log = log;
+        _now = now;
+        if (_filePath is not null)
+        {
+            Load(_filePath);
+        }
+    }
+
+    public string? FilePath => _filePath;
+
+    /// <summary>True while a change has not reached the file yet (including after a failed save).</summary>
+    public bool IsDirty { get; private set; }
+
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out int value) ? value : defaultValue;
+
+    public void SetInt(string key, int value)
+    {
+        if (_values.TryGetValue(key, out int current) && current == value)
+        {
+            return;
+        }
+        _values[key] = value;
+        IsDirty = true;
+    }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+        {
+            IsDirty = true;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        if (_values.Count == 0)
+        {
+            return;
+        }
+        _values.Clear();
+        IsDirty = true;
+    }
+
+    /// <summary>
+    /// Writes the values now if anything changed. A failure is logged once per streak of failures, the values
+    /// stay in memory and stay dirty, and the next call tries again.
+    /// </summary>
+    public void Save()
+    {
+        if (!IsDirty)
+        {
+            return;
+        }
+        if (_filePath is null)
+        {
+            IsDirty = false;
+            return;
+        }
+        string temporaryPath = _filePath + TemporarySuffix;
+        try
+        {
+            WriteAtomically(_filePath, temporaryPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DeleteQuietly(temporaryPath);
+            if (!_saveFailing)
+            {
+                _saveFailing = true;
+                _log.Error($"Could not save settings to {_filePath}: {e.Message}. Keeping them in memory and retrying on the next save.");
+            }
+            return;
+        }
+        IsDirty = false;
+        if (_saveFailing)
+        {
+            _saveFailing = false;
+            _log.Info($"Settings saved to {_filePath} again.");
+        }
+    }
+
+    /// <summary>
+    /// The temporary file is flushed to the disk before it is renamed over the real one; the rename is
+    /// atomic, so after a crash the file holds either the old values or the new ones, never half of them.
+    /// </summary>
+    private void WriteAtomically(string path, string temporaryPath)
+    {
+        string? folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+        using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            using (var writer = new Utf8JsonWriter(stream, WriteOptions))
+            {
+                WriteValues(writer);
+            }
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temporaryPath, path, overwrite: true);
+    }
+
+    /// <summary>Keys are written in ordinal order so that the file reads the same from one save to the next.</summary>
+    private void WriteValues(Utf8JsonWriter writer)
+    {
+        var keys = new List<string>(_values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        writer.WriteStartObject();
+        foreach (string key in keys)
+        {
+            writer.WriteNumber(key, _values[key]);
+        }
+        writer.WriteEndObject();
+    }
+
+    private void Load(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        string? problem;
+        try
+        {
+            problem = Parse(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        if (problem is not null)
+        {
+            _values.Clear();
+            MoveAside(path, problem);
+        }
+    }
+
+    /// <summary>Fills the table from the file's bytes; returns what is wrong with them, or null when they are fine.</summary>
+    private string? Parse(byte[] bytes)
+    {
+        ReadOnlyMemory<byte> json = bytes;
+        ReadOnlySpan<byte> byteOrderMark = [0xEF, 0xBB, 0xBF];
+        if (json.Span.StartsWith(byteOrderMark))
+        {
+            json = json[byteOrderMark.Length..];
+        }
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(json, ReadOptions);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return $"the file holds a JSON {document.RootElement.ValueKind}, not an object";
+            }
+            foreach (JsonProperty property in document.RootElement.EnumerateObject())
+            {
+                if (!TryReadInt(property.Value, out int value))
+                {
+                    return $"the value of \"{property.Name}\" is not a whole number that fits in 32 bits";
+                }
+                _values[property.Name] = value;
+            }
+            return null;
+        }
+        catch (JsonException e)
+        {
+            return e.Message;
+        }
+    }
+
+    private static bool TryReadInt(JsonElement element, out int value)
+    {
+        value = 0;
+        if (element.ValueKind != JsonValueKind.Number)
+        {
+            return false;
+        }
+        if (element.TryGetInt32(out value))
+        {
+            return true;
+        }
+        if (element.TryGetDouble(out double number)
+            && number == System.Math.Floor(number)
+            && number >= int.MinValue
+            && number <= int.MaxValue)
+        {
+            value = (int)number;
+            return true;
+        }
+        return false;
+    }
+
+    private void MoveAside(string path, string problem)
+    {
+        string asidePath = FreeCorruptPath(path);
+        try
+        {
+            File.Move(path, asidePath);
+            _log.Error($"Could not read settings {path} ({problem}); moved it to {asidePath} and started from the defaults.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Could not read settings {path} ({problem}) nor move it to {asidePath} ({e.Message}); started from the defaults.");
+        }
+    }
+
+    /// <summary>
+    /// <c>settings.corrupt-20240501-093000.json</c>, with <c>-2</c>, <c>-3</c>... added when that name is taken,
+    /// so a second bad file in the same second never replaces the first.
+    /// </summary>
+    private string FreeCorruptPath(string path)
+    {
+        string folder = Path.GetDirectoryName(path) ?? string.Empty;
+        string stem = Path.GetFileNameWithoutExtension(path) + CorruptInfix
+            + _now().ToString(CorruptStampFormat, CultureInfo.InvariantCulture);
+        string extension = Path.GetExtension(path);
+        string candidate = Path.Combine(folder, stem + extension);
+        for (int copy = 2; File.Exists(candidate); copy++)
+        {
+            candidate = Path.Combine(folder, $"{stem}-{copy}{extension}");
+        }
+        return candidate;
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The next save overwrites the leftover; the real file is untouched either way.
+        }
+    }
+}
