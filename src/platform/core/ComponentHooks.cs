@@ -9,9 +9,9 @@ internal static class ComponentHooks
     private static readonly ConcurrentDictionary<Type, (bool Frame, bool Physics, bool After)> Cache = new();
 
     public static (bool Frame, bool Physics, bool After) Of(Type type) => Cache.GetOrAdd(type, static t => (
-        Overrides(t, nameof(Component.OnFrame)),
-        Overrides(t, nameof(Component.OnPhysicsStep)),
-        Overrides(t, nameof(Component.OnAfterFrame))));
+        Overrides(t, "OnFrame"),
+        Overrides(t, "OnPhysicsStep"),
+        Overrides(t, "OnAfterFrame")));
 
     private static bool Overrides(Type type, string hook)
     {

@@ -27,9 +27,9 @@ internal sealed class Lifecycle
     public Lifecycle(Engine engine)
     {
         _engine = engine;
-        _runFrame = c => Guard(c, static x => x.OnFrame());
-        _runPhysics = c => Guard(c, static x => x.OnPhysicsStep());
-        _runAfter = c => Guard(c, static x => x.OnAfterFrame());
+        _runFrame = c => Guard(c, static x => x.RunFrame());
+        _runPhysics = c => Guard(c, static x => x.RunPhysicsStep());
+        _runAfter = c => Guard(c, static x => x.RunAfterFrame());
     }
 
     public int FrameHookCount => _frame.Count;
@@ -48,7 +48,7 @@ internal sealed class Lifecycle
             component.QueuedForStart = false;
             if (component.Started || component.IsDestroyed || !component.EnableDelivered) continue;
             component.Started = true;
-            Guard(component, static c => c.OnStart());
+            Guard(component, static c => c.RunStart());
         }
         _pendingStart.Clear();
     }
@@ -132,7 +132,7 @@ internal sealed class Lifecycle
         if (!component.Created)
         {
             component.Created = true;
-            Guard(component, static c => c.OnCreate());
+            Guard(component, static c => c.RunCreate());
         }
         if (!component.Enabled || component.EnableDelivered || !component.Object.ActiveInHierarchy || component.IsDestroyed) return;
         component.EnableDelivered = true;
@@ -145,7 +145,7 @@ internal sealed class Lifecycle
             component.QueuedForStart = true;
             _pendingStart.Add(component);
         }
-        Guard(component, static c => c.OnEnable());
+        Guard(component, static c => c.RunEnable());
     }
 
     private void Deactivate(Component component)
@@ -154,7 +154,7 @@ internal sealed class Lifecycle
         _frame.Remove(component);
         _physics.Remove(component);
         _after.Remove(component);
-        Guard(component, static c => c.OnDisable());
+        Guard(component, static c => c.RunDisable());
     }
 
     // ----- destruction -----
@@ -209,7 +209,7 @@ internal sealed class Lifecycle
         if (component.IsDestroyed) return;
         _engine.Sequences.StopAll(component);
         _engine.DelayedCalls.Cancel(component, null);
-        if (component.Created) Guard(component, static c => c.OnDestroy());
+        if (component.Created) Guard(component, static c => c.RunDestroy());
         component.IsDestroyed = true;
         _frame.Remove(component);
         _physics.Remove(component);

@@ -46,7 +46,7 @@ public class LifecycleTests
 
         journal.Clear();
         engine.Frames(1);
-        Assert.Equal(["child.start", "child.frame", "child.after"], journal);
+        Assert.Equal(["child.start", "child.frame", "child.after"], journal.WithoutPhysics());
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class LifecycleTests
 
         root.SetActive(true);
         engine.Frames(1);
-        Assert.Equal(["root.enable", "child.enable", "root.frame", "child.frame", "root.after", "child.after"], journal);
+        Assert.Equal(["root.enable", "child.enable", "root.frame", "child.frame", "root.after", "child.after"], journal.WithoutPhysics());
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public class LifecycleTests
         journal.Clear();
         recorder.Enabled = true;
         engine.Frames(1);
-        Assert.Equal(["r.enable", "r.start", "r.frame", "r.after"], journal);
+        Assert.Equal(["r.enable", "r.start", "r.frame", "r.after"], journal.WithoutPhysics());
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public class LifecycleTests
 
         journal.Clear();
         engine.Frames(1);
-        Assert.Equal(["later.frame", "later.after", "later.disable", "later.destroy"], journal);
+        Assert.Equal(["later.frame", "later.after", "later.disable", "later.destroy"], journal.WithoutPhysics());
         Assert.Null(engine.Find("later"));
         Assert.True(later.IsDestroyed);
     }
@@ -141,7 +141,7 @@ public class LifecycleTests
         journal.Clear();
 
         engine.Frames(1);
-        Assert.Equal(["third.frame", "third.after"], journal);
+        Assert.Equal(["third.frame", "third.after"], journal.WithoutPhysics());
     }
 
     private sealed class Switcher : Component

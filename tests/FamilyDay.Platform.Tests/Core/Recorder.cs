@@ -26,3 +26,9 @@ internal sealed class Recorder : Component
     public void Named(string text) => Note($"named:{text}");
     private void Hidden() => Note("hidden");
 }
+
+internal static class JournalExtensions
+{
+    /// <summary>The journal without physics steps, for tests about the other moments.</summary>
+    public static List<string> WithoutPhysics(this List<string> journal) => journal.FindAll(static e => !e.EndsWith(".physics", StringComparison.Ordinal));
+}

@@ -66,7 +66,7 @@ public class SceneTests
         engine.Scenes.Load("Second");
         engine.Seconds(2f);
 
-        Assert.True(inScene.IsDestroyed);
+        Assert.True(inScene!.IsDestroyed);
         Assert.Equal(0, inScene.Calls);
         Assert.Equal(1, inScene.Ticks);
         Assert.Equal(1, kept.Calls);
@@ -165,6 +165,8 @@ public class SceneTests
         engine.Seconds(1f);
         Assert.Equal(1.0, engine.Time.SceneTime, 4);
         engine.Scenes.Reload();
+        engine.Frames(1); // the switch happens at the start of this frame
+        Assert.Equal(0.0, engine.Time.SceneTime, 4);
         engine.Frames(1);
         Assert.Equal(1 / 60.0, engine.Time.SceneTime, 4);
     }
