@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace FamilyDay.Platform.Core;
 
 /// <summary>
@@ -12,12 +10,15 @@ internal sealed class DelayedCallScheduler(Engine engine)
     {
         public required Component Owner;
         public required string Name;
-        public required MethodInfo Method;
+        public required Action<object> Call;
         public double Due;
         public float Interval;
         public long Order;
         public bool Cancelled;
     }
+
+    // A cached comparison: sorting through an IComparer would wrap it in a new delegate every time.
+    private static readonly Comparison<Entry> DueOrder = static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
 
     private readonly List<Entry> _entries = [];
     private readonly List<Entry> _due = [];
@@ -36,7 +37,7 @@ internal sealed class DelayedCallScheduler(Engine engine)
         }
         _entries.Add(new Entry
         {
-            Owner = owner, Name = operation, Method = method, Interval = interval, Order = _nextOrder++,
+            Owner = owner, Name = operation, Call = Operations.CallerOf(method), Interval = interval, Order = _nextOrder++,
             Due = engine.Time.ScaledTime + MathF.Max(0f, delay),
         });
     }
@@ -67,7 +68,7 @@ internal sealed class DelayedCallScheduler(Engine engine)
         for (var i = 0; i < _entries.Count; i++)
             if (_entries[i].Due <= now) _due.Add(_entries[i]);
         if (_due.Count == 0) return;
-        _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
+        _due.Sort(DueOrder);
 
         foreach (var entry in _due)
         {
@@ -75,7 +76,14 @@ internal sealed class DelayedCallScheduler(Engine engine)
             if (entry.Interval > 0f) entry.Due += entry.Interval;
             else { entry.Cancelled = true; _entries.Remove(entry); }
             if (entry.Owner.IsDestroyed) continue;
-            engine.Lifecycle.Guard(entry.Owner, owner => Operations.Call(owner, entry.Method, null));
+            try
+            {
+                entry.Call(entry.Owner);
+            }
+            catch (Exception error) when (!engine.Options.ThrowHookErrors)
+            {
+                engine.ReportHookError(entry.Owner, error);
+            }
         }
         _due.Clear();
     }

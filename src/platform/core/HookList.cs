@@ -33,8 +33,8 @@ internal sealed class HookList(HookKind kind)
         if (_passDepth == 0) Compact();
     }
 
-    /// <summary>Runs <paramref name="run"/> on every listed component; the engine passes a cached delegate, so nothing is allocated.</summary>
-    public void ForEach(Action<Component> run)
+    /// <summary>Runs the list's hook on every listed component, logging a fault and going on to the next.</summary>
+    public void RunAll(Engine engine)
     {
         _passDepth++;
         var end = _count;
@@ -43,7 +43,20 @@ internal sealed class HookList(HookKind kind)
             for (var i = 0; i < end; i++)
             {
                 var component = _items[i];
-                if (component is not null) run(component);
+                if (component is null) continue;
+                try
+                {
+                    switch (kind)
+                    {
+                        case HookKind.Frame: component.RunFrame(); break;
+                        case HookKind.PhysicsStep: component.RunPhysicsStep(); break;
+                        default: component.RunAfterFrame(); break;
+                    }
+                }
+                catch (Exception error) when (!engine.Options.ThrowHookErrors)
+                {
+                    engine.ReportHookError(component, error);
+                }
             }
         }
         finally

@@ -20,23 +20,17 @@ internal sealed class Lifecycle
     private readonly List<SceneObject> _pendingDestroyObjects = [];
     private readonly List<Component> _pendingDestroyComponents = [];
     private readonly Stack<List<SceneObject>> _walkPool = new();
-    private readonly Action<Component> _runFrame;
-    private readonly Action<Component> _runPhysics;
-    private readonly Action<Component> _runAfter;
 
     public Lifecycle(Engine engine)
     {
         _engine = engine;
-        _runFrame = c => Guard(c, static x => x.RunFrame());
-        _runPhysics = c => Guard(c, static x => x.RunPhysicsStep());
-        _runAfter = c => Guard(c, static x => x.RunAfterFrame());
     }
 
     public int FrameHookCount => _frame.Count;
 
-    public void RunFrameHooks() => _frame.ForEach(_runFrame);
-    public void RunPhysicsHooks() => _physics.ForEach(_runPhysics);
-    public void RunAfterFrameHooks() => _after.ForEach(_runAfter);
+    public void RunFrameHooks() => _frame.RunAll(_engine);
+    public void RunPhysicsHooks() => _physics.RunAll(_engine);
+    public void RunAfterFrameHooks() => _after.RunAll(_engine);
 
     /// <summary>"Before its first frame" for every enabled component that has not had it yet.</summary>
     public void RunPendingStarts()

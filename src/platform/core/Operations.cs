@@ -11,6 +11,7 @@ internal static class Operations
 {
     private const BindingFlags AnyInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> ByName = new();
+    private static readonly ConcurrentDictionary<MethodInfo, Action<object>> Callers = new();
 
     /// <summary>Every instance method of that name on the type or its bases, nearest type first.</summary>
     public static MethodInfo[] Named(Type type, string name) => ByName.GetOrAdd((type, name), static key =>
@@ -55,6 +56,17 @@ internal static class Operations
         }
         return WithoutArgument(type, name);
     }
+
+    /// <summary>
+    /// A compiled caller of a parameterless operation. Delayed calls run through it many times a
+    /// second, and a compiled call allocates nothing where reflection's invoke would.
+    /// </summary>
+    public static Action<object> CallerOf(MethodInfo method) => Callers.GetOrAdd(method, static m =>
+    {
+        var target = System.Linq.Expressions.Expression.Parameter(typeof(object), "target");
+        var call = System.Linq.Expressions.Expression.Call(System.Linq.Expressions.Expression.Convert(target, m.DeclaringType!), m);
+        return System.Linq.Expressions.Expression.Lambda<Action<object>>(call, target).Compile();
+    });
 
     public static void Call(object target, MethodInfo method, object? argument)
     {
