@@ -19,7 +19,7 @@ namespace FamilyDay.Platform.Core;
 public abstract class Component
 {
     private bool _enabled = true;
-    internal readonly int[] HookSlots = [-1, -1, -1];
+    internal int[] HookSlots = [-1, -1, -1];
 
     /// <summary>The scene object this component is attached to.</summary>
     public SceneObject Object { get; internal set; } = null!;
@@ -30,6 +30,15 @@ public abstract class Component
     internal bool QueuedForStart;
 
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Makes a field-by-field copy a fresh component of <paramref name="owner"/> that has heard no life-cycle moment.</summary>
+    internal void ResetForCopy(SceneObject owner)
+    {
+        Object = owner;
+        HookSlots = [-1, -1, -1];
+        Created = Started = EnableDelivered = QueuedForStart = false;
+        IsDestroyed = false;
+    }
 
     /// <summary>Own enabled flag. Changing it on a live component delivers "when enabled" or "when disabled".</summary>
     public bool Enabled

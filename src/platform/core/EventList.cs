@@ -5,7 +5,7 @@ namespace FamilyDay.Platform.Core;
 /// listeners that code adds at run time. Removing all listeners removes only the run-time ones,
 /// so the calls a scene set up keep working.
 /// </summary>
-public class EventList
+public class EventList : ICopyableEventList
 {
     private readonly List<PersistentCall> _persistent = [];
     private readonly List<Action> _listeners = [];
@@ -25,6 +25,13 @@ public class EventList
     public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
     public void RemoveAllListeners() => _listeners.Clear();
+
+    object ICopyableEventList.CopyWith(Func<object, object> remap)
+    {
+        var copy = new EventList();
+        foreach (var call in _persistent) copy._persistent.Add(call.Retarget(remap));
+        return copy;
+    }
 
     public void Invoke()
     {

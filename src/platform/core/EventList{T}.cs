@@ -5,7 +5,7 @@ namespace FamilyDay.Platform.Core;
 /// A persistent call either passes a stored argument or, when none is given and the operation
 /// takes a <typeparamref name="T"/>, receives the fired value.
 /// </summary>
-public class EventList<T>
+public class EventList<T> : ICopyableEventList
 {
     private readonly List<PersistentCall> _persistent = [];
     private readonly List<Action<T>> _listeners = [];
@@ -24,6 +24,13 @@ public class EventList<T>
     public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
 
     public void RemoveAllListeners() => _listeners.Clear();
+
+    object ICopyableEventList.CopyWith(Func<object, object> remap)
+    {
+        var copy = new EventList<T>();
+        foreach (var call in _persistent) copy._persistent.Add(call.Retarget(remap));
+        return copy;
+    }
 
     public void Invoke(T value)
     {

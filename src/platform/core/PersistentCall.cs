@@ -55,6 +55,10 @@ public sealed class PersistentCall
         throw new SceneException($"{Describe(target)}: {type.Name} has no public operation {operation}{shape} for an event list to call");
     }
 
+    /// <summary>The same call aimed at another target (and argument), for copies of templates.</summary>
+    internal PersistentCall Retarget(Func<object, object> remap) =>
+        new(remap(Target), Method, Argument is null ? null : remap(Argument), PassesEventValue);
+
     internal void Invoke(object? eventValue) => Operations.Call(Target, Method, PassesEventValue ? eventValue : Argument);
 
     private static bool IsSimple(object argument) =>

@@ -127,6 +127,16 @@ public sealed class SceneObject
 
     internal void RemoveComponentEntry(Component component) => _components.Remove(component);
 
+    internal void AddComponentEntry(Component component) => _components.Add(component);
+
+    internal void SetActiveFlagOnly(bool active) => _activeSelf = active;
+
+    /// <summary>
+    /// Copies this object, as a template, with its children and components, under
+    /// <paramref name="parent"/> (or as a root of this object's scene), keeping its local pose.
+    /// </summary>
+    public SceneObject Clone(SceneObject? parent = null) => TemplateCopier.Copy(this, parent, parent?.Scene ?? Scene);
+
     public T? GetComponent<T>() where T : class
     {
         foreach (var component in _components)
