@@ -1,4 +1,5 @@
 using FamilyDay.Platform.Core;
+using FamilyDay.Platform.UI;
 
 namespace FamilyDay.Platform.Harness;
 
@@ -18,5 +19,6 @@ public static class EngineSetup
 
     private static void AddStandardSystems(Engine engine)
     {
+        EventSystem.Install(engine);
     }
 }

@@ -9,7 +9,9 @@ namespace FamilyDay.Platform.Harness;
 /// properties, class-wide ones too, with a case-insensitive match as the fallback so that
 /// <c>text</c>, <c>value</c> or <c>fillAmount</c> find a widget's properties. On a component the
 /// object's own words (<c>activeSelf</c>, <c>activeInHierarchy</c>, <c>childCount</c>,
-/// <c>position</c>) and <c>#i</c> for child i read through to its scene object.
+/// <c>position</c>) and <c>#i</c> for child i read through to its scene object. On a scene
+/// object, a member it lacks is looked for on its components: <c>.text</c> on a label's object
+/// reads the label, and <c>.Label.text</c> names the component when several would answer.
 /// </summary>
 public static class MemberChain
 {
@@ -57,7 +59,31 @@ public static class MemberChain
         var found = Find(value.GetType(), member, classWideOnly: false);
         if (found is not null) return Get(found, value, $"{described}.{member}");
         if (value is Component component && IsObjectWord(member)) return ReadOne(component.Object, member, described);
+        if (value is SceneObject o) return FromComponents(o, member, described);
         throw new ScriptError($"{described} ({value.GetType().Name}) has no field or property '{member}'");
+    }
+
+    private static object? FromComponents(SceneObject o, string member, string described)
+    {
+        foreach (var component in o.Components)
+            if (!component.IsDestroyed && IsNamed(component.GetType(), member)) return component;
+
+        var answering = new List<(Component Component, MemberInfo Member)>();
+        foreach (var component in o.Components)
+            if (!component.IsDestroyed && Find(component.GetType(), member, classWideOnly: false) is { } found) answering.Add((component, found));
+        return answering.Count switch
+        {
+            1 => Get(answering[0].Member, answering[0].Component, $"{described}.{member}"),
+            0 => throw new ScriptError($"{described} has no field or property '{member}', nor a component that has one"),
+            _ => throw new ScriptError($"on {described}, {string.Join(", ", answering.Select(a => a.Component.GetType().Name))} all have '{member}'; name the component, as in .{answering[0].Component.GetType().Name}.{member}"),
+        };
+    }
+
+    private static bool IsNamed(Type type, string name)
+    {
+        for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
+            if (string.Equals(t.Name, name, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
     }
 
     private static SceneObject Child(object value, string member, string described)

@@ -23,6 +23,9 @@ internal static class StandardCommands
         commands.Register("dt", FrameDelta);
         commands.Register("goto", Goto);
         commands.Register("call", OperationCall.Run);
+        commands.Register("click", PointerCommands.Click);
+        commands.Register("hold", PointerCommands.Hold);
+        commands.Register("release", PointerCommands.Release);
         commands.Register("key", Key);
         commands.Register("type", TypeText);
         commands.Register("expect", Expect);

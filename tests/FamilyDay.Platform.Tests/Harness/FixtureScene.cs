@@ -4,12 +4,14 @@ using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Input;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Physics;
+using FamilyDay.Platform.UI;
 
 namespace FamilyDay.Platform.Tests.Harness;
 
 /// <summary>
 /// A small scene for the script runner: a counter to call and read, two bells that share a class
-/// (so a bare <c>call</c> is ambiguous), a key and text watcher, a player and two zones.
+/// (so a bare <c>call</c> is ambiguous), a key and text watcher, buttons that add to the counter
+/// (one not interactable, one under a cover), a player and zones.
 /// </summary>
 internal static class FixtureScene
 {
@@ -40,12 +42,22 @@ internal static class FixtureScene
     private static void Build(Scene scene)
     {
         var room = scene.CreateObject("Room");
-        room.CreateChild("Counter").AddComponent<Counter>();
+        var counter = room.CreateChild("Counter").AddComponent<Counter>();
         var shelf = room.CreateChild("Shelf");
         shelf.CreateChild("Bell").AddComponent<Bell>();
         shelf.CreateChild("Bell 2").AddComponent<Bell>();
         shelf.CreateChild("Hidden").SetActive(false);
-        room.CreateChild("Watcher").AddComponent<Watcher>();
+        var watcher = room.CreateChild("Watcher");
+        watcher.AddComponent<Watcher>();
+        watcher.AddComponent<BoxZone>();
+
+        var canvas = Canvas.AddTo(scene.CreateObject("Canvas")).Object;
+        Button(canvas, "Press", at: new Vector2(-400f, 0f), counter);
+        Button(canvas, "Locked", at: new Vector2(0f, 0f), counter).Interactable = false;
+        Button(canvas, "Under", at: new Vector2(400f, 0f), counter);
+        var cover = canvas.CreateChild("Cover");
+        UiRect.Anchored(cover, Centre, new Vector2(400f, 0f), WidgetSize * 2f);
+        cover.AddComponent<Image>();
 
         var player = scene.CreateObject("Player");
         player.Tag = StandardCommands.PlayerTag;
@@ -54,6 +66,18 @@ internal static class FixtureScene
         Zone(scene, "Kitchen", at: new Vector3(10f, 1f, 0f), size: new Vector3(2f, 2f, 2f));
         Zone(scene, "Kitchen", at: new Vector3(-3f, 0.5f, 4f), size: new Vector3(1f, 1f, 1f));
         Zone(scene, "Cellar", at: new Vector3(0f, -5f, 0f), size: Vector3.One).IsTrigger = false;
+    }
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 WidgetSize = new(200f, 100f);
+
+    private static Button Button(SceneObject canvas, string name, Vector2 at, Counter counter)
+    {
+        var o = canvas.CreateChild(name);
+        UiRect.Anchored(o, Centre, at, WidgetSize);
+        var button = o.AddComponent<Button>();
+        button.OnClick.AddPersistent(counter, nameof(Counter.Add));
+        return button;
     }
 
     private static void BuildBroken(Scene scene) => throw new SceneException("Room/Lamp: the lamp has no bulb");

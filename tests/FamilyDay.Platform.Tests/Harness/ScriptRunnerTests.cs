@@ -51,6 +51,8 @@ public class ScriptRunnerTests
     [InlineData("call Counter.Aim Room/Nowhere", "test.script:2: 'Room' has no child 'Nowhere'")]
     [InlineData("expect object Room/Shelf/#7 .activeSelf == true", "test.script:2: 'Room/Shelf' has no child '#7' (it has 3)")]
     [InlineData("expect Counter.Missing == 1", "test.script:2: Counter (Counter) has no field or property 'Missing'")]
+    [InlineData("expect object Room/Watcher .enabled == true", "test.script:2: on Room/Watcher, Watcher, BoxZone all have 'enabled'; name the component, as in .Watcher.enabled")]
+    [InlineData("expect object Room .sparkle == 1", "test.script:2: Room has no field or property 'sparkle', nor a component that has one")]
     [InlineData("expect Nothing.Count == 1", "test.script:2: there is no component class named 'Nothing'")]
     [InlineData("frames ten", "test.script:2: 'ten' is not a whole number")]
     [InlineData("expect Counter.Count > banana", "test.script:2: '>' compares numbers, and 0 and banana are not both numbers")]
@@ -117,6 +119,8 @@ public class ScriptRunnerTests
             expect object Room/Shelf/Hidden .activeSelf == FALSE
             expect object Player .position == (0, 0, 0)
             expect object Room .#0.name == Counter
+            expect object Room/Counter .count == 0
+            expect object Room/Watcher .Watcher.enabled == true
             expect Counter.childCount == 0
             expect Counter.activeInHierarchy == true
             expect object Room/#1/#2 .activeInHierarchy == false
@@ -125,7 +129,7 @@ public class ScriptRunnerTests
             """);
 
         Assert.True(result.ExitCode == ScriptResult.ExitPassed, output);
-        Assert.Equal(13, result.Passed);
+        Assert.Equal(15, result.Passed);
     }
 
     [Fact]
