@@ -49,6 +49,11 @@ public static class Program
     /// </summary>
     private static int RunScript(CommandLine options, string script, TextWriter output, TextWriter errors)
     {
+        if (!File.Exists(script))
+        {
+            errors.WriteLine($"FamilyDay: there is no script file {script}");
+            return ScriptResult.ExitError;
+        }
         var ownFolder = options.DataDir is null ? Path.Combine(Path.GetTempPath(), ScriptFolderPrefix + Guid.NewGuid().ToString("N")) : null;
         var dataFolder = DataFolder.Resolve(options.DataDir ?? ownFolder);
         ScriptResult result;

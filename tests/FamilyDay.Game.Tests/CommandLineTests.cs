@@ -37,6 +37,15 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_missing_script_file_is_a_script_error()
+    {
+        var (exit, _, errors) = Run("--headless", "--script", Path.Combine(Path.GetTempPath(), "no-such-" + Guid.NewGuid().ToString("N") + ".script"));
+
+        Assert.Equal(2, exit);
+        Assert.Contains("there is no script file", errors);
+    }
+
+    [Fact]
     public void Without_headless_the_missing_window_is_said_plainly()
     {
         var (exit, output, _) = Run();

@@ -12,6 +12,6 @@ public sealed class ScriptError(string message, Exception? inner = null) : Excep
     /// <summary>The 1-based script line; 0 before the runner has stamped it.</summary>
     public int Line { get; internal set; }
 
-    /// <summary>The report line: <c>file:line: message</c>, with no stack trace.</summary>
-    public string Report => $"{File}:{Line}: {Message}";
+    /// <summary>The report line: <c>file:line: message</c> (just <c>file: message</c> when no line was read), with no stack trace.</summary>
+    public string Report => Line > 0 ? $"{File}:{Line}: {Message}" : $"{File}: {Message}";
 }
