@@ -104,7 +104,7 @@ public sealed class Canvas : Component
         return null;
     }
 
-    protected internal override void OnEnable() => EventSystem.For(Engine)?.Raycaster.Add(this);
+    protected override void OnEnable() => EventSystem.For(Engine)?.Raycaster.Add(this);
 
-    protected internal override void OnDisable() => EventSystem.For(Engine)?.Raycaster.Remove(this);
+    protected override void OnDisable() => EventSystem.For(Engine)?.Raycaster.Remove(this);
 }

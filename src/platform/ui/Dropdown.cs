@@ -91,7 +91,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         if (!Interactable) Close();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         Close();

@@ -85,7 +85,7 @@ public abstract class Selectable : Widget, IPointerEnterHandler, IPointerExitHan
     }
 
     /// <summary>A control switched off loses its pointers; the event system will not tell it when they leave.</summary>
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _hoverCount = 0;
         _pressCount = 0;
