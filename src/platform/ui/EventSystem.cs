@@ -148,6 +148,7 @@ public sealed class EventSystem : IFrameSystem
 
     private void RunMouse(InputState input)
     {
+        if (!input.HasMousePosition) return;
         var button = InputState.LeftMouseButton;
         MoveTo(_mouse, input.MousePosition);
         if (input.GetMouseButtonDown(button) && !_mouse.IsDown) Press(_mouse);
