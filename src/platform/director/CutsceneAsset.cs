@@ -1,5 +1,7 @@
+using FamilyDay.Platform.Animation;
 using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
+using FamilyDay.Platform.UI;
 
 namespace FamilyDay.Platform.Director;
 
@@ -12,6 +14,7 @@ namespace FamilyDay.Platform.Director;
 ///     .Move(granny, TransformKey.At(0, door, Vector3.Zero), TransformKey.At(3, sofa, new(0, 90, 0)))
 ///     .Camera(wide, 0, 3, priority: 20)
 ///     .Signal(2.5, onSitDown)
+///     .Subtitle(caption, 0, 3, "Good morning!")
 /// </code>
 /// </summary>
 public sealed class CutsceneAsset
@@ -66,6 +69,35 @@ public sealed class CutsceneAsset
     {
         var track = Find<SignalTrack>(static _ => true) ?? AddTrack(new SignalTrack());
         track.Add(time, events);
+        return this;
+    }
+
+    public CutsceneAsset SetFloat(AnimationController target, double time, string name, float value) =>
+        Animate(target, new AnimationKey(time, AnimationKeyKind.SetFloat, name, value));
+
+    public CutsceneAsset SetBool(AnimationController target, double time, string name, bool value) =>
+        Animate(target, new AnimationKey(time, AnimationKeyKind.SetBool, name, value ? 1 : 0));
+
+    public CutsceneAsset SetInteger(AnimationController target, double time, string name, int value) =>
+        Animate(target, new AnimationKey(time, AnimationKeyKind.SetInteger, name, value));
+
+    public CutsceneAsset SetTrigger(AnimationController target, double time, string name) =>
+        Animate(target, new AnimationKey(time, AnimationKeyKind.SetTrigger, name));
+
+    public CutsceneAsset PlayState(AnimationController target, double time, string state, int layer = 0, float normalizedTime = 0f) =>
+        Animate(target, new AnimationKey(time, AnimationKeyKind.PlayState, state, normalizedTime, layer));
+
+    public CutsceneAsset Subtitle(Label label, double start, double end, string text)
+    {
+        var track = Find<SubtitleTrack>(t => t.Target == label) ?? AddTrack(new SubtitleTrack(label));
+        track.Add(start, end, text);
+        return this;
+    }
+
+    private CutsceneAsset Animate(AnimationController target, AnimationKey key)
+    {
+        var track = Find<AnimationTrack>(t => t.Target == target) ?? AddTrack(new AnimationTrack(target));
+        track.Add(key);
         return this;
     }
 
