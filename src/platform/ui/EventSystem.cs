@@ -148,6 +148,7 @@ public sealed class EventSystem : IFrameSystem
 
     private void RunMouse(InputState input)
     {
+        if (!input.HasMousePosition) return;
         var button = InputState.LeftMouseButton;
         MoveTo(_mouse, input.MousePosition);
         if (input.GetMouseButtonDown(button) && !_mouse.IsDown) Press(_mouse);
@@ -163,6 +164,7 @@ public sealed class EventSystem : IFrameSystem
             var pointer = Find(touch.FingerId) ?? Rent(touch.FingerId, PointerSource.Touch);
             pointer.SeenInFrame = _frame;
             if (touch.Phase == TouchPhase.Began && pointer.IsDown) Release(pointer, allowClick: false);
+            // A finger that has just gone down starts where it is, with no movement.
             if (!pointer.IsDown && !pointer.Lifted) pointer.Event.Position = touch.Position;
             MoveTo(pointer, touch.Position);
 
@@ -292,8 +294,6 @@ public sealed class EventSystem : IFrameSystem
 
     private Pointer? Find(int id)
     {
-        for (var i = 0; i < _pointers.Count; i++)
-            if (_pointers[i].Id == id && !_pointers[i].Lifted) return _pointers[i];
         for (var i = 0; i < _pointers.Count; i++)
             if (_pointers[i].Id == id) return _pointers[i];
         return null;

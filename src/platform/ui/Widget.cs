@@ -1,3 +1,4 @@
+using System.Numerics;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
 
@@ -33,6 +34,6 @@ public abstract class Widget : Component
     public Canvas? Canvas => Canvas.Of(Object);
 
     /// <summary>True when the pointer at <paramref name="screenPoint"/> would stop at this widget.</summary>
-    internal bool IsHitAt(System.Numerics.Vector2 screenPoint) =>
+    internal bool IsHitAt(Vector2 screenPoint) =>
         RaycastTarget && IsActiveAndEnabled && ScreenRect.Contains(screenPoint);
 }
