@@ -29,6 +29,9 @@ public sealed class ParticleEmitter : Component, IRenderListMember
     public const float DefaultStartSize = 0.2f;
     public const float DefaultSpreadDegrees = 25f;
 
+    /// <summary>Slack for comparing summed frame times with a length, so that 60 frames of 1/60 s make a second.</summary>
+    private const float TimeToleranceSeconds = 1e-5f;
+
     /// <summary>Gravity at a modifier of 1, in units per second squared downwards.</summary>
     public const float GravityPerSecondSquared = 9.81f;
 
@@ -164,7 +167,7 @@ public sealed class ParticleEmitter : Component, IRenderListMember
         {
             ref var p = ref _particles[i];
             p.Age += deltaTime;
-            if (p.Age >= p.Lifetime)
+            if (p.Age + TimeToleranceSeconds >= p.Lifetime)
             {
                 p = _particles[--_count];
                 continue;
@@ -191,11 +194,12 @@ public sealed class ParticleEmitter : Component, IRenderListMember
         Emit(due);
 
         _cycleTime += deltaTime;
-        if (_cycleTime < duration) return;
+        if (_cycleTime + TimeToleranceSeconds < duration) return;
         if (Loop && duration > 0f)
         {
-            _cycleTime -= duration;
-            _burstDue = true;
+            // The next cycle begins within this step, and its burst with it.
+            _cycleTime = MathF.Max(0f, _cycleTime - duration);
+            Emit(BurstCount);
         }
         else
         {
