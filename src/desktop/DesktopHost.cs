@@ -34,5 +34,6 @@ public static class DesktopHost
     /// <summary>The standard drawing layers, in drawing order.</summary>
     public static void AddLayers(DesktopWindow window)
     {
+        window.AddLayer(new UiLayer());
     }
 }

@@ -28,6 +28,7 @@ internal sealed class DesktopInput
     public void Read(InputState input, float unscaledDelta)
     {
         input.BeginFrame(unscaledDelta);
+        input.MouseIsFingerZero = true;
         ReadKeys(input);
         ReadTypedCharacters(input);
         ReadMouse(input);
