@@ -5,18 +5,20 @@ namespace FamilyDay.Platform.Core;
 /// listeners that code adds at run time. Removing all listeners removes only the run-time ones,
 /// so the calls a scene set up keep working.
 /// </summary>
-public class EventList : ICopyableEventList
+public class EventList : EventListBase
 {
-    private readonly List<PersistentCall> _persistent = [];
     private readonly List<Action> _listeners = [];
 
-    public IReadOnlyList<PersistentCall> PersistentCalls => _persistent;
     public int ListenerCount => _listeners.Count;
+
+    private protected override Type? EventValueType => null;
+
+    private protected override EventListBase CreateEmpty() => new EventList();
 
     /// <summary>Adds a scene call of a public operation of a component or an object; a missing operation is a <see cref="SceneException"/>.</summary>
     public EventList AddPersistent(object target, string operation, object? argument = null)
     {
-        _persistent.Add(PersistentCall.Resolve(target, operation, argument));
+        AddPersistentCall(target, operation, argument);
         return this;
     }
 
@@ -26,21 +28,15 @@ public class EventList : ICopyableEventList
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    object ICopyableEventList.CopyWith(Func<object, object> remap)
-    {
-        var copy = new EventList();
-        foreach (var call in _persistent) copy._persistent.Add(call.Retarget(remap));
-        return copy;
-    }
-
     public void Invoke()
     {
-        for (var i = 0; i < _persistent.Count; i++) _persistent[i].Invoke(null);
+        InvokePersistent(null);
         // A listener may remove itself or add another while the list fires; run the ones present now.
-        var count = _listeners.Count;
-        if (count == 0) return;
-        var snapshot = count == 1 ? null : _listeners.ToArray();
-        if (snapshot is null) _listeners[0]();
-        else foreach (var listener in snapshot) listener();
+        switch (_listeners.Count)
+        {
+            case 0: return;
+            case 1: _listeners[0](); return;
+            default: foreach (var listener in _listeners.ToArray()) listener(); return;
+        }
     }
 }

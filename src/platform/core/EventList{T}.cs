@@ -5,17 +5,19 @@ namespace FamilyDay.Platform.Core;
 /// A persistent call either passes a stored argument or, when none is given and the operation
 /// takes a <typeparamref name="T"/>, receives the fired value.
 /// </summary>
-public class EventList<T> : ICopyableEventList
+public class EventList<T> : EventListBase
 {
-    private readonly List<PersistentCall> _persistent = [];
     private readonly List<Action<T>> _listeners = [];
 
-    public IReadOnlyList<PersistentCall> PersistentCalls => _persistent;
     public int ListenerCount => _listeners.Count;
+
+    private protected override Type? EventValueType => typeof(T);
+
+    private protected override EventListBase CreateEmpty() => new EventList<T>();
 
     public EventList<T> AddPersistent(object target, string operation, object? argument = null)
     {
-        _persistent.Add(PersistentCall.Resolve(target, operation, argument, typeof(T)));
+        AddPersistentCall(target, operation, argument);
         return this;
     }
 
@@ -25,20 +27,14 @@ public class EventList<T> : ICopyableEventList
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    object ICopyableEventList.CopyWith(Func<object, object> remap)
-    {
-        var copy = new EventList<T>();
-        foreach (var call in _persistent) copy._persistent.Add(call.Retarget(remap));
-        return copy;
-    }
-
     public void Invoke(T value)
     {
-        for (var i = 0; i < _persistent.Count; i++) _persistent[i].Invoke(value);
-        var count = _listeners.Count;
-        if (count == 0) return;
-        var snapshot = count == 1 ? null : _listeners.ToArray();
-        if (snapshot is null) _listeners[0](value);
-        else foreach (var listener in snapshot) listener(value);
+        InvokePersistent(value);
+        switch (_listeners.Count)
+        {
+            case 0: return;
+            case 1: _listeners[0](value); return;
+            default: foreach (var listener in _listeners.ToArray()) listener(value); return;
+        }
     }
 }

@@ -130,17 +130,9 @@ internal sealed class SequenceRunner(Engine engine)
                 s.WaitTarget = wait.What == Wait.Kind.RealSeconds ? time.UnscaledTime + wait.Duration : time.ScaledTime + wait.Duration;
                 s.WaitCondition = wait.Condition;
                 break;
-            case float seconds:
+            case float or double or int:
                 s.WaitKind = Sequence.Waiting.ScaledUntil;
-                s.WaitTarget = time.ScaledTime + seconds;
-                break;
-            case double seconds:
-                s.WaitKind = Sequence.Waiting.ScaledUntil;
-                s.WaitTarget = time.ScaledTime + seconds;
-                break;
-            case int seconds:
-                s.WaitKind = Sequence.Waiting.ScaledUntil;
-                s.WaitTarget = time.ScaledTime + seconds;
+                s.WaitTarget = time.ScaledTime + Convert.ToDouble(yielded, System.Globalization.CultureInfo.InvariantCulture);
                 break;
             case Sequence other:
                 s.WaitKind = Sequence.Waiting.Other;
