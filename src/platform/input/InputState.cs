@@ -144,10 +144,10 @@ public sealed class InputState
         mouseButtons.Set(button, held);
     }
 
-    /// <summary>Moves the pointer; the movement since the last position adds to this frame's delta. The very first position is a placement, not a movement.</summary>
     /// <summary>False until a device has reported where the mouse is; a headless run never has a mouse over anything.</summary>
     public bool HasMousePosition => hasMousePosition;
 
+    /// <summary>Moves the pointer; the movement since the last position adds to this frame's delta. The very first position is a placement, not a movement.</summary>
     public void SetMousePosition(Vector2 position)
     {
         if (hasMousePosition)
