@@ -88,6 +88,23 @@ public class AudioSourceTests
         Assert.Equal(["start Song 0.8", "update Song 0", "update Song 0.5"], device.Calls);
     }
 
+    [Fact]
+    public void A_device_opened_later_takes_over_what_is_sounding()
+    {
+        using var engine = TestEngine.Create();
+        var audio = new AudioSystem();
+        engine.AddSystem(audio);
+        engine.CreateObject("Car").Add(new AudioSource { Clip = Silence("Hum", 1f), Loop = true });
+        engine.Frames(10);
+
+        var device = new RecordingAudioDevice();
+        audio.UseDevice(device);
+        engine.Frames(1);
+
+        Assert.Equal(["start Hum 1"], device.Calls);
+        Assert.Same(device, audio.Device);
+    }
+
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(0.25f, 0.25f)]
