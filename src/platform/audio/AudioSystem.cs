@@ -29,7 +29,24 @@ public sealed class AudioSystem : IFrameSystem
         Device = device ?? new NullAudioDevice();
     }
 
-    public IAudioDevice Device { get; }
+    public IAudioDevice Device { get; private set; }
+
+    /// <summary>
+    /// Moves playback to another device: a window host that opens its sound device after the
+    /// engine was set up. What is sounding carries on there from the start of its clip.
+    /// </summary>
+    public void UseDevice(IAudioDevice device)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        if (ReferenceEquals(device, Device)) return;
+        foreach (var voice in _playing) Device.Stop(voice);
+        Device = device;
+        foreach (var voice in _playing)
+        {
+            voice.Position = 0f;
+            device.Start(voice);
+        }
+    }
 
     public FramePhase Phase => FramePhase.Camera;
 
