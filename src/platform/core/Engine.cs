@@ -214,6 +214,9 @@ public sealed class Engine : IDisposable
         if (_disposed) return;
         _disposed = true;
         Settings.Save();
+        // Systems such as the physics world hold memory outside the garbage collector.
+        foreach (var system in _systems)
+            if (system is IDisposable disposable) disposable.Dispose();
         if (_ownsLog) Log.Dispose();
     }
 }

@@ -161,6 +161,7 @@ public sealed class EventSystem : IFrameSystem
         for (var i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
+            if (input.MouseIsFingerZero && touch.FingerId == 0) continue;
             var pointer = Find(touch.FingerId) ?? Rent(touch.FingerId, PointerSource.Touch);
             pointer.SeenInFrame = _frame;
             if (touch.Phase == TouchPhase.Began && pointer.IsDown) Release(pointer, allowClick: false);

@@ -49,7 +49,7 @@ internal static class FixtureScene
         shelf.CreateChild("Hidden").SetActive(false);
         var watcher = room.CreateChild("Watcher");
         watcher.AddComponent<Watcher>();
-        watcher.AddComponent<BoxZone>();
+        watcher.AddComponent<BoxCollider>();
 
         var canvas = Canvas.AddTo(scene.CreateObject("Canvas")).Object;
         Button(canvas, "Press", at: new Vector2(-400f, 0f), counter);
@@ -82,11 +82,11 @@ internal static class FixtureScene
 
     private static void BuildBroken(Scene scene) => throw new SceneException("Room/Lamp: the lamp has no bulb");
 
-    private static BoxZone Zone(Scene scene, string name, Vector3 at, Vector3 size)
+    private static BoxCollider Zone(Scene scene, string name, Vector3 at, Vector3 size)
     {
         var zone = scene.CreateObject(name);
         zone.Position = at;
-        return zone.Add(new BoxZone { Size = size, IsTrigger = true });
+        return zone.Add(new BoxCollider { Size = size, IsTrigger = true });
     }
 
     internal sealed class Counter : Component
@@ -133,11 +133,5 @@ internal static class FixtureScene
             if (Input.GetKey(Key.LeftShift)) ShiftHeldFrames++;
             Typed += Input.TypedCharacters;
         }
-    }
-
-    internal sealed class BoxZone : Collider
-    {
-        public Vector3 Size = Vector3.One;
-        public override Bounds WorldBounds => new(Object.Position, Size);
     }
 }

@@ -51,7 +51,7 @@ public class ScriptRunnerTests
     [InlineData("call Counter.Aim Room/Nowhere", "test.script:2: 'Room' has no child 'Nowhere'")]
     [InlineData("expect object Room/Shelf/#7 .activeSelf == true", "test.script:2: 'Room/Shelf' has no child '#7' (it has 3)")]
     [InlineData("expect Counter.Missing == 1", "test.script:2: Counter (Counter) has no field or property 'Missing'")]
-    [InlineData("expect object Room/Watcher .enabled == true", "test.script:2: on Room/Watcher, Watcher, BoxZone all have 'enabled'; name the component, as in .Watcher.enabled")]
+    [InlineData("expect object Room/Watcher .enabled == true", "test.script:2: on Room/Watcher, Watcher, BoxCollider all have 'enabled'; name the component, as in .Watcher.enabled")]
     [InlineData("expect object Room .sparkle == 1", "test.script:2: Room has no field or property 'sparkle', nor a component that has one")]
     [InlineData("expect Nothing.Count == 1", "test.script:2: there is no component class named 'Nothing'")]
     [InlineData("frames ten", "test.script:2: 'ten' is not a whole number")]
