@@ -106,4 +106,27 @@ public class FigureTests
         Assert.Equal(2f, controller.GetCurrentState().NormalizedTime, 2);
         Assert.True(controller.GetCurrentState().IsName("Locomotion"));
     }
+
+    [Fact]
+    public void A_copy_of_a_figure_template_plays_and_poses_on_its_own()
+    {
+        var (engine, rig, controller) = Walker();
+        using var _ = engine;
+        controller.SetFloat("Speed", LocomotionAsset.WalkMetresPerSecond);
+        engine.Frames(10);
+        var templatePose = rig.LeftUpperLeg.LocalRotation;
+
+        var copy = rig.Figure.Clone();
+        var copyController = copy.GetComponent<AnimationController>()!;
+        copyController.SetFloat("Speed", 0f);
+        copyController.Play(LocomotionAsset.StateName, 0, 0.5f);
+        controller.Speed = 0f;
+        engine.Frames(1);
+
+        Assert.Equal(2, engine.GetSystem<AnimationSystem>()!.Count);
+        Assert.Equal(LocomotionAsset.WalkMetresPerSecond, controller.GetFloat("Speed"));
+        Assert.NotEqual(0.5f, controller.GetCurrentState().NormalizedTime);
+        Assert.Equal(templatePose, rig.LeftUpperLeg.LocalRotation);
+        Assert.True(System.Numerics.Quaternion.Dot(System.Numerics.Quaternion.Identity, copy.Find(FigureRig.LeftUpperLegPath)!.LocalRotation) > 0.9999f, "the copy stands still with straight legs");
+    }
 }
