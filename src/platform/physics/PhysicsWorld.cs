@@ -33,6 +33,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private int _nextSerial = 1;
     private bool _rayHitsTriggers;
+    private RigidBody? _rayIgnores;
 
     public PhysicsWorld()
     {
@@ -190,14 +191,19 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         return results.Count;
     }
 
-    /// <summary>The nearest collider along a ray within <paramref name="maxDistance"/> metres; triggers only when asked for.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool includeTriggers = false)
+    /// <summary>
+    /// The nearest collider along a ray within <paramref name="maxDistance"/> metres; triggers
+    /// only when asked for. The colliders carried by <paramref name="ignore"/> are passed through,
+    /// so that a body can look at the ground under its own feet.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool includeTriggers = false, RigidBody? ignore = null)
     {
         hit = default;
         var length = direction.Length();
         if (!(length > 0f) || !(maxDistance > 0f)) return false;
         var unit = direction / length;
         _rayHitsTriggers = includeTriggers;
+        _rayIgnores = ignore;
         if (!_world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), maxDistance, _rayFilter, null, out var proxy, out var normal, out var lambda))
             return false;
         var collider = _owners[(RigidBodyShape)proxy!];
@@ -206,7 +212,9 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     }
 
     private bool AcceptsRay(IDynamicTreeProxy proxy) =>
-        proxy is RigidBodyShape shape && _owners.TryGetValue(shape, out var collider) && (_rayHitsTriggers || !collider.IsTrigger);
+        proxy is RigidBodyShape shape && _owners.TryGetValue(shape, out var collider)
+        && (_rayHitsTriggers || !collider.IsTrigger)
+        && (_rayIgnores is null || collider.AttachedRigidBody != _rayIgnores);
 
     // ----- registration -----
 

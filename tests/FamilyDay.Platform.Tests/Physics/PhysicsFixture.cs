@@ -36,3 +36,17 @@ internal static class PhysicsFixture
         return o;
     }
 }
+
+internal static class InputFrames
+{
+    /// <summary>Frames as a host runs them: the input is opened for each frame before the engine steps.</summary>
+    public static void SecondsWithInput(this Engine engine, float seconds)
+    {
+        var frames = (int)MathF.Round(seconds / TestEngine.Frame);
+        for (var i = 0; i < frames; i++)
+        {
+            engine.Input.BeginFrame(TestEngine.Frame);
+            engine.Step(TestEngine.Frame);
+        }
+    }
+}
