@@ -31,7 +31,7 @@ public static class ScriptExpression
             case "realtime":
                 return Alone(expression, engine.Time.RealtimeSinceStartup);
             case "volume":
-                throw new ScriptError("no audio yet: this build has no listener volume to read");
+                return (engine.GetSystem<FamilyDay.Platform.Audio.AudioSystem>() ?? throw new ScriptError("this engine has no audio system")).Volume;
             case "object":
                 return FromObject(engine, expression);
             default:

@@ -63,7 +63,6 @@ public class ScriptRunnerTests
     [InlineData("load Broken", "test.script:2: Scene 'Broken': Room/Lamp: the lamp has no bulb")]
     [InlineData("screenshot shot.png", "test.script:2: screenshot shot.png: the headless host draws nothing")]
     [InlineData("volume", "test.script:2: unknown command 'volume'")]
-    [InlineData("print volume", "test.script:2: no audio yet")]
     [InlineData("goto Cellar", "test.script:2: no active 'Cellar' with an enabled trigger volume")]
     public void A_script_error_stops_the_script_at_once_with_its_line_and_exit_code_2(string line, string message)
     {
@@ -214,6 +213,7 @@ public class ScriptRunnerTests
             frames 2
             expect time == 3
             expect timescale == 1
+            expect volume == 1
             expect prefs Missing == null
             prefs set Coins 300
             expect prefs Coins == 300
