@@ -1,4 +1,5 @@
 using FamilyDay.Platform.Animation;
+using FamilyDay.Platform.Audio;
 using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.UI;
@@ -86,6 +87,14 @@ public sealed class CutsceneAsset
 
     public CutsceneAsset PlayState(AnimationController target, double time, string state, int layer = 0, float normalizedTime = 0f) =>
         Animate(target, new AnimationKey(time, AnimationKeyKind.PlayState, state, normalizedTime, layer));
+
+    /// <summary>Plays <paramref name="clip"/> once on <paramref name="source"/> at <paramref name="time"/>; with no clip, the source's own clip.</summary>
+    public CutsceneAsset Audio(AudioSource source, double time, AudioClip? clip = null, float volume = 1f)
+    {
+        var track = Find<AudioTrack>(t => t.Target == source) ?? AddTrack(new AudioTrack(source));
+        track.Add(new AudioKey(time, clip, volume));
+        return this;
+    }
 
     public CutsceneAsset Subtitle(Label label, double start, double end, string text)
     {

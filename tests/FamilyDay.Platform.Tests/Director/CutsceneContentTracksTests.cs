@@ -1,4 +1,5 @@
 using FamilyDay.Platform.Animation;
+using FamilyDay.Platform.Audio;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Director;
 using FamilyDay.Platform.UI;
@@ -92,5 +93,31 @@ public class CutsceneContentTracksTests
 
         director.Stop(); // a skipped cutscene leaves no caption behind
         Assert.False(caption.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void Audio_keys_sound_as_playback_passes_them_and_stop_with_a_skipped_cutscene()
+    {
+        var (engine, director) = Stage();
+        using var _ = engine;
+        var audio = new AudioSystem();
+        engine.AddSystem(audio);
+        var voice = engine.CreateObject("voice").Add(new AudioSource { PlayOnEnable = false, Clip = AudioClipSynth.WaterLoop(), Loop = true });
+        var chime = AudioClipSynth.Chime();
+        director.Play(new CutsceneAsset("call", 10).Audio(voice, 1).Audio(voice, 2, chime, volume: 0.5f).Audio(voice, 6, chime));
+
+        engine.Seconds(0.5f);
+        Assert.False(voice.IsPlaying);
+        engine.Seconds(2);
+        Assert.True(voice.IsPlaying);
+        Assert.Equal(2, audio.Voices.Count);
+
+        director.Time = 7; // the chime at 6 is jumped over
+        engine.Frames(1);
+        Assert.Equal(2, audio.Voices.Count); // still the loop and the first chime, ringing on
+
+        director.Stop();
+        engine.Frames(1);
+        Assert.False(voice.IsPlaying);
     }
 }
