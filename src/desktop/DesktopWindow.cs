@@ -1,4 +1,5 @@
 using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Input;
 using Raylib_cs;
 
@@ -17,6 +18,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly DesktopInput _input = new();
     private readonly DiagnosticsOverlay _overlay = new();
     private readonly List<IDesktopLayer> _layers = [];
+    private readonly List<IDisposable> _resources = [];
     private readonly Action<string> _log;
     private bool _focusKnown;
     private bool _focused;
@@ -95,18 +97,26 @@ public sealed class DesktopWindow : IDisposable
 
     public void AddLayer(IDesktopLayer layer) => _layers.Add(layer);
 
+    /// <summary>Something that lives as long as the window (the sound device) and must go before it closes.</summary>
+    public void OwnResource(IDisposable resource) => _resources.Add(resource);
+
     /// <summary>Saves the next drawn frame to <paramref name="path"/>.</summary>
     public void RequestScreenshot(string path) => _captureRequest = path;
 
-    /// <summary>One whole frame. False once the window should close.</summary>
-    public bool Frame(Engine engine)
+    /// <summary>
+    /// One whole frame. A script host passes its queued input, laid over what the window read, and
+    /// a fixed frame length so that a script gives the same result in the window as headless.
+    /// False once the window should close.
+    /// </summary>
+    public bool Frame(Engine engine, ScriptedInput? scripted = null, float? fixedDelta = null)
     {
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         if (Raylib.WindowShouldClose() || engine.App.QuitRequested) CloseRequested = true;
         if (CloseRequested) return false;
 
-        var delta = Raylib.GetFrameTime();
+        var delta = fixedDelta ?? Raylib.GetFrameTime();
         _input.Read(engine.Input, delta);
+        scripted?.ApplyTo(engine.Input);
         HandleWindowKeys(engine.Input);
         ReportFocus(engine);
         engine.App.ScreenWidth = Width;
@@ -194,6 +204,7 @@ public sealed class DesktopWindow : IDisposable
         if (_disposed) return;
         _disposed = true;
         foreach (var layer in _layers) layer.Dispose();
+        foreach (var resource in _resources) resource.Dispose();
         Font.Dispose();
         Raylib.CloseWindow();
         IsOpen = false;
