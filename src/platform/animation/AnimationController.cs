@@ -22,17 +22,19 @@ public sealed class AnimationController : Component
     /// <summary>How long a state without a motion (or with a single-pose clip) lasts.</summary>
     public const float EmptyStateSeconds = 1f;
 
-    private readonly RigBinding _rig = new();
-    private readonly PoseAccumulator _pose = new();
-    private readonly HashSet<string> _reportedParameters = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _reportedStates = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _reportedJoints = new(StringComparer.Ordinal);
-    private readonly HashSet<int> _reportedLayers = [];
+    private RigBinding _rig;
+    private PoseAccumulator _pose = new();
+    private HashSet<string> _reportedParameters = new(StringComparer.Ordinal);
+    private HashSet<string> _reportedStates = new(StringComparer.Ordinal);
+    private HashSet<string> _reportedJoints = new(StringComparer.Ordinal);
+    private HashSet<int> _reportedLayers = [];
     private AnimationControllerAsset? _asset;
     private double[] _values = [];
     private LayerPlayback[] _layers = [];
 
     internal int SystemSlot = -1;
+
+    public AnimationController() => _rig = new RigBinding(this);
 
     /// <summary>The asset played; setting it starts over from its default values and states.</summary>
     public AnimationControllerAsset? Asset
@@ -78,6 +80,7 @@ public sealed class AnimationController : Component
     /// <summary>Plays a state by name on a layer from the normalised time given, ending any transition.</summary>
     public void Play(string state, int layer = 0, float normalizedTime = 0f)
     {
+        OwnRuntime();
         var found = FindState(state, layer);
         if (found is not null) _layers[layer].Start(found, normalizedTime);
     }
@@ -85,6 +88,7 @@ public sealed class AnimationController : Component
     /// <summary>Blends from whatever the layer shows into a state by name over the given seconds.</summary>
     public void CrossFade(string state, float seconds, int layer = 0, float normalizedTime = 0f)
     {
+        OwnRuntime();
         var found = FindState(state, layer);
         if (found is null) return;
         var playback = _layers[layer];
@@ -99,6 +103,7 @@ public sealed class AnimationController : Component
     /// <summary>Plays the layer's current state again from the start.</summary>
     public void Restart(int layer = 0)
     {
+        OwnRuntime();
         if (!CheckLayer(layer)) return;
         var playback = _layers[layer];
         if (playback.State is not null) playback.Start(playback.State, 0f);
@@ -122,11 +127,19 @@ public sealed class AnimationController : Component
     public bool IsInTransition(int layer = 0) => CheckLayer(layer) && _layers[layer].Next is not null;
 
     /// <summary>Finds the joints again, after the figure under this object was rebuilt.</summary>
-    public void Rebind() => _rig.Clear();
+    public void Rebind()
+    {
+        OwnRuntime();
+        _rig.Clear();
+    }
 
     // ----- life cycle -----
 
-    protected override void OnEnable() => AnimationSystem.For(Engine).Add(this);
+    protected override void OnEnable()
+    {
+        OwnRuntime();
+        AnimationSystem.For(Engine).Add(this);
+    }
 
     protected override void OnDisable() => Engine.GetSystem<AnimationSystem>()?.Remove(this);
 
@@ -134,6 +147,7 @@ public sealed class AnimationController : Component
     internal void Advance(float deltaSeconds)
     {
         if (_asset is null) return;
+        OwnRuntime();
         if (!_rig.IsBound) Bind();
         var delta = deltaSeconds * Speed;
         for (var i = 0; i < _layers.Length; i++) AdvanceLayer(_asset.Layers[i], _layers[i], delta);
@@ -277,6 +291,28 @@ public sealed class AnimationController : Component
     internal void BindClip(AnimationClip clip) => _rig.BindClip(clip, this);
 
     internal int[] ChannelsOf(AnimationClip clip) => _rig.ChannelsOf(clip);
+
+    /// <summary>
+    /// A copy of a template starts as a field-by-field copy that still shares the template's joints
+    /// and playing states. The binding remembers the controller it was made for (out of reach of the
+    /// copier, which re-aims the component's own fields), so a copy sees it is not the owner and
+    /// takes its own working state before it plays or poses anything.
+    /// </summary>
+    private void OwnRuntime()
+    {
+        if (ReferenceEquals(_rig.Owner, this)) return;
+        _rig = new RigBinding(this, _rig);
+        _pose = new PoseAccumulator();
+        _reportedParameters = new HashSet<string>(StringComparer.Ordinal);
+        _reportedStates = new HashSet<string>(StringComparer.Ordinal);
+        _reportedJoints = new HashSet<string>(StringComparer.Ordinal);
+        _reportedLayers = [];
+        _values = (double[])_values.Clone();
+        var layers = new LayerPlayback[_layers.Length];
+        for (var i = 0; i < layers.Length; i++) layers[i] = _layers[i].Copy();
+        _layers = layers;
+        SystemSlot = -1;
+    }
 
     // ----- values -----
 

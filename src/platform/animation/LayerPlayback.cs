@@ -17,6 +17,8 @@ internal sealed class LayerPlayback
     /// <summary>How far the blend into <see cref="Next"/> has come, 0 to 1.</summary>
     public float BlendFraction => Next is null ? 0f : System.Math.Clamp(BlendElapsed / BlendDuration, 0f, 1f);
 
+    public LayerPlayback Copy() => (LayerPlayback)MemberwiseClone();
+
     public void Start(AnimationState? state, float normalizedTime)
     {
         State = state;

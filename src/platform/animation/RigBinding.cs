@@ -25,6 +25,19 @@ internal sealed class RigBinding
     private bool[] _positionSet = [];
     private bool[][] _layerAllows = [];
 
+    private RigBinding? _restSource;
+
+    /// <param name="restSource">The template's binding, when this one belongs to a copy: a copy made
+    /// mid-stride takes the template's rest poses rather than the stride it was copied in.</param>
+    public RigBinding(AnimationController owner, RigBinding? restSource = null)
+    {
+        Owner = owner;
+        _restSource = restSource;
+    }
+
+    /// <summary>The controller this binding belongs to.</summary>
+    public AnimationController Owner { get; }
+
     public bool IsBound { get; private set; }
     public int Count => _joints.Count;
 
@@ -80,6 +93,7 @@ internal sealed class RigBinding
             _layerAllows[layer] = allows;
         }
         IsBound = true;
+        _restSource = null; // the rest poses are ours now; let the template go
     }
 
     public void BeginPose()
@@ -123,16 +137,31 @@ internal sealed class RigBinding
         }
     }
 
+    private void TryGetRest(string path, ref Quaternion rotation, ref Vector3 position)
+    {
+        for (var c = 0; c < _paths.Count; c++)
+        {
+            if (_paths[c] != path) continue;
+            rotation = _restRotations[c];
+            position = _restPositions[c];
+            return;
+        }
+        _restSource?.TryGetRest(path, ref rotation, ref position);
+    }
+
     private int ChannelFor(string path, SceneObject root)
     {
         for (var c = 0; c < _paths.Count; c++)
             if (_paths[c] == path) return c;
         var joint = path.Length == 0 ? root : root.Find(path);
         if (joint is null) return -1;
+        var rotation = joint.LocalRotation;
+        var position = joint.LocalPosition;
+        _restSource?.TryGetRest(path, ref rotation, ref position);
         _joints.Add(joint);
         _paths.Add(path);
-        _restRotations.Add(joint.LocalRotation);
-        _restPositions.Add(joint.LocalPosition);
+        _restRotations.Add(rotation);
+        _restPositions.Add(position);
         _drivesRotation.Add(false);
         _drivesPosition.Add(false);
         return _joints.Count - 1;

@@ -58,10 +58,12 @@ public sealed class Engine : IDisposable
 
     // ----- systems -----
 
+    /// <summary>Adds a system; systems of one phase run in the order they were added.</summary>
     public void AddSystem(IFrameSystem system)
     {
-        _systems.Add(system);
-        _systems.Sort(static (a, b) => a.Phase.CompareTo(b.Phase));
+        var at = _systems.Count;
+        while (at > 0 && _systems[at - 1].Phase > system.Phase) at--;
+        _systems.Insert(at, system);
     }
 
     public T? GetSystem<T>() where T : class, IFrameSystem

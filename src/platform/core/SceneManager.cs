@@ -79,7 +79,7 @@ public sealed class SceneManager
         _pendingAtOnce = null;
         var definition = Get(name);
         var scene = new Scene(_engine, definition.Name, definition.BuildIndex);
-        Build(definition, scene, definition.Plan(scene));
+        Build(definition, scene, PlanOf(definition, scene));
         SwitchTo(scene);
     }
 
@@ -94,7 +94,7 @@ public sealed class SceneManager
         AbandonLoading();
         _pendingAtOnce = null;
         var scene = new Scene(_engine, definition.Name, definition.BuildIndex);
-        _loading = new SceneLoad(definition, scene, definition.Plan(scene));
+        _loading = new SceneLoad(definition, scene, PlanOf(definition, scene));
         return _loading;
     }
 
@@ -112,7 +112,7 @@ public sealed class SceneManager
         {
             _pendingAtOnce = null;
             var scene = new Scene(_engine, definition.Name, definition.BuildIndex);
-            Build(definition, scene, definition.Plan(scene));
+            Build(definition, scene, PlanOf(definition, scene));
             SwitchTo(scene);
         }
         else if (_loading is { IsBuilt: true } load)
@@ -137,6 +137,23 @@ public sealed class SceneManager
         if (o.Parent is not null) o.SetParent(null);
         o.Detach();
         o.AttachAsRoot(KeepAlive);
+    }
+
+    /// <summary>Asks the definition for its build steps; a plan that fails is reported like a failing step.</summary>
+    private static IReadOnlyList<Action> PlanOf(SceneDefinition definition, Scene scene)
+    {
+        try
+        {
+            return definition.Plan(scene);
+        }
+        catch (Exception error) when (error is not SceneException)
+        {
+            throw new SceneException($"Scene '{definition.Name}', planning its build: {error.GetType().Name}: {error.Message}", error);
+        }
+        catch (SceneException error)
+        {
+            throw new SceneException($"Scene '{definition.Name}': {error.Message}", error);
+        }
     }
 
     private static void Build(SceneDefinition definition, Scene scene, IReadOnlyList<Action> steps)

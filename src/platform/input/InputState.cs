@@ -92,6 +92,13 @@ public sealed class InputState
 
     public int TouchCount { get; private set; }
 
+    /// <summary>
+    /// Set by a backend that also reports the left mouse button as finger 0 (a desktop window), so
+    /// that code reading only touches works with a mouse. Code that reads both the mouse and the
+    /// touches, like the widgets' event system, skips that finger or every click would count twice.
+    /// </summary>
+    public bool MouseIsFingerZero { get; set; }
+
     /// <summary>Rolls into a new frame. <paramref name="unscaledDelta"/> is the real time since the last frame, which the smoothed axes step by.</summary>
     public void BeginFrame(float unscaledDelta)
     {
@@ -136,6 +143,9 @@ public sealed class InputState
         CheckMouseButton(button);
         mouseButtons.Set(button, held);
     }
+
+    /// <summary>False until a device has reported where the mouse is; a headless run never has a mouse over anything.</summary>
+    public bool HasMousePosition => hasMousePosition;
 
     /// <summary>Moves the pointer; the movement since the last position adds to this frame's delta. The very first position is a placement, not a movement.</summary>
     public void SetMousePosition(Vector2 position)

@@ -148,6 +148,7 @@ public sealed class EventSystem : IFrameSystem
 
     private void RunMouse(InputState input)
     {
+        if (!input.HasMousePosition) return;
         var button = InputState.LeftMouseButton;
         MoveTo(_mouse, input.MousePosition);
         if (input.GetMouseButtonDown(button) && !_mouse.IsDown) Press(_mouse);
@@ -160,6 +161,7 @@ public sealed class EventSystem : IFrameSystem
         for (var i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
+            if (input.MouseIsFingerZero && touch.FingerId == 0) continue;
             var pointer = Find(touch.FingerId) ?? Rent(touch.FingerId, PointerSource.Touch);
             pointer.SeenInFrame = _frame;
             if (touch.Phase == TouchPhase.Began && pointer.IsDown) Release(pointer, allowClick: false);

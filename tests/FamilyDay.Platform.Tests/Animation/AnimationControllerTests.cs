@@ -155,4 +155,25 @@ public class AnimationControllerTests
         engine.Seconds(1.1f);
         Assert.True(controller.GetCurrentState().IsName("C"));
     }
+
+    [Fact]
+    public void An_exit_time_below_one_on_a_looping_state_is_met_as_each_loop_passes_it()
+    {
+        var asset = new AnimationControllerAsset("Loops").AddBool("Leave");
+        var spin = asset.BaseLayer.AddState("Spin", null);
+        var rest = asset.BaseLayer.AddState("Rest", null);
+        spin.AddTransition(rest).When("Leave", ConditionMode.If).WithExitTime(0.5f).WithDuration(0f);
+        using var engine = TestEngine.Create();
+        engine.AddSystem(new AnimationSystem());
+        var controller = engine.CreateObject("prop").Add(new AnimationController { Asset = asset });
+
+        engine.Seconds(0.7f);
+        controller.SetBool("Leave", true); // 0.5 has gone by in this loop: wait for the next one
+        engine.Seconds(0.75f);
+        Assert.True(controller.GetCurrentState().IsName("Spin"));
+        Assert.Equal(1.45f, controller.GetCurrentState().NormalizedTime, 3);
+
+        engine.Seconds(0.1f);
+        Assert.True(controller.GetCurrentState().IsName("Rest"));
+    }
 }

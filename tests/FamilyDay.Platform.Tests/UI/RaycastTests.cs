@@ -106,6 +106,17 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_mouse_that_never_reported_a_position_is_over_nothing()
+    {
+        using var ui = new UiFixture();
+        ui.Box("Fade", Vector2.Zero, new Vector2(4000f, 4000f)).AddComponent<Image>();
+        ui.Idle(3);
+        Assert.False(ui.Events.IsPointerOverWidget());
+        ui.MouseTo(0f, 0f);
+        Assert.True(ui.Events.IsPointerOverWidget());
+    }
+
+    [Fact]
     public void Pointer_over_widget_follows_the_mouse_and_each_finger()
     {
         using var ui = new UiFixture();

@@ -1,0 +1,22 @@
+using FamilyDay.Game.Content;
+using FamilyDay.Platform.Harness;
+
+namespace FamilyDay;
+
+/// <summary>
+/// Puts the game on a host: its scenes, and the script commands the game adds to the platform's.
+/// The command line and the tests both come through here, so a script in the tests runs exactly
+/// as it runs from the command line.
+/// </summary>
+public static class AppSetup
+{
+    public static HeadlessHost CreateHeadlessHost(string? dataFolder, bool? forcedOnline, bool logToConsole = false)
+    {
+        var host = new HeadlessHost(HeadlessHost.Options(dataFolder, forcedOnline, logToConsole));
+        GameScenes.Register(host.Engine.Scenes);
+        return host;
+    }
+
+    /// <summary>The platform's commands, and the place where the game's own (ads, the car) join them.</summary>
+    public static ScriptCommands CreateScriptCommands() => ScriptCommands.Standard();
+}

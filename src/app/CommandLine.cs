@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace FamilyDay;
+
+/// <summary>The options the game was started with, read once from the command line.</summary>
+public sealed class CommandLine
+{
+    /// <summary>How long <c>--headless</c> without a script runs the game, in game seconds, unless <c>--seconds</c> says otherwise.</summary>
+    public const float DefaultHeadlessSeconds = 10f;
+
+    private static readonly (string Option, string Help)[] Options =
+    [
+        ("--headless", "run without a window"),
+        ("--script FILE", "run a script against the game; with --headless the exit code is its result (0 passed, 1 failed, 2 script error)"),
+        ("--data-dir DIR", "keep settings and the log in DIR instead of the user's data folder"),
+        ("--offline", "report no internet connection, whatever the system says"),
+        ("--level N", "start straight in the gameplay scene at level N"),
+        ("--seconds S", $"with --headless and no script: run the game for S seconds of game time, then stop (default {DefaultHeadlessSeconds})"),
+        ("--help", "list the options"),
+    ];
+
+    public bool Headless { get; private init; }
+    public bool Help { get; private init; }
+    public bool Offline { get; private init; }
+    public string? Script { get; private init; }
+    public string? DataDir { get; private init; }
+    public int? Level { get; private init; }
+    public float? Seconds { get; private init; }
+
+    public static string Usage
+    {
+        get
+        {
+            var width = Options.Max(o => o.Option.Length) + 2;
+            var lines = Options.Select(o => "  " + o.Option.PadRight(width) + o.Help);
+            return "usage: FamilyDay [options]" + Environment.NewLine + string.Join(Environment.NewLine, lines);
+        }
+    }
+
+    /// <summary>Reads the arguments; a mistake gives null and a message for the player.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        bool headless = false, help = false, offline = false;
+        string? script = null, dataDir = null;
+        int? level = null;
+        float? seconds = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--headless": headless = true; break;
+                case "--help" or "-h": help = true; break;
+                case "--offline": offline = true; break;
+                case "--script": script = Value(args, ref i); break;
+                case "--data-dir": dataDir = Value(args, ref i); break;
+                case "--level": level = ParseLevel(Value(args, ref i)); break;
+                case "--seconds": seconds = ParseSeconds(Value(args, ref i)); break;
+                default: error = $"unknown option '{arg}'"; return null;
+            }
+            if (i >= args.Count) { error = $"{arg} needs a value"; return null; }
+            if (level is < 0) { error = $"--level needs a level number, not '{args[i]}'"; return null; }
+            if (seconds is not null && !(seconds >= 0f)) { error = $"--seconds needs a number of seconds, not '{args[i]}'"; return null; }
+        }
+        if (level is not null && script is not null) { error = "--level and --script do not go together: a script loads its own scenes"; return null; }
+        if (seconds is not null && script is not null) { error = "--seconds is for a headless run without a script; a script says how long it runs"; return null; }
+        return new CommandLine { Headless = headless, Help = help, Offline = offline, Script = script, DataDir = dataDir, Level = level, Seconds = seconds };
+    }
+
+    /// <summary>The word after an option; runs <paramref name="i"/> past the end when there is none, which the caller reports.</summary>
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        i++;
+        return i < args.Count ? args[i] : string.Empty;
+    }
+
+    private static int ParseLevel(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) ? level : -1;
+
+    private static float ParseSeconds(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && float.IsFinite(seconds) ? seconds : float.NaN;
+}

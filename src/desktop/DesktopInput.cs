@@ -1,0 +1,148 @@
+using System.Numerics;
+using FamilyDay.Platform.Input;
+using Raylib_cs;
+
+namespace FamilyDay.Desktop;
+
+/// <summary>
+/// Copies the window's keyboard, mouse and gamepad into the platform's input model once a frame.
+/// The left mouse button doubles as finger 0, so on-screen sticks and hold buttons that only look
+/// at touches work with a mouse.
+/// </summary>
+internal sealed class DesktopInput
+{
+    /// <summary>Stick travel under this reads as centred; worn sticks rest a little off zero.</summary>
+    public const float StickDeadZone = 0.2f;
+
+    /// <summary>Gamepad slot read; a second pad is ignored.</summary>
+    public const int GamepadIndex = 0;
+
+    /// <summary>"Mouse X"/"Mouse Y" at full right-stick travel: about a brisk mouse flick per frame.</summary>
+    public const float LookStickScale = 2f;
+
+    private readonly Touch[] _touch = new Touch[1];
+    private bool _fingerDown;
+    private Vector2 _lastFinger;
+
+    /// <summary>Starts the frame in <paramref name="input"/> and fills it from the window.</summary>
+    public void Read(InputState input, float unscaledDelta)
+    {
+        input.BeginFrame(unscaledDelta);
+        input.MouseIsFingerZero = true;
+        ReadKeys(input);
+        ReadTypedCharacters(input);
+        ReadMouse(input);
+        ReadGamepad(input);
+    }
+
+    /// <summary>
+    /// The window library's held state misses a key pressed and released between two polls, but
+    /// its queue of pressed keys keeps it, so the queue reports the press and the held state then
+    /// releases it: a tap.
+    /// </summary>
+    private static void ReadKeys(InputState input)
+    {
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            if (KeyMap.TryGetKey(pressed, out var key)) input.SetKey(key, true);
+
+        var map = KeyMap.ByKey;
+        for (var i = 0; i < map.Length; i++) input.SetKey((Key)i, Raylib.IsKeyDown(map[i]));
+    }
+
+    /// <summary>
+    /// Some window systems swallow the character of Alt plus a key, but the game reads Alt plus a
+    /// digit as labels 10 to 19 from the typed text, so a digit pressed with Alt held is added when
+    /// the system did not type it.
+    /// </summary>
+    private static void ReadTypedCharacters(InputState input)
+    {
+        var sawDigit = 0;
+        for (var codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (codepoint is >= '0' and <= '9') sawDigit |= 1 << (codepoint - '0');
+            if (codepoint <= char.MaxValue) input.AddTypedCharacter((char)codepoint);
+        }
+
+        if (!input.GetKey(Key.LeftAlt) && !input.GetKey(Key.RightAlt)) return;
+        for (var digit = 0; digit <= 9; digit++)
+        {
+            if ((sawDigit & (1 << digit)) == 0 && input.GetKeyDown(Key.Alpha0 + digit))
+                input.AddTypedCharacter((char)('0' + digit));
+        }
+    }
+
+    private void ReadMouse(InputState input)
+    {
+        var position = Raylib.GetMousePosition();
+        input.SetMousePosition(position);
+        input.SetScroll(Raylib.GetMouseWheelMove());
+        SetMouseButton(input, InputState.LeftMouseButton, MouseButton.Left);
+        SetMouseButton(input, InputState.RightMouseButton, MouseButton.Right);
+        SetMouseButton(input, InputState.MiddleMouseButton, MouseButton.Middle);
+        ReadFinger(input, position);
+    }
+
+    private static void SetMouseButton(InputState input, int button, MouseButton raylibButton)
+    {
+        if (Raylib.IsMouseButtonPressed(raylibButton)) input.SetMouseButton(button, true);
+        input.SetMouseButton(button, Raylib.IsMouseButtonDown(raylibButton));
+    }
+
+    private void ReadFinger(InputState input, Vector2 position)
+    {
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (pressed)
+        {
+            _touch[0] = new Touch(0, TouchPhase.Began, position, Vector2.Zero);
+            _fingerDown = true;
+        }
+        else if (_fingerDown && down)
+        {
+            var moved = position - _lastFinger;
+            _touch[0] = new Touch(0, moved == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, position, moved);
+        }
+        else if (_fingerDown)
+        {
+            _touch[0] = new Touch(0, TouchPhase.Ended, position, position - _lastFinger);
+            _fingerDown = false;
+        }
+        else
+        {
+            input.SetTouches(ReadOnlySpan<Touch>.Empty);
+            return;
+        }
+
+        _lastFinger = position;
+        input.SetTouches(_touch);
+    }
+
+    /// <summary>
+    /// The pad mirrors the keyboard and mouse: the left stick walks, the right stick turns the view
+    /// as a mouse drag would, the south button is the action key and start is Esc. Mirroring keys
+    /// keeps the game free of pad-specific names.
+    /// </summary>
+    private static void ReadGamepad(InputState input)
+    {
+        if (!Raylib.IsGamepadAvailable(GamepadIndex)) return;
+        input.SetAxis(InputBindings.Horizontal, Stick(GamepadAxis.LeftX));
+        input.SetAxis(InputBindings.Vertical, -Stick(GamepadAxis.LeftY));
+        input.SetAxis(InputBindings.MouseX, Stick(GamepadAxis.RightX) * LookStickScale);
+        input.SetAxis(InputBindings.MouseY, -Stick(GamepadAxis.RightY) * LookStickScale);
+        MirrorKey(input, Key.E, GamepadButton.RightFaceDown);
+        MirrorKey(input, Key.Escape, GamepadButton.MiddleRight);
+    }
+
+    private static void MirrorKey(InputState input, Key key, GamepadButton button)
+    {
+        if (Raylib.IsGamepadButtonPressed(GamepadIndex, button)) input.SetKey(key, true);
+        if (Raylib.IsGamepadButtonDown(GamepadIndex, button)) input.SetKey(key, true);
+        else if (!Raylib.IsKeyDown(KeyMap.ByKey[(int)key])) input.SetKey(key, false);
+    }
+
+    private static float Stick(GamepadAxis axis)
+    {
+        var value = Raylib.GetGamepadAxisMovement(GamepadIndex, axis);
+        return MathF.Abs(value) < StickDeadZone ? 0f : value;
+    }
+}

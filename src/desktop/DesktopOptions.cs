@@ -1,0 +1,43 @@
+namespace FamilyDay.Desktop;
+
+/// <summary>How the desktop window is opened, as the command line asked.</summary>
+public sealed class DesktopOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int DefaultFramesPerSecond = 60;
+    public const string Title = "Family Day";
+
+    /// <summary>Smaller than this and the widgets cannot be laid out at all.</summary>
+    public const int MinimumSize = 160;
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Frame cap; vsync is asked for as well, and whichever is slower wins.</summary>
+    public int FramesPerSecond { get; init; } = DefaultFramesPerSecond;
+
+    /// <summary>Start in a window even when fullscreen was asked for elsewhere.</summary>
+    public bool Windowed { get; init; } = true;
+
+    /// <summary>A TrueType font file for every widget; null looks for one on the system.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>Open the backend's own test bed instead of the game.</summary>
+    public bool Showcase { get; init; }
+
+    /// <summary>Where F12 screenshots go: the data folder.</summary>
+    public string? ScreenshotFolder { get; init; }
+
+    /// <summary>Keep the window hidden (the benchmark and tests still read its pixels).</summary>
+    public bool Hidden { get; init; }
+
+    /// <summary>Checks the numbers a person typed; the message names the bad one.</summary>
+    public void Validate()
+    {
+        if (Width < MinimumSize || Height < MinimumSize)
+            throw new ArgumentException($"The window must be at least {MinimumSize}x{MinimumSize} pixels, not {Width}x{Height}.");
+        if (FramesPerSecond < 1)
+            throw new ArgumentException($"The frame cap must be at least 1, not {FramesPerSecond}.");
+    }
+}

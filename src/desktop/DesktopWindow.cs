@@ -1,0 +1,201 @@
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Input;
+using Raylib_cs;
+
+namespace FamilyDay.Desktop;
+
+/// <summary>
+/// The native window and the per-frame loop around the engine: read input, handle the window's own
+/// keys (F3, F11, Alt+Enter, F12), run the engine's frame, draw, swap. Only one can be open in a
+/// process, because the window library keeps one window.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private static readonly Color BlankColor = new(0, 0, 0, 255);
+
+    private readonly DesktopOptions _options;
+    private readonly DesktopInput _input = new();
+    private readonly DiagnosticsOverlay _overlay = new();
+    private readonly List<IDesktopLayer> _layers = [];
+    private readonly Action<string> _log;
+    private bool _focusKnown;
+    private bool _focused;
+    private string? _captureRequest;
+    private bool _disposed;
+
+    private DesktopWindow(DesktopOptions options, Action<string> log)
+    {
+        _options = options;
+        _log = log;
+    }
+
+    public static bool IsOpen { get; private set; }
+
+    public DrawStats Stats { get; } = new();
+
+    public UiFont Font { get; private set; } = null!;
+
+    /// <summary>The drawing layers (scene, widgets), drawn in the order added.</summary>
+    public IReadOnlyList<IDesktopLayer> Layers => _layers;
+
+    public bool OverlayVisible
+    {
+        get => _overlay.Visible;
+        set => _overlay.Visible = value;
+    }
+
+    /// <summary>True once the player closed the window or the game asked to quit.</summary>
+    public bool CloseRequested { get; private set; }
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    public static DesktopWindow Open(DesktopOptions options, Action<string> log)
+    {
+        options.Validate();
+        if (IsOpen) throw new InvalidOperationException("A desktop window is already open in this process.");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        InitWindowAwayFromWorkingFolder(options);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        IsOpen = true;
+        Raylib.SetWindowMinSize(DesktopOptions.MinimumSize, DesktopOptions.MinimumSize);
+        // Esc is the game's pause key, not a way out.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.FramesPerSecond);
+        WindowIcon.Apply();
+        var window = new DesktopWindow(options, log);
+        window.Font = UiFont.Open(options.FontPath, log);
+        if (!options.Windowed) window.ToggleFullscreen();
+        return window;
+    }
+
+    /// <summary>
+    /// The window library has its own F12 capture that writes numbered files into the folder that
+    /// was current when the window opened, and they would litter wherever the game was started.
+    /// Opening the window from the temporary folder sends those there; the game's own F12 writes
+    /// into the data folder.
+    /// </summary>
+    private static void InitWindowAwayFromWorkingFolder(DesktopOptions options)
+    {
+        var workingFolder = Directory.GetCurrentDirectory();
+        Directory.SetCurrentDirectory(Path.GetTempPath());
+        try
+        {
+            Raylib.InitWindow(options.Width, options.Height, DesktopOptions.Title);
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(workingFolder);
+        }
+    }
+
+    public void AddLayer(IDesktopLayer layer) => _layers.Add(layer);
+
+    /// <summary>Saves the next drawn frame to <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => _captureRequest = path;
+
+    /// <summary>One whole frame. False once the window should close.</summary>
+    public bool Frame(Engine engine)
+    {
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        if (Raylib.WindowShouldClose() || engine.App.QuitRequested) CloseRequested = true;
+        if (CloseRequested) return false;
+
+        var delta = Raylib.GetFrameTime();
+        _input.Read(engine.Input, delta);
+        HandleWindowKeys(engine.Input);
+        ReportFocus(engine);
+        engine.App.ScreenWidth = Width;
+        engine.App.ScreenHeight = Height;
+
+        engine.Update(delta);
+        Draw(engine);
+        engine.EndFrame();
+        _overlay.Record(delta, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+        return !engine.App.QuitRequested;
+    }
+
+    /// <summary>Draws the current state again without running a frame: a script's screenshot.</summary>
+    public void Redraw(Engine engine) => Draw(engine);
+
+    private void Draw(Engine engine)
+    {
+        Stats.BeginFrame();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(BlankColor);
+        for (var i = 0; i < _layers.Count; i++) _layers[i].Draw(engine, this);
+        if (_captureRequest is { } path)
+        {
+            _captureRequest = null;
+            SaveScreenshot(path);
+        }
+        _overlay.Draw(engine, Stats, Font);
+        Raylib.EndDrawing();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            if (ScreenCapture.Save(path)) _log($"Screenshot saved to {path}");
+            else _log($"Screenshot could not be written to {path}");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            _log($"Screenshot could not be written to {path}: {error.Message}");
+        }
+    }
+
+    /// <summary>Read from the platform's input, which keeps the quick taps the window library's own state misses.</summary>
+    private void HandleWindowKeys(InputState input)
+    {
+        if (input.GetKeyDown(Key.F3)) _overlay.Visible = !_overlay.Visible;
+        var altHeld = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (input.GetKeyDown(Key.F11) || (altHeld && input.GetKeyDown(Key.Enter))) ToggleFullscreen();
+        if (input.GetKeyDown(Key.F12) && _options.ScreenshotFolder is { } folder)
+            RequestScreenshot(ScreenCapture.NextPath(folder));
+    }
+
+    /// <summary>
+    /// Borderless fullscreen at the desktop's resolution: no mode switch, so leaving it is instant
+    /// and the other monitors keep their layout.
+    /// </summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>
+    /// Focus changes are the desktop's version of a phone app going to the background and coming
+    /// back. A window that has never had focus (a display with no window manager) reports nothing,
+    /// so it is not taken as "in the background" from the first frame.
+    /// </summary>
+    private void ReportFocus(Engine engine)
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (!_focusKnown)
+        {
+            if (!focused) return;
+            _focusKnown = true;
+            _focused = true;
+            return;
+        }
+        if (focused == _focused) return;
+        _focused = focused;
+        if (focused) engine.App.NotifyForeground();
+        else engine.App.NotifyBackground();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var layer in _layers) layer.Dispose();
+        Font.Dispose();
+        Raylib.CloseWindow();
+        IsOpen = false;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace FamilyDay.Desktop;
+
+/// <summary>
+/// The widgets' font. A TrueType font is rasterised once for every pixel size asked for, so text
+/// stays crisp at any window size instead of a single atlas being stretched; sizes are few
+/// (a canvas has a handful of font sizes times one scale), so the cache stays small. With no
+/// TrueType file it draws with the built-in bitmap font.
+/// </summary>
+public sealed class UiFont : IDisposable
+{
+    /// <summary>Below this the glyphs are unreadable anyway; above it an atlas gets huge.</summary>
+    public const int MinimumPixelSize = 6;
+    public const int MaximumPixelSize = 256;
+
+    /// <summary>Letter spacing as a fraction of the size; the built-in font is drawn with one in ten.</summary>
+    public const float SpacingPerPixel = 0f;
+    public const float BuiltInSpacingPerPixel = 0.1f;
+
+    /// <summary>Printable ASCII and Latin-1: everything the game's texts use.</summary>
+    private static readonly int[] Codepoints = BuildCodepoints();
+
+    private readonly Dictionary<int, Font> _sizes = [];
+
+    private UiFont(string? path) => FilePath = path;
+
+    /// <summary>The TrueType file in use, or null for the built-in font.</summary>
+    public string? FilePath { get; }
+
+    public bool IsBuiltIn => FilePath is null;
+
+    /// <summary>Opens the named or system font; needs the window to exist.</summary>
+    public static UiFont Open(string? requested, Action<string> log)
+    {
+        var path = FontLocator.Find(requested, log);
+        if (path is null)
+        {
+            log("No TrueType font found; drawing text with the built-in bitmap font.");
+            return new UiFont(null);
+        }
+        var font = new UiFont(path);
+        var probe = font.At(MinimumPixelSize * 3);
+        if (probe.GlyphCount == 0 || probe.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            log($"Font '{path}' could not be read; drawing text with the built-in bitmap font.");
+            font.Dispose();
+            return new UiFont(null);
+        }
+        log($"Drawing text with '{path}'.");
+        return font;
+    }
+
+    public Font At(float pixelSize)
+    {
+        if (IsBuiltIn) return Raylib.GetFontDefault();
+        var size = System.Math.Clamp((int)MathF.Round(pixelSize), MinimumPixelSize, MaximumPixelSize);
+        if (_sizes.TryGetValue(size, out var font)) return font;
+        font = Raylib.LoadFontEx(FilePath!, size, Codepoints, Codepoints.Length);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _sizes.Add(size, font);
+        return font;
+    }
+
+    public Vector2 Measure(string text, float pixelSize) =>
+        Raylib.MeasureTextEx(At(pixelSize), text, pixelSize, Spacing(pixelSize));
+
+    public void Draw(string text, Vector2 topLeft, float pixelSize, Color color) =>
+        Raylib.DrawTextEx(At(pixelSize), text, new(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), pixelSize, Spacing(pixelSize), color);
+
+    public float Spacing(float pixelSize) => pixelSize * (IsBuiltIn ? BuiltInSpacingPerPixel : SpacingPerPixel);
+
+    public void Dispose()
+    {
+        foreach (var font in _sizes.Values) Raylib.UnloadFont(font);
+        _sizes.Clear();
+    }
+
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 256; c++) list.Add(c);
+        list.Add(0x20AC);
+        return [.. list];
+    }
+}

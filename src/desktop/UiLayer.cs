@@ -1,0 +1,246 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Math;
+using FamilyDay.Platform.UI;
+using Raylib_cs;
+using Image = FamilyDay.Platform.UI.Image;
+using PlatformColor = FamilyDay.Platform.Math.Color;
+
+namespace FamilyDay.Desktop;
+
+/// <summary>
+/// Draws the canvases over the 3D scene: canvases by sort order, and within one the widgets in
+/// hierarchy order (a parent before its children), so later siblings cover earlier ones exactly
+/// where the event system lets them catch the pointer. Open drop-down lists go last, on top of
+/// everything, as they also catch the pointer first.
+/// </summary>
+public sealed class UiLayer : IDesktopLayer
+{
+    public const float SliderTrackHeightFraction = 0.35f;
+    public const float SliderHandleWidthFraction = 0.6f;
+    public const float DropdownTextInsetFraction = 0.25f;
+    public const float DropdownArrowSizeFraction = 0.3f;
+    public const float DropdownLabelFontFraction = 0.5f;
+    public const int RadialFillSegments = 48;
+
+    private static readonly PlatformColor SliderTrack = new(0.25f, 0.25f, 0.28f);
+    private static readonly PlatformColor SliderFill = new(0.33f, 0.66f, 0.95f);
+    private static readonly PlatformColor SliderHandle = new(0.97f, 0.97f, 0.97f);
+    private static readonly PlatformColor DropdownFace = new(0.97f, 0.97f, 0.97f);
+    private static readonly PlatformColor DropdownListFace = new(1f, 1f, 1f);
+    private static readonly PlatformColor DropdownSelectedRow = new(0.80f, 0.89f, 1f);
+    private static readonly PlatformColor DropdownHoverRow = new(0.90f, 0.94f, 1f);
+    private static readonly PlatformColor DropdownText = new(0.1f, 0.1f, 0.1f);
+    private static readonly PlatformColor DropdownBorder = new(0.4f, 0.4f, 0.45f);
+
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Dropdown> _openDropdowns = [];
+    private readonly ConditionalWeakTable<Label, TextBlock> _textBlocks = [];
+    private RaylibTextMeasurer? _measurer;
+
+    public void Draw(Engine engine, DesktopWindow window)
+    {
+        UseFontForLayout(engine, window.Font);
+        CollectRootCanvases(engine);
+        _openDropdowns.Clear();
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            if (!canvas.IsShown) continue;
+            DrawObject(canvas.Object, canvas.ScaleFactor, window);
+        }
+        for (var i = 0; i < _openDropdowns.Count; i++) DrawOpenList(_openDropdowns[i], engine, window);
+    }
+
+    /// <summary>Layout (a label's preferred size) must measure with the font that draws it.</summary>
+    private void UseFontForLayout(Engine engine, UiFont font)
+    {
+        var events = EventSystem.For(engine);
+        if (events is null) return;
+        _measurer ??= new RaylibTextMeasurer(font);
+        if (!ReferenceEquals(events.TextMeasurer, _measurer)) events.TextMeasurer = _measurer;
+    }
+
+    private void CollectRootCanvases(Engine engine)
+    {
+        _canvases.Clear();
+        CollectRootCanvases(engine.Scenes.Active.RootObjects);
+        CollectRootCanvases(engine.Scenes.KeepAlive.RootObjects);
+        // Insertion sort: stable (equal sort orders keep hierarchy order) and allocation-free.
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > canvas.SortOrder)
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = canvas;
+        }
+    }
+
+    private void CollectRootCanvases(IReadOnlyList<SceneObject> objects)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.ActiveInHierarchy) continue;
+            if (o.GetComponent<Canvas>() is { } canvas) _canvases.Add(canvas);
+            else CollectRootCanvases(o.Children);
+        }
+    }
+
+    private void DrawObject(SceneObject o, float scale, DesktopWindow window)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsActiveAndEnabled) continue;
+            switch (component)
+            {
+                case Canvas nested when !nested.Visible:
+                    return;
+                case Image image:
+                    DrawImage(image, TintOf(o), window);
+                    break;
+                case Slider slider:
+                    DrawSlider(slider, window);
+                    break;
+                case Dropdown dropdown:
+                    DrawDropdownHead(dropdown, scale, window);
+                    if (dropdown.IsOpen) _openDropdowns.Add(dropdown);
+                    break;
+                case Label label:
+                    DrawLabel(label, scale, window);
+                    break;
+            }
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveInHierarchy) DrawObject(children[i], scale, window);
+    }
+
+    /// <summary>A control tints the image on its own object by its state, which is how buttons show hover, press and disabled.</summary>
+    private static PlatformColor TintOf(SceneObject o)
+    {
+        var control = o.GetComponent<Selectable>();
+        return control is null || control is Slider || control is Dropdown ? PlatformColor.White : control.StateColor;
+    }
+
+    private static void DrawImage(Image image, PlatformColor tint, DesktopWindow window)
+    {
+        var color = ColorConvert.ToRaylib(image.Color * tint);
+        if (color.A == 0) return;
+        if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial)
+        {
+            DrawRadialFill(image, color, window);
+            return;
+        }
+        var rect = image.FilledRect;
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        Raylib.DrawRectangleRec(ToRectangle(rect), color);
+        window.Stats.CountDraw();
+    }
+
+    /// <summary>A clockwise (or, from the end, anticlockwise) sweep from twelve o'clock, clipped to the image's rectangle.</summary>
+    private static void DrawRadialFill(Image image, Raylib_cs.Color color, DesktopWindow window)
+    {
+        var rect = image.ScreenRect;
+        if (image.FillAmount <= 0f || rect.Width <= 0f || rect.Height <= 0f) return;
+        var radius = MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) * 0.5f;
+        var sweep = 360f * image.FillAmount;
+        // Screen y grows down, so angles run clockwise on screen; -90 is twelve o'clock.
+        var start = image.FillOrigin == FillOrigin.Start ? -90f : -90f - sweep;
+        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+        Raylib.DrawCircleSector(rect.Center, radius, start, start + sweep, RadialFillSegments, color);
+        Raylib.EndScissorMode();
+        window.Stats.CountDraw();
+    }
+
+    private static void DrawSlider(Slider slider, DesktopWindow window)
+    {
+        var rect = slider.ScreenRect;
+        var tint = slider.StateColor;
+        var trackHeight = rect.Height * SliderTrackHeightFraction;
+        var track = new Rectangle(rect.X, rect.Center.Y - trackHeight * 0.5f, rect.Width, trackHeight);
+        Raylib.DrawRectangleRounded(track, 1f, 8, ColorConvert.ToRaylib(SliderTrack * tint));
+        var filled = track with { Width = rect.Width * slider.NormalizedValue };
+        if (filled.Width > 0f) Raylib.DrawRectangleRounded(filled, 1f, 8, ColorConvert.ToRaylib(SliderFill * tint));
+        var handleWidth = rect.Height * SliderHandleWidthFraction;
+        var handleX = rect.X + rect.Width * slider.NormalizedValue - handleWidth * 0.5f;
+        Raylib.DrawRectangleRounded(new Rectangle(handleX, rect.Y, handleWidth, rect.Height), 0.5f, 8, ColorConvert.ToRaylib(SliderHandle * tint));
+        window.Stats.CountDraw(3);
+    }
+
+    private static void DrawDropdownHead(Dropdown dropdown, float scale, DesktopWindow window)
+    {
+        var rect = dropdown.ScreenRect;
+        var r = ToRectangle(rect);
+        Raylib.DrawRectangleRec(r, ColorConvert.ToRaylib(DropdownFace * dropdown.StateColor));
+        Raylib.DrawRectangleLinesEx(r, MathF.Max(1f, scale), ColorConvert.ToRaylib(DropdownBorder));
+        var pixelSize = rect.Height * DropdownLabelFontFraction;
+        var inset = rect.Height * DropdownTextInsetFraction;
+        var text = dropdown.SelectedText;
+        var textHeight = window.Font.Measure(text, pixelSize).Y;
+        window.Font.Draw(text, new(rect.X + inset, rect.Center.Y - textHeight * 0.5f), pixelSize, ColorConvert.ToRaylib(DropdownText));
+        var arrow = rect.Height * DropdownArrowSizeFraction;
+        var tip = new Vector2(rect.X + rect.Width - inset - arrow * 0.5f, rect.Center.Y + arrow * 0.35f);
+        Raylib.DrawTriangle(tip, new(tip.X + arrow * 0.5f, tip.Y - arrow * 0.7f), new(tip.X - arrow * 0.5f, tip.Y - arrow * 0.7f), ColorConvert.ToRaylib(DropdownText));
+        window.Stats.CountDraw(4);
+    }
+
+    private static void DrawOpenList(Dropdown dropdown, Engine engine, DesktopWindow window)
+    {
+        var pointer = engine.Input.MousePosition;
+        var hovered = dropdown.OptionAt(pointer);
+        for (var i = 0; i < dropdown.Options.Count; i++)
+        {
+            var rect = dropdown.GetOptionRect(i);
+            var face = i == dropdown.Value ? DropdownSelectedRow : i == hovered ? DropdownHoverRow : DropdownListFace;
+            Raylib.DrawRectangleRec(ToRectangle(rect), ColorConvert.ToRaylib(face));
+            Raylib.DrawRectangleLinesEx(ToRectangle(rect), 1f, ColorConvert.ToRaylib(DropdownBorder));
+            var pixelSize = rect.Height * DropdownLabelFontFraction;
+            var textHeight = window.Font.Measure(dropdown.Options[i], pixelSize).Y;
+            window.Font.Draw(dropdown.Options[i], new(rect.X + rect.Height * DropdownTextInsetFraction, rect.Center.Y - textHeight * 0.5f), pixelSize, ColorConvert.ToRaylib(DropdownText));
+            window.Stats.CountDraw(3);
+        }
+    }
+
+    private void DrawLabel(Label label, float scale, DesktopWindow window)
+    {
+        if (label.Text.Length == 0 || label.Color.A <= 0f) return;
+        var rect = label.ScreenRect;
+        var pixelSize = label.FontSize * scale;
+        var block = _textBlocks.GetOrCreateValue(label);
+        block.Update(label.Text, pixelSize, rect.Width, label.WordWrap, window.Font);
+        var top = label.Alignment switch
+        {
+            TextAlignment.TopLeft or TextAlignment.TopCentre or TextAlignment.TopRight => rect.Y,
+            TextAlignment.BottomLeft or TextAlignment.BottomCentre or TextAlignment.BottomRight => rect.Y + rect.Height - block.Size.Y,
+            _ => rect.Center.Y - block.Size.Y * 0.5f,
+        };
+        var color = ColorConvert.ToRaylib(label.Color);
+        for (var i = 0; i < block.Lines.Count; i++)
+        {
+            var line = block.Lines[i];
+            var width = window.Font.Measure(line, pixelSize).X;
+            var left = label.Alignment switch
+            {
+                TextAlignment.TopLeft or TextAlignment.MiddleLeft or TextAlignment.BottomLeft => rect.X,
+                TextAlignment.TopRight or TextAlignment.MiddleRight or TextAlignment.BottomRight => rect.X + rect.Width - width,
+                _ => rect.Center.X - width * 0.5f,
+            };
+            window.Font.Draw(line, new(left, top + i * block.LineHeight), pixelSize, color);
+        }
+        window.Stats.CountDraw();
+    }
+
+    private static Rectangle ToRectangle(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
+
+    public void Dispose()
+    {
+    }
+}

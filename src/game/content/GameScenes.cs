@@ -1,0 +1,39 @@
+using FamilyDay.Platform.Core;
+
+namespace FamilyDay.Game.Content;
+
+/// <summary>
+/// The game's scenes, registered in build order, and where a run starts. The first registered
+/// scene is the one the game starts in.
+/// </summary>
+public static class GameScenes
+{
+    public const string Demo = "Demo";
+    public const string GamePlay = "GamePlay";
+
+    /// <summary>The stored key the gameplay scene reads its level from (the name is the game's own).</summary>
+    public const string CurentLevelKey = "CurentLevel";
+
+    public const int LevelCount = 15;
+
+    public static string StartScene => Demo;
+
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(Demo, DemoScene.Build);
+    }
+
+    /// <summary>
+    /// The scene a run starts in: the start scene, or with a level the gameplay scene at that
+    /// level, written where the gameplay scene reads it. A level the game cannot start is an
+    /// <see cref="ArgumentException"/> with a message for the player.
+    /// </summary>
+    public static string PrepareStart(Engine engine, int? level)
+    {
+        if (level is not { } chosen) return StartScene;
+        if (engine.Scenes.TryGet(GamePlay) is null) throw new ArgumentException($"--level needs the {GamePlay} scene, which this build does not have yet");
+        if (chosen is < 0 or >= LevelCount) throw new ArgumentException($"the levels are 0 to {LevelCount - 1}, not {chosen}");
+        engine.Settings.SetInt(CurentLevelKey, chosen);
+        return GamePlay;
+    }
+}

@@ -1,0 +1,92 @@
+using FamilyDay.Platform.Core;
+
+namespace FamilyDay.Platform.Harness;
+
+/// <summary>
+/// Runs a script on a host, one command a line. A failed check is counted and the script goes on;
+/// a script error (or a scene that breaks its contract while building) stops it at once with
+/// <c>file:line: message</c>. The last line printed is always <c>N passed, M failed</c>.
+/// </summary>
+/// <remarks>
+/// Anything else a command throws is a fault in the game or the platform, not in the script: it is
+/// reported the same way, and its stack trace goes to the log instead of the script's output, which
+/// stays one readable line per finding.
+/// </remarks>
+public sealed class ScriptRunner(IScriptHost host, ScriptCommands commands, TextWriter output)
+{
+    public ScriptResult RunFile(string path)
+    {
+        string source;
+        try
+        {
+            source = File.ReadAllText(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            var unreadable = new ScriptError($"cannot read the script: {error.Message}") { File = path };
+            return Finish(new ScriptResult(0, 0, unreadable));
+        }
+        return Run(path, source);
+    }
+
+    public ScriptResult Run(string file, string source)
+    {
+        using var logCapture = host.Engine.Log.Capture();
+        var context = new ScriptContext(host, output, file, logCapture);
+        var hookErrorsBefore = host.Engine.HookErrors;
+        var error = RunLines(context, source.Split('\n'));
+        var hookErrors = host.Engine.HookErrors - hookErrorsBefore;
+        if (hookErrors > 0) output.WriteLine($"{file}: {hookErrors} component error(s) were logged while the script ran; see the log");
+        return Finish(new ScriptResult(context.Passed, context.Failed, error));
+    }
+
+    private ScriptError? RunLines(ScriptContext context, string[] lines)
+    {
+        for (var i = 0; i < lines.Length; i++)
+        {
+            context.Line = i + 1;
+            try
+            {
+                RunLine(context, lines[i].TrimEnd('\r'));
+            }
+            catch (Exception thrown)
+            {
+                var error = AsScriptError(context, thrown);
+                error.File = context.File;
+                error.Line = context.Line;
+                return error;
+            }
+        }
+        return null;
+    }
+
+    private void RunLine(ScriptContext context, string line)
+    {
+        var tokens = ScriptTokenizer.Tokenize(line);
+        if (tokens.Count == 0) return;
+        if (!commands.TryFind(tokens, out var command, out var nameWords))
+            throw new ScriptError($"unknown command '{tokens[0].Text}'; the commands are: {string.Join(", ", commands.Names)}");
+        command(context, new ScriptArguments(line, [.. tokens.Skip(nameWords)]));
+    }
+
+    private static ScriptError AsScriptError(ScriptContext context, Exception thrown)
+    {
+        switch (thrown)
+        {
+            case ScriptError error:
+                return error;
+            case SceneException broken:
+                return new ScriptError(broken.Message, broken);
+            default:
+                context.Engine.Log.Error($"{context.File}:{context.Line}: {thrown}");
+                return new ScriptError($"{thrown.GetType().Name}: {thrown.Message} (stack trace in the log)", thrown);
+        }
+    }
+
+    private ScriptResult Finish(ScriptResult result)
+    {
+        if (result.Error is { } error) output.WriteLine(error.Report);
+        output.WriteLine(result.Summary);
+        return result;
+    }
+}

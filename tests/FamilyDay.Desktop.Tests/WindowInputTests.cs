@@ -1,0 +1,66 @@
+using FamilyDay.Platform.Input;
+
+namespace FamilyDay.Desktop.Tests;
+
+/// <summary>Real input sent through the X server reaches the platform's input model.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowInputTests
+{
+    [WindowFact]
+    public void A_held_left_button_is_both_the_mouse_and_finger_zero()
+    {
+        using var session = new WindowSession();
+        session.MovePointer(200, 150);
+        session.Frames(3);
+        Display.XDoTool("mousedown", "1");
+        Assert.True(session.FramesUntil(() => session.Engine.Input.GetMouseButton(InputState.LeftMouseButton)));
+        Assert.Equal(1, session.Engine.Input.TouchCount);
+        var touch = session.Engine.Input.GetTouch(0);
+        Assert.Equal(0, touch.FingerId);
+        Assert.Equal(200f, touch.Position.X, 1f);
+        Assert.Equal(150f, touch.Position.Y, 1f);
+
+        Display.XDoTool("mouseup", "1");
+        Assert.True(session.FramesUntil(() => session.Engine.Input.TouchCount == 1 && session.Engine.Input.GetTouch(0).Phase == TouchPhase.Ended));
+        session.Frames(2);
+        Assert.Equal(0, session.Engine.Input.TouchCount);
+    }
+
+    [WindowFact]
+    public void A_quick_key_tap_between_two_frames_is_not_lost()
+    {
+        using var session = new WindowSession();
+        session.MovePointer(100, 100);
+        session.Frames(2);
+        Display.XDoTool("key", "e");
+        Assert.True(session.FramesUntil(() => session.Engine.Input.GetKeyDown(Key.E)));
+        Assert.True(session.FramesUntil(() => !session.Engine.Input.GetKey(Key.E)));
+    }
+
+    [WindowFact]
+    public void Alt_with_a_digit_still_types_the_digit_and_holds_fire2()
+    {
+        using var session = new WindowSession();
+        session.MovePointer(100, 100);
+        session.Frames(2);
+        Display.XDoTool("keydown", "Alt_L");
+        Assert.True(session.FramesUntil(() => session.Engine.Input.GetButton(InputBindings.Fire2)));
+        var typed = "";
+        Display.XDoTool("key", "3");
+        session.FramesUntil(() => (typed += session.Engine.Input.TypedCharacters).Contains('3'));
+        Display.XDoTool("keyup", "Alt_L");
+        Assert.Contains("3", typed);
+    }
+
+    [WindowFact]
+    public void F12_saves_a_screenshot_into_the_data_folder_only()
+    {
+        using var session = new WindowSession();
+        session.MovePointer(100, 100);
+        session.Frames(2);
+        var before = Directory.GetFiles(Directory.GetCurrentDirectory(), "*.png").Length;
+        Display.XDoTool("key", "F12");
+        Assert.True(session.FramesUntil(() => Directory.GetFiles(session.DataFolder, "screenshot-*.png").Length == 1));
+        Assert.Equal(before, Directory.GetFiles(Directory.GetCurrentDirectory(), "*.png").Length);
+    }
+}

@@ -1,0 +1,71 @@
+using FamilyDay.Platform.Core;
+
+namespace FamilyDay.Desktop.Tests;
+
+/// <summary>A real window on the test display with an engine in it and a fresh data folder.</summary>
+internal sealed class WindowSession : IDisposable
+{
+    public WindowSession(DesktopOptions? options = null, bool standardLayers = true)
+    {
+        DataFolder = Directory.CreateTempSubdirectory("familyday-window-").FullName;
+        Engine = new Engine(new EngineOptions { DataFolder = DataFolder, LogToConsole = false, ForcedOnline = true });
+        var opened = options ?? new DesktopOptions();
+        Window = DesktopWindow.Open(new DesktopOptions
+        {
+            Width = opened.Width,
+            Height = opened.Height,
+            FontPath = opened.FontPath,
+            ScreenshotFolder = DataFolder,
+        }, Engine.Log.Info);
+        if (standardLayers) DesktopHost.AddLayers(Window);
+        WindowId = Display.XDoTool("search", "--name", DesktopOptions.Title);
+    }
+
+    public string DataFolder { get; }
+    public Engine Engine { get; }
+    public DesktopWindow Window { get; }
+
+    /// <summary>The X window id, for aiming xdotool at it.</summary>
+    public string WindowId { get; }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) Window.Frame(Engine);
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds or the frames run out; whether it held.</summary>
+    public bool FramesUntil(Func<bool> condition, int maxFrames = 120)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            Window.Frame(Engine);
+            if (condition()) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Moves the real pointer over the window at a point in window pixels.</summary>
+    public void MovePointer(int x, int y) =>
+        Display.XDoTool("mousemove", "--window", WindowId, x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public string Screenshot(string name)
+    {
+        var path = Path.Combine(DataFolder, name);
+        Window.RequestScreenshot(path);
+        Window.Redraw(Engine);
+        return path;
+    }
+
+    public void Dispose()
+    {
+        Window.Dispose();
+        Engine.Dispose();
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

@@ -1,0 +1,112 @@
+namespace FamilyDay.Game.Tests;
+
+public class CommandLineTests
+{
+    private static (int Exit, string Output, string Errors) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var exit = Program.Run(args, output, errors);
+        return (exit, output.ToString(), errors.ToString());
+    }
+
+    [Fact]
+    public void Help_lists_every_option_on_a_line_of_its_own()
+    {
+        var (exit, output, _) = Run("--help");
+
+        Assert.Equal(Program.ExitOk, exit);
+        foreach (var option in new[] { "--headless", "--script FILE", "--data-dir DIR", "--offline", "--level N", "--seconds S", "--help" })
+            Assert.Contains(output.Split('\n'), line => line.TrimStart().StartsWith(option, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fly'", "--fly")]
+    [InlineData("--script needs a value", "--headless", "--script")]
+    [InlineData("--level needs a level number, not 'two'", "--level", "two")]
+    [InlineData("--level needs a level number, not '-1'", "--level", "-1")]
+    [InlineData("--seconds needs a number of seconds, not 'soon'", "--headless", "--seconds", "soon")]
+    [InlineData("--level and --script do not go together", "--headless", "--level", "2", "--script", "a.script")]
+    public void A_mistake_on_the_command_line_is_named_with_the_usage_and_exit_code_2(string message, params string[] args)
+    {
+        var (exit, _, errors) = Run(args);
+
+        Assert.Equal(Program.ExitUsage, exit);
+        Assert.Contains(message, errors);
+        Assert.Contains("usage:", errors);
+    }
+
+    [Fact]
+    public void A_missing_script_file_is_a_script_error()
+    {
+        var (exit, _, errors) = Run("--headless", "--script", Path.Combine(Path.GetTempPath(), "no-such-" + Guid.NewGuid().ToString("N") + ".script"));
+
+        Assert.Equal(2, exit);
+        Assert.Contains("there is no script file", errors);
+    }
+
+    [Fact]
+    public void Without_headless_the_missing_window_is_said_plainly()
+    {
+        var (exit, output, _) = Run();
+
+        Assert.Equal(Program.ExitOk, exit);
+        Assert.Contains("--headless --script", output);
+    }
+
+    [Fact]
+    public void A_level_needs_the_gameplay_scene()
+    {
+        using var data = new TempFolder();
+        var (exit, _, errors) = Run("--headless", "--level", "3", "--data-dir", data.Path);
+
+        Assert.Equal(Program.ExitUsage, exit);
+        Assert.Contains("GamePlay", errors);
+    }
+
+    [Fact]
+    public void A_headless_run_without_a_script_runs_the_start_scene_for_the_seconds_asked()
+    {
+        using var data = new TempFolder();
+        var (exit, output, _) = Run("--headless", "--seconds", "1", "--data-dir", data.Path);
+
+        Assert.Equal(Program.ExitOk, exit);
+        Assert.Contains("Ran 60 frames from scene 'Demo'", output);
+        Assert.True(File.Exists(data.File("log.txt")));
+    }
+
+    [Fact]
+    public void A_script_exits_with_its_result_and_ends_with_the_summary()
+    {
+        using var data = new TempFolder();
+        var script = data.File("failing.script");
+        File.WriteAllText(script, "load Demo\nexpect scene == Demo\nexpect scene == Elsewhere\n");
+
+        var (exit, output, _) = Run("--headless", "--script", script, "--data-dir", data.Path);
+
+        Assert.Equal(1, exit);
+        Assert.Equal("1 passed, 1 failed", output.TrimEnd().Split('\n')[^1].TrimEnd('\r'));
+    }
+
+    [Fact]
+    public void A_script_without_a_data_dir_never_touches_the_players_settings_and_keeps_its_folder_when_it_fails()
+    {
+        using var data = new TempFolder();
+        var script = data.File("wipe.script");
+        File.WriteAllText(script, "prefs set Coins 5\nexpect prefs Coins == 6\n");
+
+        var (exit, _, errors) = Run("--headless", "--script", script);
+
+        Assert.Equal(1, exit);
+        var kept = errors.Trim().Split(" are in ")[^1];
+        try
+        {
+            Assert.StartsWith(Path.GetTempPath(), kept);
+            Assert.True(File.Exists(Path.Combine(kept, "settings.json")));
+        }
+        finally
+        {
+            Directory.Delete(kept, recursive: true);
+        }
+    }
+}
