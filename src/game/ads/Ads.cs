@@ -9,5 +9,8 @@ public sealed partial class Ads : Component
 
     // Operations to be written; their names are the scene contract.
     public void ShowAds() { }
-    public void ShowRewardedAd() { }
+    public bool ShowRewardedAd() => false;
+    public void Show_Rating() { }
+    public void More_Games() { }
+    public void ShowPrivacyDocument() { }
 }
