@@ -4,6 +4,7 @@ using FamilyDay.Bench;
 var benchmarks = new Dictionary<string, Func<BenchResult>>
 {
     ["frame"] = FrameCostBenchmark.Run,
+    ["physics"] = PhysicsStepBenchmark.Run,
 };
 
 var chosen = args.Length > 0 ? args : [.. benchmarks.Keys];

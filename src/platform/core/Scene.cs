@@ -23,6 +23,13 @@ public sealed class Scene
     public int BuildIndex { get; }
 
     public bool IsLive { get; internal set; }
+
+    /// <summary>
+    /// True while the engine tears this scene down for the next one. Components that relay
+    /// "when disabled" into game logic check it, so leaving a scene never counts as finishing
+    /// what was running in it.
+    /// </summary>
+    public bool IsUnloading { get; internal set; }
     public IReadOnlyList<SceneObject> RootObjects => Roots;
 
     public SceneObject CreateObject(string name)

@@ -180,6 +180,7 @@ public sealed class SceneManager
     private void SwitchTo(Scene scene)
     {
         var old = Active;
+        old.IsUnloading = true;
         foreach (var root in old.Roots.ToArray()) _engine.Lifecycle.DestroyNow(root);
         old.IsLive = false;
 

@@ -31,6 +31,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly List<Collider> _scratch = [];
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private readonly Action<Arbiter> _combineFriction = CombineFriction;
     private int _nextSerial = 1;
     private bool _rayHitsTriggers;
     private RigidBody? _rayIgnores;
@@ -164,6 +165,14 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         return NarrowPhase.Overlap(a.Shape!, b.Shape!, bodyA.Orientation, bodyB.Orientation, bodyA.Position, bodyB.Position);
     }
 
+    /// <summary>
+    /// Two surfaces in contact slide as the slipperier of them allows, so that a body made
+    /// frictionless (a car whose tyres do their own gripping, a figure that must slide along
+    /// walls) slides on any floor, not just on frictionless ones.
+    /// </summary>
+    private static void CombineFriction(Arbiter arbiter) =>
+        arbiter.Handle.Data.Friction = MathF.Min(arbiter.Body1.Friction, arbiter.Body2.Friction);
+
     // ----- queries -----
 
     /// <summary>
@@ -236,6 +245,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     {
         var o = body.Object;
         body.Configure(_world.CreateRigidBody());
+        body.Body!.BeginCollide += _combineFriction;
         Follow(body.Body!, o);
         body.WrittenPosition = o.Position;
         body.WrittenRotation = o.Rotation;

@@ -79,7 +79,12 @@ public sealed class Walker : Component
         _body = GetComponent<RigidBody>();
         _collider = GetComponent<Collider>();
         if (_body is null) Log.Error($"{this}: a walker needs a rigid body on its object");
-        else _body.FreezeRotation = RotationAxes.All;
+        else
+        {
+            _body.FreezeRotation = RotationAxes.All;
+            // The walker sets the speed over the ground itself; friction would only drag it along walls.
+            _body.Friction = 0f;
+        }
     }
 
     protected override void OnDisable()

@@ -93,7 +93,7 @@ public class WalkerTests
         Assert.InRange(figure.Position.Z, 1f - Radius - 0.05f, 1f - Radius + 0.02f);
         // Along the wall it keeps most of the sideways part of its walking speed.
         var sideways = Walker.DefaultWalkSpeedMetresPerSecond * MathF.Sqrt(0.5f) * 3f;
-        Assert.True(figure.Position.X > 0.7f * sideways, $"slid only {figure.Position.X} of {sideways}");
+        Assert.True(figure.Position.X > 0.9f * sideways, $"slid only {figure.Position.X} of {sideways}");
     }
 
     [Fact]

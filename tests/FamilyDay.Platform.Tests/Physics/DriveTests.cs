@@ -1,0 +1,122 @@
+using System.Numerics;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Input;
+using FamilyDay.Platform.Physics;
+
+namespace FamilyDay.Platform.Tests.Physics;
+
+public class DriveTests
+{
+    private static (Engine Engine, SceneObject Car, DriveController Drive) Scene()
+    {
+        var (engine, _) = PhysicsFixture.Create();
+        engine.Box("Road", new Vector3(0, -0.5f, 0), new Vector3(600, 1, 600));
+        var car = engine.CreateObject("Car");
+        car.Position = new Vector3(0, 0.05f, 0);
+        car.Add(new BoxCollider { Size = new Vector3(1.8f, 1.4f, 4.2f), Center = new Vector3(0, 0.7f, 0) });
+        car.Add(new RigidBody { Mass = 1200f });
+        var drive = car.Add(new DriveController());
+        engine.SecondsWithInput(0.5f);
+        return (engine, car, drive);
+    }
+
+    [Fact]
+    public void The_car_reaches_its_top_speed_and_coasts_to_a_stop_when_the_switch_goes_off()
+    {
+        var (engine, car, drive) = Scene();
+        using var _e = engine;
+        drive.TakesInput = true;
+        engine.Input.SetKey(Key.W, true);
+
+        engine.SecondsWithInput(3f);
+        Assert.InRange(drive.SpeedKilometresPerHour, 30f, 59f);
+        engine.SecondsWithInput(6f);
+        Assert.InRange(drive.SpeedKilometresPerHour, 57f, 61f);
+        Assert.True(drive.ForwardSpeed > 0f);
+        Assert.True(car.Position.Z > 50f);
+        Assert.InRange(car.Position.X, -0.1f, 0.1f);
+
+        // The key stays held: only the switch stops the car taking it.
+        drive.TakesInput = false;
+        engine.SecondsWithInput(2f);
+        var slowing = drive.Speed;
+        Assert.InRange(slowing, 5f, 15f);
+        engine.SecondsWithInput(8f);
+        Assert.True(drive.Speed < 0.05f, $"still rolling at {drive.Speed} m/s");
+        var parked = car.Position;
+        engine.SecondsWithInput(1f);
+        Assert.True(Vector3.Distance(parked, car.Position) < 0.01f);
+    }
+
+    [Fact]
+    public void Without_the_switch_no_control_moves_the_car()
+    {
+        var (engine, car, drive) = Scene();
+        using var _e = engine;
+        engine.Input.SetKey(Key.W, true);
+        drive.SetAccelerate(true);
+        drive.SetSteerRight(true);
+
+        engine.SecondsWithInput(2f);
+
+        Assert.True(drive.Speed < 0.05f);
+        Assert.True(Vector3.Distance(new Vector3(0, car.Position.Y, 0), car.Position) < 0.01f);
+    }
+
+    [Fact]
+    public void Steering_turns_the_car_and_the_brake_button_reverses_it_from_standstill()
+    {
+        var (engine, car, drive) = Scene();
+        using var _e = engine;
+        drive.TakesInput = true;
+        drive.SetAccelerate(true);
+        drive.SetSteerRight(true);
+        engine.SecondsWithInput(2f);
+
+        Assert.True(car.Position.X > 0.5f, $"the car went to {car.Position}");
+        Assert.InRange(car.EulerAngles.Y, 10f, 180f);
+        Assert.True(System.Math.Abs(car.EulerAngles.X) < 0.5f || car.EulerAngles.X > 359.5f);
+
+        drive.SetSteerRight(false);
+        drive.SetAccelerate(false);
+        drive.SetBrake(true);
+        engine.SecondsWithInput(4f);
+        Assert.InRange(drive.ForwardSpeed, -DriveController.DefaultReverseSpeedMetresPerSecond - 0.1f, -3f);
+    }
+
+    [Fact]
+    public void The_car_stops_at_a_wall()
+    {
+        var (engine, car, drive) = Scene();
+        using var _e = engine;
+        engine.Box("Wall", new Vector3(0, 1.5f, 20f), new Vector3(20, 3, 1));
+        drive.TakesInput = true;
+        drive.SetAccelerate(true);
+
+        engine.SecondsWithInput(8f);
+
+        Assert.InRange(car.Position.Z, 15f, 19.5f - 2.1f + 0.05f);
+        Assert.True(drive.Speed < 1f);
+    }
+
+    [Fact]
+    public void The_car_camera_follows_its_car_and_stays_put_with_none()
+    {
+        var (engine, car, drive) = Scene();
+        using var _e = engine;
+        var camera = engine.CreateObject("CarCam").Add(new CarFollowCamera { Target = car });
+        engine.SecondsWithInput(0.1f);
+        Assert.True(Vector3.Distance(car.Position + new Vector3(0, CarFollowCamera.DefaultHeightMetres, -CarFollowCamera.DefaultDistanceMetres), camera.Object.Position) < 0.05f);
+
+        drive.TakesInput = true;
+        drive.SetAccelerate(true);
+        engine.SecondsWithInput(3f);
+        Assert.True(camera.Object.Position.Z < car.Position.Z);
+        Assert.True(Vector3.Dot(camera.Object.Forward, Vector3.Normalize(car.Position - camera.Object.Position)) > 0.95f);
+
+        camera.Target = null;
+        var left = camera.Object.Position;
+        engine.SecondsWithInput(1f);
+        Assert.Equal(left, camera.Object.Position);
+    }
+}
