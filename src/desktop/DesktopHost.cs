@@ -49,7 +49,7 @@ public static class DesktopHost
         DesktopWindow window;
         try
         {
-            window = DesktopWindow.Open(options, engine.Log.Info);
+            window = DesktopWindow.Open(options, engine.Log.Info, engine.Settings);
         }
         catch (InvalidOperationException error)
         {

@@ -1,6 +1,7 @@
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Input;
+using FamilyDay.Platform.Services;
 using Raylib_cs;
 
 namespace FamilyDay.Desktop;
@@ -12,6 +13,9 @@ namespace FamilyDay.Desktop;
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
+    /// <summary>Stored setting: 1 when the player last chose fullscreen, so the next session opens that way.</summary>
+    public const string FullscreenSetting = "Window.Fullscreen";
+
     private static readonly Color BlankColor = new(0, 0, 0, 255);
 
     private readonly DesktopOptions _options;
@@ -20,15 +24,17 @@ public sealed class DesktopWindow : IDisposable
     private readonly List<IDesktopLayer> _layers = [];
     private readonly List<IDisposable> _resources = [];
     private readonly Action<string> _log;
+    private readonly StoredSettings? _settings;
     private bool _focusKnown;
     private bool _focused;
     private string? _captureRequest;
     private bool _disposed;
 
-    private DesktopWindow(DesktopOptions options, Action<string> log)
+    private DesktopWindow(DesktopOptions options, Action<string> log, StoredSettings? settings)
     {
         _options = options;
         _log = log;
+        _settings = settings;
     }
 
     public static bool IsOpen { get; private set; }
@@ -53,7 +59,8 @@ public sealed class DesktopWindow : IDisposable
 
     public int Height => Raylib.GetScreenHeight();
 
-    public static DesktopWindow Open(DesktopOptions options, Action<string> log)
+    /// <summary>Opens the window; with <paramref name="settings"/> the fullscreen choice is remembered across sessions.</summary>
+    public static DesktopWindow Open(DesktopOptions options, Action<string> log, StoredSettings? settings = null)
     {
         options.Validate();
         if (IsOpen) throw new InvalidOperationException("A desktop window is already open in this process.");
@@ -69,9 +76,9 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.FramesPerSecond);
         WindowIcon.Apply();
-        var window = new DesktopWindow(options, log);
+        var window = new DesktopWindow(options, log, settings);
         window.Font = UiFont.Open(options.FontPath, log);
-        if (!options.Windowed) window.ToggleFullscreen();
+        if (!options.Windowed && settings?.GetInt(FullscreenSetting) == 1) Raylib.ToggleBorderlessWindowed();
         return window;
     }
 
@@ -174,7 +181,11 @@ public sealed class DesktopWindow : IDisposable
     /// Borderless fullscreen at the desktop's resolution: no mode switch, so leaving it is instant
     /// and the other monitors keep their layout.
     /// </summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        _settings?.SetInt(FullscreenSetting, IsFullscreen ? 1 : 0);
+    }
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 

@@ -73,6 +73,7 @@ public sealed class WindowInputTests
         Display.XDoTool("key", "F11");
         Assert.True(session.FramesUntil(() => session.Window.Width == Raylib_cs.Raylib.GetMonitorWidth(0)), $"still {session.Window.Width} wide");
         Assert.True(session.Window.IsFullscreen);
+        Assert.Equal(1, session.Engine.Settings.GetInt(DesktopWindow.FullscreenSetting));
         // The new size arrives as the frame's buffers swap; the next frame lays out with it.
         session.Frames(1);
         Assert.Equal(session.Window.Width, session.Engine.App.ScreenWidth);
@@ -81,5 +82,6 @@ public sealed class WindowInputTests
         Display.XDoTool("key", "F11");
         Assert.True(session.FramesUntil(() => session.Window.Width == 800), $"still {session.Window.Width} wide");
         Assert.False(session.Window.IsFullscreen);
+        Assert.Equal(0, session.Engine.Settings.GetInt(DesktopWindow.FullscreenSetting));
     }
 }
