@@ -49,6 +49,26 @@ public class RelayTests
     }
 
     [Fact]
+    public void Leaving_the_scene_does_not_fire_the_disable_list()
+    {
+        using var scene = MissionFixture.Create();
+        scene.Engine.Scenes.Register("Main Menu", _ => { });
+        var outside = scene.Engine.Scenes.KeepAlive.CreateObject("Recorder").Add(new Recorder());
+        scene.Engine.CreateObject("Relay").Add(new EventTriggers
+        {
+            OnDisableEvents = new EventList().AddPersistent(outside, nameof(Recorder.Note), "disable"),
+        });
+        scene.Frames(1);
+
+        scene.Engine.Scenes.Load("Main Menu");
+        scene.Frames(1);
+
+        Assert.Equal("Main Menu", scene.Engine.Scenes.ActiveName);
+        Assert.Empty(outside.Calls);
+        outside.Object.DestroyImmediate();
+    }
+
+    [Fact]
     public void Unset_life_cycle_lists_are_skipped()
     {
         using var scene = MissionFixture.Create();
