@@ -21,6 +21,8 @@ public class GamePlaySceneTests : IDisposable
 
     public void Dispose()
     {
+        // The cutscene manager keeps the first live registration; leaving the scene ends this one for the next test.
+        Engine.Scenes.LoadNow(GameScenes.Splash);
         _host.Dispose();
         _data.Dispose();
     }
