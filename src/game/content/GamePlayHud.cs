@@ -126,7 +126,7 @@ public sealed class GamePlayHud
         var freeCash = HudButton(Root, "FreeCashBtn", "+300 Free Cash", TopRight, new Vector2(-Margin * 2f - RoundButton.X, Margin), new Vector2(300f, RoundButton.Y), Go);
         freeCash.OnClick.AddPersistent(manager, nameof(GameManager.FreeCash_Fun));
         FreeCashButton = freeCash.Object;
-        Earnings = Text(Box(FreeCashButton, "Total", BottomCentre, new Vector2(0f, 60f), new Vector2(300f, 56f), Glass), "Earnings", string.Empty, SmallFont, Color.White);
+        Earnings = Text(Box(FreeCashButton, "Total", BottomCentre, new Vector2(0f, 60f), new Vector2(300f, 56f), Color.Clear), "Earnings", string.Empty, SmallFont, Color.White);
 
         SkipLevelButton = HudButton(Root, "SkipBtn", "Skip Level", TopRight, new Vector2(-Margin * 3f - RoundButton.X - 300f, Margin), new Vector2(260f, RoundButton.Y), Glass).Object;
     }
