@@ -16,6 +16,8 @@ public sealed class CommandLine
         ("--offline", "report no internet connection, whatever the system says"),
         ("--level N", "start straight in the gameplay scene at level N"),
         ("--seconds S", $"with --headless and no script: run the game for S seconds of game time, then stop (default {DefaultHeadlessSeconds})"),
+        ("--ads-fill RATE", "how often the simulated ad network fills a load, 0 to 1 (default 1)"),
+        ("--ads-fail-show", "make every full-screen ad of the simulated ad network fail to show"),
         ("--help", "list the options"),
     ];
 
@@ -26,6 +28,8 @@ public sealed class CommandLine
     public string? DataDir { get; private init; }
     public int? Level { get; private init; }
     public float? Seconds { get; private init; }
+    public float? AdsFill { get; private init; }
+    public bool AdsFailShow { get; private init; }
 
     public static string Usage
     {
@@ -44,7 +48,8 @@ public sealed class CommandLine
         bool headless = false, help = false, offline = false;
         string? script = null, dataDir = null;
         int? level = null;
-        float? seconds = null;
+        float? seconds = null, adsFill = null;
+        var adsFailShow = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -56,16 +61,19 @@ public sealed class CommandLine
                 case "--script": script = Value(args, ref i); break;
                 case "--data-dir": dataDir = Value(args, ref i); break;
                 case "--level": level = ParseLevel(Value(args, ref i)); break;
-                case "--seconds": seconds = ParseSeconds(Value(args, ref i)); break;
+                case "--seconds": seconds = ParseNumber(Value(args, ref i)); break;
+                case "--ads-fill": adsFill = ParseNumber(Value(args, ref i)); break;
+                case "--ads-fail-show": adsFailShow = true; break;
                 default: error = $"unknown option '{arg}'"; return null;
             }
             if (i >= args.Count) { error = $"{arg} needs a value"; return null; }
             if (level is < 0) { error = $"--level needs a level number, not '{args[i]}'"; return null; }
             if (seconds is not null && !(seconds >= 0f)) { error = $"--seconds needs a number of seconds, not '{args[i]}'"; return null; }
+            if (adsFill is not null && !(adsFill >= 0f && adsFill <= 1f)) { error = $"--ads-fill needs a fill rate from 0 to 1, not '{args[i]}'"; return null; }
         }
         if (level is not null && script is not null) { error = "--level and --script do not go together: a script loads its own scenes"; return null; }
         if (seconds is not null && script is not null) { error = "--seconds is for a headless run without a script; a script says how long it runs"; return null; }
-        return new CommandLine { Headless = headless, Help = help, Offline = offline, Script = script, DataDir = dataDir, Level = level, Seconds = seconds };
+        return new CommandLine { Headless = headless, Help = help, Offline = offline, Script = script, DataDir = dataDir, Level = level, Seconds = seconds, AdsFill = adsFill, AdsFailShow = adsFailShow };
     }
 
     /// <summary>The word after an option; runs <paramref name="i"/> past the end when there is none, which the caller reports.</summary>
@@ -78,6 +86,6 @@ public sealed class CommandLine
     private static int ParseLevel(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) ? level : -1;
 
-    private static float ParseSeconds(string text) =>
+    private static float ParseNumber(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && float.IsFinite(seconds) ? seconds : float.NaN;
 }

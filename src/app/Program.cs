@@ -2,6 +2,7 @@ using FamilyDay.Game.Content;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Services;
+using FamilyDay.Platform.Services.Ads;
 
 namespace FamilyDay;
 
@@ -58,7 +59,10 @@ public static class Program
         var dataFolder = DataFolder.Resolve(options.DataDir ?? ownFolder);
         ScriptResult result;
         using (var host = AppSetup.CreateHeadlessHost(dataFolder, forcedOnline: !options.Offline))
+        {
+            SetUpAdNetwork(host.Engine, options);
             result = new ScriptRunner(host, AppSetup.CreateScriptCommands(), output).RunFile(script);
+        }
 
         if (ownFolder is not null)
         {
@@ -66,6 +70,14 @@ public static class Program
             else errors.WriteLine($"FamilyDay: the settings and the log of this run are in {ownFolder}");
         }
         return result.ExitCode;
+    }
+
+    /// <summary>The simulated ad network as the command line asks: how often loads fill, whether shows fail.</summary>
+    private static void SetUpAdNetwork(Engine engine, CommandLine options)
+    {
+        var network = AdNetwork.Install(engine);
+        if (options.AdsFill is { } fill) network.FillRate = fill;
+        network.FailShows = options.AdsFailShow;
     }
 
     /// <summary>
@@ -77,6 +89,7 @@ public static class Program
         var forcedOnline = options.Offline ? false : (bool?)null;
         using var host = AppSetup.CreateHeadlessHost(DataFolder.Resolve(options.DataDir), forcedOnline, logToConsole: true);
         var engine = host.Engine;
+        SetUpAdNetwork(engine, options);
         var frames = (int)MathF.Round((options.Seconds ?? CommandLine.DefaultHeadlessSeconds) / host.FrameDelta);
         var ran = 0;
         string scene;
