@@ -28,6 +28,8 @@ public sealed class AdNetwork : IFrameSystem
 
     public const string SourceName = "FamilyDay in-house";
 
+    private const string WorkerName = "Ad network worker";
+
     /// <summary>What an impression is worth: a tenth of a cent, in millionths of a dollar.</summary>
     public static readonly AdValue ImpressionValue = new("USD", 1000);
 
@@ -214,7 +216,8 @@ public sealed class AdNetwork : IFrameSystem
         var batch = _due.ToArray();
         _due.Clear();
         var failures = new List<Exception>();
-        Task.Run(() =>
+        // A thread of its own: a task awaited at once may run inline on the waiting main thread.
+        var worker = new Thread(() =>
         {
             foreach (var delivery in batch)
             {
@@ -227,7 +230,13 @@ public sealed class AdNetwork : IFrameSystem
                     failures.Add(error);
                 }
             }
-        }).Wait();
+        })
+        {
+            IsBackground = true,
+            Name = WorkerName,
+        };
+        worker.Start();
+        worker.Join();
         foreach (var error in failures)
         {
             if (_engine.Options.ThrowHookErrors) throw error;

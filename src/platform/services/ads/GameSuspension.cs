@@ -12,6 +12,7 @@ namespace FamilyDay.Platform.Services.Ads;
 /// (a scene that finished loading under the ad sets its own). At the end of every frame such a
 /// value is taken as the one to come back to and the suspension is put back, so the next frame
 /// still counts no game time; a volume set during a frame can reach the speakers for that one frame.
+/// A value set between frames (by a host or a script command) counts for the one frame that follows.
 /// </remarks>
 public sealed class GameSuspension : IFrameSystem
 {
