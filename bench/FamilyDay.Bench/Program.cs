@@ -5,6 +5,7 @@ var benchmarks = new Dictionary<string, Func<BenchResult>>
 {
     ["frame"] = FrameCostBenchmark.Run,
     ["physics"] = PhysicsStepBenchmark.Run,
+    ["render"] = RenderBenchmark.Run,
 };
 
 var chosen = args.Length > 0 ? args : [.. benchmarks.Keys];

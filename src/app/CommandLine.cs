@@ -15,6 +15,12 @@ public sealed class CommandLine
         ("--data-dir DIR", "keep settings and the log in DIR instead of the user's data folder"),
         ("--offline", "report no internet connection, whatever the system says"),
         ("--level N", "start straight in the gameplay scene at level N"),
+        ("--showcase", "open the drawing showcase instead of the game"),
+        ("--windowed", "start in a window even if fullscreen was chosen last time"),
+        ("--width N", "window width in pixels (default 1280)"),
+        ("--height N", "window height in pixels (default 720)"),
+        ("--fps N", "frame-rate cap (default 60)"),
+        ("--font FILE", "the TrueType font for on-screen text (default: found on the system)"),
         ("--seconds S", $"with --headless and no script: run the game for S seconds of game time, then stop (default {DefaultHeadlessSeconds})"),
         ("--ads-fill RATE", "how often the simulated ad network fills a load, 0 to 1 (default 1)"),
         ("--ads-fail-show", "make every full-screen ad of the simulated ad network fail to show"),
@@ -28,6 +34,12 @@ public sealed class CommandLine
     public string? DataDir { get; private init; }
     public int? Level { get; private init; }
     public float? Seconds { get; private init; }
+    public bool Showcase { get; private init; }
+    public bool Windowed { get; private init; }
+    public int? Width { get; private init; }
+    public int? Height { get; private init; }
+    public int? Fps { get; private init; }
+    public string? Font { get; private init; }
     public float? AdsFill { get; private init; }
     public bool AdsFailShow { get; private init; }
 
@@ -45,9 +57,9 @@ public sealed class CommandLine
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        bool headless = false, help = false, offline = false;
-        string? script = null, dataDir = null;
-        int? level = null;
+        bool headless = false, help = false, offline = false, showcase = false, windowed = false;
+        string? script = null, dataDir = null, font = null;
+        int? level = null, width = null, height = null, fps = null;
         float? seconds = null, adsFill = null;
         var adsFailShow = false;
         for (var i = 0; i < args.Count; i++)
@@ -62,18 +74,30 @@ public sealed class CommandLine
                 case "--data-dir": dataDir = Value(args, ref i); break;
                 case "--level": level = ParseLevel(Value(args, ref i)); break;
                 case "--seconds": seconds = ParseNumber(Value(args, ref i)); break;
+                case "--showcase": showcase = true; break;
+                case "--windowed": windowed = true; break;
+                case "--width": width = ParseCount(Value(args, ref i)); break;
+                case "--height": height = ParseCount(Value(args, ref i)); break;
+                case "--fps": fps = ParseCount(Value(args, ref i)); break;
+                case "--font": font = Value(args, ref i); break;
                 case "--ads-fill": adsFill = ParseNumber(Value(args, ref i)); break;
                 case "--ads-fail-show": adsFailShow = true; break;
                 default: error = $"unknown option '{arg}'"; return null;
             }
             if (i >= args.Count) { error = $"{arg} needs a value"; return null; }
             if (level is < 0) { error = $"--level needs a level number, not '{args[i]}'"; return null; }
+            if (width is < 1 || height is < 1 || fps is < 1) { error = $"{arg} needs a whole number above zero, not '{args[i]}'"; return null; }
             if (seconds is not null && !(seconds >= 0f)) { error = $"--seconds needs a number of seconds, not '{args[i]}'"; return null; }
             if (adsFill is not null && !(adsFill >= 0f && adsFill <= 1f)) { error = $"--ads-fill needs a fill rate from 0 to 1, not '{args[i]}'"; return null; }
         }
         if (level is not null && script is not null) { error = "--level and --script do not go together: a script loads its own scenes"; return null; }
         if (seconds is not null && script is not null) { error = "--seconds is for a headless run without a script; a script says how long it runs"; return null; }
-        return new CommandLine { Headless = headless, Help = help, Offline = offline, Script = script, DataDir = dataDir, Level = level, Seconds = seconds, AdsFill = adsFill, AdsFailShow = adsFailShow };
+        return new CommandLine
+        {
+            Headless = headless, Help = help, Offline = offline, Script = script, DataDir = dataDir, Level = level, Seconds = seconds,
+            Showcase = showcase, Windowed = windowed, Width = width, Height = height, Fps = fps, Font = font,
+            AdsFill = adsFill, AdsFailShow = adsFailShow,
+        };
     }
 
     /// <summary>The word after an option; runs <paramref name="i"/> past the end when there is none, which the caller reports.</summary>
@@ -85,6 +109,9 @@ public sealed class CommandLine
 
     private static int ParseLevel(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) ? level : -1;
+
+    private static int ParseCount(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) ? count : 0;
 
     private static float ParseNumber(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && float.IsFinite(seconds) ? seconds : float.NaN;

@@ -1,3 +1,4 @@
+using FamilyDay.Desktop;
 using FamilyDay.Game.Content;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Harness;
@@ -33,12 +34,39 @@ public static class Program
             output.WriteLine(CommandLine.Usage);
             return ExitOk;
         }
-        if (!options.Headless)
-        {
-            output.WriteLine("The game window is not available in this build yet; run a script with --headless --script FILE.");
-            return ExitOk;
-        }
+        if (!options.Headless) return RunWindow(options, output, errors);
         return options.Script is { } script ? RunScript(options, script, output, errors) : RunHeadless(options, output, errors);
+    }
+
+    /// <summary>The game in a window: the start scene (or the level asked for), the showcase, or a script a person can watch.</summary>
+    private static int RunWindow(CommandLine options, TextWriter output, TextWriter errors)
+    {
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        var desktop = new DesktopOptions
+        {
+            Width = options.Width ?? DesktopOptions.DefaultWidth,
+            Height = options.Height ?? DesktopOptions.DefaultHeight,
+            FramesPerSecond = options.Fps ?? DesktopOptions.DefaultFramesPerSecond,
+            Windowed = options.Windowed,
+            FontPath = options.Font,
+            Showcase = options.Showcase,
+            ScreenshotFolder = dataFolder,
+        };
+        try
+        {
+            desktop.Validate();
+        }
+        catch (ArgumentException e)
+        {
+            errors.WriteLine($"FamilyDay: {e.Message}");
+            return ExitUsage;
+        }
+        using var engine = EngineSetup.Create(new EngineOptions { DataFolder = dataFolder, ForcedOnline = options.Offline ? false : null });
+        GameScenes.Register(engine.Scenes);
+        SetUpAdNetwork(engine, options);
+        if (options.Script is { } script)
+            return DesktopHost.RunScript(desktop, engine, host => new ScriptRunner(host, AppSetup.CreateScriptCommands(), output).RunFile(script).ExitCode);
+        return DesktopHost.Run(desktop, engine, e => e.Scenes.LoadNow(GameScenes.PrepareStart(e, options.Level)));
     }
 
     /// <summary>

@@ -17,8 +17,8 @@ public sealed class DesktopOptions
     /// <summary>Frame cap; vsync is asked for as well, and whichever is slower wins.</summary>
     public int FramesPerSecond { get; init; } = DefaultFramesPerSecond;
 
-    /// <summary>Start in a window even when fullscreen was asked for elsewhere.</summary>
-    public bool Windowed { get; init; } = true;
+    /// <summary>Start in a window even when the player left the last session in fullscreen.</summary>
+    public bool Windowed { get; init; }
 
     /// <summary>A TrueType font file for every widget; null looks for one on the system.</summary>
     public string? FontPath { get; init; }

@@ -1,5 +1,7 @@
 using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Input;
+using FamilyDay.Platform.Services;
 using Raylib_cs;
 
 namespace FamilyDay.Desktop;
@@ -11,22 +13,28 @@ namespace FamilyDay.Desktop;
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
+    /// <summary>Stored setting: 1 when the player last chose fullscreen, so the next session opens that way.</summary>
+    public const string FullscreenSetting = "Window.Fullscreen";
+
     private static readonly Color BlankColor = new(0, 0, 0, 255);
 
     private readonly DesktopOptions _options;
     private readonly DesktopInput _input = new();
     private readonly DiagnosticsOverlay _overlay = new();
     private readonly List<IDesktopLayer> _layers = [];
+    private readonly List<IDisposable> _resources = [];
     private readonly Action<string> _log;
+    private readonly StoredSettings? _settings;
     private bool _focusKnown;
     private bool _focused;
     private string? _captureRequest;
     private bool _disposed;
 
-    private DesktopWindow(DesktopOptions options, Action<string> log)
+    private DesktopWindow(DesktopOptions options, Action<string> log, StoredSettings? settings)
     {
         _options = options;
         _log = log;
+        _settings = settings;
     }
 
     public static bool IsOpen { get; private set; }
@@ -51,7 +59,8 @@ public sealed class DesktopWindow : IDisposable
 
     public int Height => Raylib.GetScreenHeight();
 
-    public static DesktopWindow Open(DesktopOptions options, Action<string> log)
+    /// <summary>Opens the window; with <paramref name="settings"/> the fullscreen choice is remembered across sessions.</summary>
+    public static DesktopWindow Open(DesktopOptions options, Action<string> log, StoredSettings? settings = null)
     {
         options.Validate();
         if (IsOpen) throw new InvalidOperationException("A desktop window is already open in this process.");
@@ -67,9 +76,9 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.FramesPerSecond);
         WindowIcon.Apply();
-        var window = new DesktopWindow(options, log);
+        var window = new DesktopWindow(options, log, settings);
         window.Font = UiFont.Open(options.FontPath, log);
-        if (!options.Windowed) window.ToggleFullscreen();
+        if (!options.Windowed && settings?.GetInt(FullscreenSetting) == 1) Raylib.ToggleBorderlessWindowed();
         return window;
     }
 
@@ -95,18 +104,26 @@ public sealed class DesktopWindow : IDisposable
 
     public void AddLayer(IDesktopLayer layer) => _layers.Add(layer);
 
+    /// <summary>Something that lives as long as the window (the sound device) and must go before it closes.</summary>
+    public void OwnResource(IDisposable resource) => _resources.Add(resource);
+
     /// <summary>Saves the next drawn frame to <paramref name="path"/>.</summary>
     public void RequestScreenshot(string path) => _captureRequest = path;
 
-    /// <summary>One whole frame. False once the window should close.</summary>
-    public bool Frame(Engine engine)
+    /// <summary>
+    /// One whole frame. A script host passes its queued input, laid over what the window read, and
+    /// a fixed frame length so that a script gives the same result in the window as headless.
+    /// False once the window should close.
+    /// </summary>
+    public bool Frame(Engine engine, ScriptedInput? scripted = null, float? fixedDelta = null)
     {
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         if (Raylib.WindowShouldClose() || engine.App.QuitRequested) CloseRequested = true;
         if (CloseRequested) return false;
 
-        var delta = Raylib.GetFrameTime();
+        var delta = fixedDelta ?? Raylib.GetFrameTime();
         _input.Read(engine.Input, delta);
+        scripted?.ApplyTo(engine.Input);
         HandleWindowKeys(engine.Input);
         ReportFocus(engine);
         engine.App.ScreenWidth = Width;
@@ -164,7 +181,11 @@ public sealed class DesktopWindow : IDisposable
     /// Borderless fullscreen at the desktop's resolution: no mode switch, so leaving it is instant
     /// and the other monitors keep their layout.
     /// </summary>
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        _settings?.SetInt(FullscreenSetting, IsFullscreen ? 1 : 0);
+    }
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -194,6 +215,7 @@ public sealed class DesktopWindow : IDisposable
         if (_disposed) return;
         _disposed = true;
         foreach (var layer in _layers) layer.Dispose();
+        foreach (var resource in _resources) resource.Dispose();
         Font.Dispose();
         Raylib.CloseWindow();
         IsOpen = false;

@@ -15,6 +15,8 @@ internal static class ScreenCapture
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
+        // Draws wait in the library's batch until something flushes it; reading the screen does not.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {

@@ -9,12 +9,16 @@ namespace FamilyDay.Desktop;
 internal sealed class TextBlock
 {
     private readonly List<string> _lines = [];
+    private readonly List<float> _widths = [];
     private string? _text;
     private float _pixelSize;
     private float _width;
     private bool _wrap;
 
     public IReadOnlyList<string> Lines => _lines;
+
+    /// <summary>Each line's width in pixels, measured once with the block.</summary>
+    public IReadOnlyList<float> Widths => _widths;
 
     public Vector2 Size { get; private set; }
 
@@ -34,8 +38,14 @@ internal sealed class TextBlock
             if (wrap) BreakParagraph(paragraph, pixelSize, width, font);
             else _lines.Add(paragraph);
         }
+        _widths.Clear();
         var widest = 0f;
-        foreach (var line in _lines) widest = MathF.Max(widest, font.Measure(line, pixelSize).X);
+        foreach (var line in _lines)
+        {
+            var lineWidth = font.Measure(line, pixelSize).X;
+            _widths.Add(lineWidth);
+            widest = MathF.Max(widest, lineWidth);
+        }
         Size = new Vector2(widest, _lines.Count * LineHeight);
     }
 

@@ -226,7 +226,7 @@ public sealed class UiLayer : IDesktopLayer
         for (var i = 0; i < block.Lines.Count; i++)
         {
             var line = block.Lines[i];
-            var width = window.Font.Measure(line, pixelSize).X;
+            var width = block.Widths[i];
             var left = label.Alignment switch
             {
                 TextAlignment.TopLeft or TextAlignment.MiddleLeft or TextAlignment.BottomLeft => rect.X,

@@ -63,4 +63,25 @@ public sealed class WindowInputTests
         Assert.True(session.FramesUntil(() => Directory.GetFiles(session.DataFolder, "screenshot-*.png").Length == 1));
         Assert.Equal(before, Directory.GetFiles(Directory.GetCurrentDirectory(), "*.png").Length);
     }
+
+    [WindowFact]
+    public void F11_fills_the_screen_and_a_second_press_gives_the_window_back()
+    {
+        using var session = new WindowSession(new DesktopOptions { Width = 800, Height = 600 });
+        session.MovePointer(100, 100);
+        session.Frames(2);
+        Display.XDoTool("key", "F11");
+        Assert.True(session.FramesUntil(() => session.Window.Width == Raylib_cs.Raylib.GetMonitorWidth(0)), $"still {session.Window.Width} wide");
+        Assert.True(session.Window.IsFullscreen);
+        Assert.Equal(1, session.Engine.Settings.GetInt(DesktopWindow.FullscreenSetting));
+        // The new size arrives as the frame's buffers swap; the next frame lays out with it.
+        session.Frames(1);
+        Assert.Equal(session.Window.Width, session.Engine.App.ScreenWidth);
+
+        session.MovePointer(100, 100);
+        Display.XDoTool("key", "F11");
+        Assert.True(session.FramesUntil(() => session.Window.Width == 800), $"still {session.Window.Width} wide");
+        Assert.False(session.Window.IsFullscreen);
+        Assert.Equal(0, session.Engine.Settings.GetInt(DesktopWindow.FullscreenSetting));
+    }
 }

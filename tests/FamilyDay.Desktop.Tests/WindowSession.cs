@@ -1,23 +1,24 @@
 using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Harness;
 
 namespace FamilyDay.Desktop.Tests;
 
 /// <summary>A real window on the test display with an engine in it and a fresh data folder.</summary>
 internal sealed class WindowSession : IDisposable
 {
-    public WindowSession(DesktopOptions? options = null, bool standardLayers = true)
+    public WindowSession(DesktopOptions? options = null, bool showcase = false)
     {
         DataFolder = Directory.CreateTempSubdirectory("familyday-window-").FullName;
-        Engine = new Engine(new EngineOptions { DataFolder = DataFolder, LogToConsole = false, ForcedOnline = true });
+        Engine = EngineSetup.Create(new EngineOptions { DataFolder = DataFolder, LogToConsole = false, ForcedOnline = true });
         var opened = options ?? new DesktopOptions();
-        Window = DesktopWindow.Open(new DesktopOptions
+        Window = DesktopHost.TryOpen(new DesktopOptions
         {
             Width = opened.Width,
             Height = opened.Height,
             FontPath = opened.FontPath,
             ScreenshotFolder = DataFolder,
-        }, Engine.Log.Info);
-        if (standardLayers) DesktopHost.AddLayers(Window);
+        }, Engine) ?? throw new InvalidOperationException("The window did not open: " + Engine.Log.RecentLines[^1].Message);
+        if (showcase) DesktopHost.StartShowcase(Engine);
         WindowId = Display.XDoTool("search", "--name", DesktopOptions.Title);
     }
 

@@ -16,7 +16,7 @@ public class CommandLineTests
         var (exit, output, _) = Run("--help");
 
         Assert.Equal(Program.ExitOk, exit);
-        foreach (var option in new[] { "--headless", "--script FILE", "--data-dir DIR", "--offline", "--level N", "--seconds S", "--help" })
+        foreach (var option in new[] { "--headless", "--script FILE", "--data-dir DIR", "--offline", "--level N", "--seconds S", "--showcase", "--windowed", "--width N", "--height N", "--fps N", "--font FILE", "--help" })
             Assert.Contains(output.Split('\n'), line => line.TrimStart().StartsWith(option, StringComparison.Ordinal));
     }
 
@@ -45,13 +45,16 @@ public class CommandLineTests
         Assert.Contains("there is no script file", errors);
     }
 
-    [Fact]
-    public void Without_headless_the_missing_window_is_said_plainly()
+    // The window itself is tested in the desktop tests; here only what is refused before one opens.
+    [Theory]
+    [InlineData("--width needs a whole number above zero, not '0'", "--width", "0")]
+    [InlineData("--fps needs a whole number above zero, not 'fast'", "--fps", "fast")]
+    public void Window_options_are_checked_before_a_window_opens(string message, params string[] args)
     {
-        var (exit, output, _) = Run();
+        var (exit, _, errors) = Run(args);
 
-        Assert.Equal(Program.ExitOk, exit);
-        Assert.Contains("--headless --script", output);
+        Assert.Equal(Program.ExitUsage, exit);
+        Assert.Contains(message, errors);
     }
 
     [Fact]

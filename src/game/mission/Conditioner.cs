@@ -1,3 +1,4 @@
+using FamilyDay.Platform.Animation;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Physics;
 
@@ -7,8 +8,25 @@ namespace FamilyDay.Game.Mission;
 /// The parent figure's reactions to zones, and its mission state: the zone it stands in (which
 /// the action button acts on), the carried-item models and the counters of items set down.
 /// </summary>
+/// <remarks>
+/// Zones are told apart by their object names and the "Trigger" tag, compared exactly. The
+/// reactions are split by moment: entering and leaving here, staying (the dressing camera) in
+/// <c>Conditioner.Dressing.cs</c>.
+/// </remarks>
 public sealed partial class Conditioner : Component
 {
+    /// <summary>Touching water loses the level this long afterwards, whatever happens meanwhile.</summary>
+    public const float DrowningSeconds = 3f;
+
+    public const string ActionZoneTag = "Trigger";
+
+    /// <summary>A tagged zone that only ever hides the action button.</summary>
+    public const string PlainZoneName = "Cube";
+
+    public const string DressingZoneName = "Customize";
+    public const string WaterZoneName = "waterPlane";
+    public const string DrownTrigger = "waterTred";
+
     public static Conditioner? instance;
 
     public SceneObject Bags = null!;
@@ -25,4 +43,37 @@ public sealed partial class Conditioner : Component
     public int TrayPlaced;
     public int FoodPlaced;
     public SceneObject? Customize_camPos;
+
+    protected override void OnCreate() => instance = this;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var zone = other.Object;
+        var manager = GameManager.instance!;
+        if (zone.Name != PlainZoneName && zone.Tag == ActionZoneTag) manager.ActionBtn.SetActive(true);
+
+        if (zone.Name == DressingZoneName) OpenDressing(manager);
+        else if (zone.Name == WaterZoneName) Drown();
+
+        // The latest entry wins, also over a zone the figure is still inside.
+        colObj = other;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        var zone = other.Object;
+        if (zone.Name == PlainZoneName || zone.Tag == ActionZoneTag) GameManager.instance!.ActionBtn.SetActive(false);
+
+        // Leaving anything clears the current zone, even while the figure is inside another one.
+        colObj = null;
+    }
+
+    /// <summary>Scheduled by name when the figure touches water; it cannot be called off.</summary>
+    public void GameOverFun() => GameManager.instance!.GameOver();
+
+    private void Drown()
+    {
+        GetComponent<AnimationController>()!.SetTrigger(DrownTrigger);
+        InvokeDelayed(nameof(GameOverFun), DrowningSeconds);
+    }
 }

@@ -1,4 +1,7 @@
+using FamilyDay.Game.Cutscenes;
+using FamilyDay.Game.Progress;
 using FamilyDay.Platform.Animation;
+using FamilyDay.Platform.Audio;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Rendering;
 using FamilyDay.Platform.UI;
@@ -11,6 +14,11 @@ namespace FamilyDay.Game.Mission;
 /// out of the scene. It also holds the scene references the other mission components reach
 /// through its class-wide <see cref="instance"/>.
 /// </summary>
+/// <remarks>
+/// The component is split by concern: set-up, countdown, outcome, leaving, pause, ads and cash
+/// here and in the files beside it; the action button's mission steps, the dressing, the driving
+/// guidance and the placements for scene events in their own files.
+/// </remarks>
 public sealed partial class GameManager : Component
 {
     /// <summary>The running level manager, registered when it is created.</summary>
@@ -46,37 +54,54 @@ public sealed partial class GameManager : Component
     public List<float> times = [];
     public AnimationController PlayerAnim = null!;
 
+    /// <summary>Seconds left on the countdown.</summary>
     public float Timer;
+
+    /// <summary>The level being played; read once when the scene is created and fixed for its life.</summary>
     public int currentLevel;
+
+    /// <summary>The countdown's expiry is armed: running out while this is set loses the level.</summary>
     public bool Gameover = true;
+
+    /// <summary>The one offer of extra time in this scene load has been made.</summary>
     public bool extralivecheck;
+
+    /// <summary>The countdown runs.</summary>
     public bool TimeCounter = true;
 
-    // Operations to be written; their names are the scene contract.
-    public void GameOver() { }
-    public void LevelCompletefunction() { }
-    public void ActionBtn_Fun() { }
-    public void Show_CarDrirection() { }
-    public void Timer_Start() { }
-    public void Timer_Stop() { }
-    public void ExtraTimeFunction() { }
-    public void ExtraTimeYes() { }
-    public void ExtraTimeNo() { }
-    public void Next() { }
-    public void NextBtn() { }
-    public void Restart() { }
-    public void Menu() { }
-    public void SkipYes() { }
-    public void Pause() { }
-    public void Resume() { }
-    public void ShowAds() { }
-    public void ShowRewardedAds() { }
-    public void FreeCash_Fun() { }
-    public void Change_Uniform(int i) { }
-    public void DressStuffOff() { }
-    public void fade_Off() { }
-    public void Mat_ChangeFun(int index) { }
-    public void SetPlayerPositionRotation(SceneObject t) { }
-    public void SetCarPositionRotation(SceneObject t) { }
-    public void SetPlayerPositionAndRotation(SceneObject Dummy) { }
+    protected override void OnCreate()
+    {
+        instance = this;
+        Log.Info(Settings.GetInt(SavedProgress.CurentLevel).ToString());
+        currentLevel = Settings.GetInt(SavedProgress.CurentLevel);
+    }
+
+    /// <summary>L: the current level's object, child <see cref="currentLevel"/> of the level root.</summary>
+    private SceneObject CurrentLevel => levels.GetChild(currentLevel);
+
+    /// <summary>L/a/b…: a child of the current level reached by position, as the level hierarchy lays it out.</summary>
+    private SceneObject InLevel(int a) => CurrentLevel.GetChild(a);
+
+    private SceneObject InLevel(int a, int b) => CurrentLevel.GetChild(a).GetChild(b);
+
+    private SceneObject InLevel(int a, int b, int c) => CurrentLevel.GetChild(a).GetChild(b).GetChild(c);
+
+    /// <summary>The brief panel is the parent of the brief's label.</summary>
+    private SceneObject BriefPanel => MissionBrief.Object.Parent!;
+
+    /// <summary>The parent figure's zone reactions and carried items.</summary>
+    private Conditioner PlayerConditioner => Player.GetComponent<Conditioner>()!;
+
+    private float ListenerVolume
+    {
+        set => AudioSystem.For(Engine).Volume = value;
+    }
+
+    /// <summary>Every level cutscene is requested through the controller on the action button's object.</summary>
+    private void PlayCutscene(Cutscene cutscene)
+    {
+        var controller = ActionBtn.GetComponent<TimelineController>()!;
+        controller.Cutscene = cutscene;
+        controller.Play();
+    }
 }

@@ -1,0 +1,87 @@
+using System.Numerics;
+using FamilyDay.Platform.Animation;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Physics;
+using Raylib_cs;
+
+namespace FamilyDay.Desktop.World;
+
+/// <summary>
+/// Soft round shadows on the ground under the things that move: animated figures and the bodies
+/// physics moves (the car). A shadow map would cost several extra passes on a software renderer;
+/// a blob per mover costs one quad and reads well from the game's high camera. The list of movers
+/// is refreshed a few times a second rather than searched every frame.
+/// </summary>
+internal sealed class BlobShadows : IDisposable
+{
+    public const int TexturePixels = 64;
+    public const float FigureRadiusMetres = 0.45f;
+    public const float LiftMetres = 0.02f;
+    public const float BodyRadiusPadding = 1.15f;
+    public const int RefreshEveryFrames = 30;
+    public const byte Darkness = 150;
+
+    private readonly List<AnimationController> _figures = [];
+    private readonly List<RigidBody> _bodies = [];
+    private readonly List<Collider> _colliders = [];
+    private Texture2D _texture;
+    private int _framesUntilRefresh;
+    private Platform.Core.Scene? _scene;
+
+    public BlobShadows()
+    {
+        var image = Raylib.GenImageGradientRadial(TexturePixels, TexturePixels, 0f, new Color(0, 0, 0, 255), new Color(0, 0, 0, 0));
+        _texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
+    }
+
+    public void Draw(Engine engine, WorldQuads quads)
+    {
+        Refresh(engine);
+        var shade = new Color((byte)0, (byte)0, (byte)0, Darkness);
+        for (var i = 0; i < _figures.Count; i++)
+        {
+            var figure = _figures[i];
+            if (!figure.IsActiveAndEnabled) continue;
+            var foot = figure.Object.Position;
+            Blob(quads, foot + new Vector3(0f, LiftMetres, 0f), FigureRadiusMetres, FigureRadiusMetres, shade);
+        }
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (!body.IsActiveAndEnabled || body.IsKinematic) continue;
+            _colliders.Clear();
+            body.Object.GetComponents(_colliders);
+            if (_colliders.Count == 0) continue;
+            var box = _colliders[0].WorldBounds;
+            var centre = new Vector3(box.Center.X, box.Min.Y + LiftMetres, box.Center.Z);
+            Blob(quads, centre, box.Extents.X * BodyRadiusPadding, box.Extents.Z * BodyRadiusPadding, shade);
+        }
+    }
+
+    private void Blob(WorldQuads quads, Vector3 centre, float halfX, float halfZ, Color shade) =>
+        quads.Quad(_texture.Id, WorldSpace.ToRaylib(centre), new Vector3(halfX, 0f, 0f), new Vector3(0f, 0f, -halfZ), shade);
+
+    private void Refresh(Engine engine)
+    {
+        if (_framesUntilRefresh-- > 0 && ReferenceEquals(_scene, engine.ActiveScene)) return;
+        _framesUntilRefresh = RefreshEveryFrames;
+        _scene = engine.ActiveScene;
+        _figures.Clear();
+        _bodies.Clear();
+        Collect(engine.Scenes.Active.RootObjects);
+        Collect(engine.Scenes.KeepAlive.RootObjects);
+    }
+
+    private void Collect(IReadOnlyList<SceneObject> roots)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            roots[i].GetComponentsInChildren(_figures);
+            roots[i].GetComponentsInChildren(_bodies);
+        }
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(_texture);
+}

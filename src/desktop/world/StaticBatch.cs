@@ -1,0 +1,14 @@
+using FamilyDay.Platform.Math;
+using FamilyDay.Platform.Rendering;
+
+namespace FamilyDay.Desktop.World;
+
+/// <summary>Static scenery of one material in one region, merged into one mesh in world space and kept on the card.</summary>
+internal sealed class StaticBatch(Material material, GpuMesh mesh, Bounds bounds) : IDisposable
+{
+    public Material Material { get; } = material;
+    public GpuMesh Mesh { get; } = mesh;
+    public Bounds Bounds { get; } = bounds;
+
+    public void Dispose() => Mesh.Dispose();
+}

@@ -1,0 +1,60 @@
+using FamilyDay.Platform.Math;
+using FamilyDay.Platform.Rendering;
+
+namespace FamilyDay.Desktop.World;
+
+/// <summary>
+/// Merges static renderers into one mesh per material and region whenever the set of static
+/// renderers changes. Draw calls are what a frame costs on a software renderer, so a room of a
+/// hundred pieces of furniture in three materials becomes three draws; regions keep the merged
+/// meshes small enough to be culled when the camera looks away.
+/// </summary>
+internal sealed class StaticBatches : IDisposable
+{
+    /// <summary>Side of a square region on the ground, in metres: about a room or a stretch of street.</summary>
+    public const float RegionSizeMetres = 24f;
+
+    private readonly List<StaticBatch> _batches = [];
+    private int _builtVersion = -1;
+    private RenderRegistry? _builtFor;
+
+    public IReadOnlyList<StaticBatch> Batches => _batches;
+
+    /// <summary>How many static renderers went into the batches.</summary>
+    public int SourceCount { get; private set; }
+
+    /// <summary>Rebuilds when the registry says the static set moved; a no-op otherwise.</summary>
+    public bool Refresh(RenderRegistry registry)
+    {
+        if (ReferenceEquals(registry, _builtFor) && registry.StaticVersion == _builtVersion) return false;
+        _builtFor = registry;
+        _builtVersion = registry.StaticVersion;
+        Build(registry.StaticRenderers.AsSpan());
+        return true;
+    }
+
+    private void Build(ReadOnlySpan<MeshRenderer> renderers)
+    {
+        Dispose();
+        SourceCount = 0;
+        var groups = new Dictionary<(Material, int, int), (MeshBuilder builder, Bounds bounds)>();
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Mesh is not { } mesh || renderer.SharedMaterial is not { } material || !renderer.IsActiveAndEnabled) continue;
+            var bounds = renderer.WorldBounds;
+            var key = (material, (int)MathF.Floor(bounds.Center.X / RegionSizeMetres), (int)MathF.Floor(bounds.Center.Z / RegionSizeMetres));
+            if (!groups.TryGetValue(key, out var group)) group = (new MeshBuilder(), bounds);
+            group.builder.AddMesh(mesh, renderer.Object.WorldMatrix);
+            groups[key] = (group.builder, group.bounds.Encapsulate(bounds));
+            SourceCount++;
+        }
+        foreach (var ((material, x, z), group) in groups)
+            _batches.Add(new StaticBatch(material, new GpuMesh(group.builder.Build($"Static {material.Name} [{x},{z}]")), group.bounds));
+    }
+
+    public void Dispose()
+    {
+        foreach (var batch in _batches) batch.Dispose();
+        _batches.Clear();
+    }
+}

@@ -1,0 +1,95 @@
+using FamilyDay.Game.Cutscenes;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Physics;
+
+namespace FamilyDay.Game.Mission;
+
+/// <summary>
+/// The family car's reactions to zones: the park and home zones end a drive with a cutscene, the
+/// stop zone ends the supermarket drives, and water loses the level.
+/// </summary>
+/// <remarks>
+/// Every zone that ends a drive takes the driver's input away and switches itself off, so it
+/// reacts once; only getting into the car again gives the input back.
+/// </remarks>
+public sealed class CarConditioner : Component
+{
+    /// <summary>Driving into water loses the level this long afterwards, whatever happens meanwhile.</summary>
+    public const float DrowningSeconds = 3f;
+
+    public const string ParkZoneName = "Park";
+    public const string ParkHomeZoneName = "ParkHome";
+    public const string StopZoneName = "Stop";
+    public const string WaterZoneName = "waterPlane";
+
+    /// <summary>The drive to the supermarket: the stop zone opens the next zone and takes the guidance down.</summary>
+    public const int SupermarketLevel = 6;
+
+    /// <summary>The drive home from the supermarket: the stop zone takes the guidance down.</summary>
+    public const int ReturnHomeLevel = 7;
+
+    // Level object children (the level hierarchy contract).
+    private const int SupermarketGuidanceChild = 4;
+    private const int ReturnGuidanceChild = 3;
+
+    /// <summary>The hub's zone shown when the car reaches the supermarket.</summary>
+    private const int SupermarketZoneEntry = 2;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var zone = other.Object;
+        if (zone.Name == ParkZoneName)
+        {
+            StopTakingInput();
+            zone.SetActive(false);
+            PlayCutscene(Cutscene.ParkEnter);
+        }
+        else if (zone.Name == ParkHomeZoneName)
+        {
+            StopTakingInput();
+            zone.SetActive(false);
+            PlayCutscene(Cutscene.Kids_Return);
+        }
+        else if (zone.Name == StopZoneName)
+        {
+            StopTakingInput();
+            ArriveAtStop();
+            zone.SetActive(false);
+        }
+        else if (zone.Name == WaterZoneName)
+        {
+            GameManager.instance!.CarCam.GetComponent<CarFollowCamera>()!.Target = null;
+            InvokeDelayed(nameof(GameOverFun), DrowningSeconds);
+        }
+    }
+
+    /// <summary>Scheduled by name when the car touches water; afterwards the car reacts to no zone for the rest of the scene.</summary>
+    public void GameOverFun()
+    {
+        GameManager.instance!.GameOver();
+        Destroy();
+    }
+
+    private void StopTakingInput() => GetComponent<DriveController>()!.SetTakesInput(false);
+
+    private static void ArriveAtStop()
+    {
+        var manager = GameManager.instance!;
+        if (manager.currentLevel == ReturnHomeLevel)
+        {
+            manager.levels.GetChild(ReturnHomeLevel).GetChild(ReturnGuidanceChild).SetActive(false);
+        }
+        else if (manager.currentLevel == SupermarketLevel)
+        {
+            Manager_Refrences.Instance!.TriggersPoint[SupermarketZoneEntry].SetActive(true);
+            manager.levels.GetChild(SupermarketLevel).GetChild(SupermarketGuidanceChild).SetActive(false);
+        }
+    }
+
+    private static void PlayCutscene(Cutscene cutscene)
+    {
+        var starter = GameManager.instance!.ActionBtn.GetComponent<TimelineController>()!;
+        starter.Cutscene = cutscene;
+        starter.Play();
+    }
+}

@@ -1,0 +1,277 @@
+using FamilyDay.Game.Cutscenes;
+using FamilyDay.Platform.Audio;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Physics;
+
+namespace FamilyDay.Game.Mission;
+
+public sealed partial class GameManager
+{
+    /// <summary>The animation parameter that is on while the figure carries something.</summary>
+    public const string CarryingParameter = "Carrying";
+
+    /// <summary>From the last set-down of trays or food to the win, in seconds.</summary>
+    private const float WinAfterLastItemSeconds = 3f;
+
+    /// <summary>The dinner level, where the second tray leads to a cutscene rather than the win.</summary>
+    private const int DinnerLevel = 13;
+
+    /// <summary>
+    /// The action button: performs the step of the zone the figure stands in, chosen by the
+    /// zone's object name, then hides the button until a zone shows it again.
+    /// </summary>
+    public void ActionBtn_Fun()
+    {
+        var conditioner = PlayerConditioner;
+        if (conditioner.colObj is null) return;
+        var zone = conditioner.colObj.Object;
+
+        switch (zone.Name)
+        {
+            case "WakeUpChild":
+                PlayCutscene(Cutscene.ChildWakeUp);
+                zone.SetActive(false);
+                break;
+            case "Sleep":
+                PlayCutscene(Cutscene.GranySleep);
+                zone.SetActive(false);
+                break;
+            case "Maid1stTalk":
+                PlayCutscene(Cutscene.Maid1stTalk);
+                InLevel(1, 0).GetComponent<BoxCollider>()!.Enabled = true;
+                zone.SetActive(false);
+                MissionBrief.Text = "Now Pick up the school bags from Tv lounge and Take Them to the Sofa Outside.";
+                break;
+            case "Bag":
+                PickUpBag(conditioner, zone);
+                break;
+            case "Tray":
+                PickUpTray(conditioner, zone);
+                break;
+            case "Food":
+                PickUpFood(conditioner, zone);
+                break;
+            case "dropPointBag":
+                SetDownBag(conditioner, zone);
+                break;
+            case "dropPointTray":
+                SetDownTray(conditioner, zone);
+                break;
+            case "dropPointFood":
+                SetDownFood(conditioner, zone);
+                break;
+            case "Clothes":
+                conditioner.clothes.SetActive(true);
+                PlayerAnim.SetBool(CarryingParameter, true);
+                MissionBrief.Text = "Take it to washing Machine in Bathroom.";
+                zone.SetActive(false);
+                InLevel(2, 0).SetActive(true);
+                InLevel(3, 0).SetActive(false);
+                InLevel(3, 1).SetActive(true);
+                break;
+            case "Machine":
+                PutClothesInMachine(conditioner, zone);
+                break;
+            case "ShopingBag":
+                conditioner.ShopingBag.SetActive(true);
+                zone.SetActive(false);
+                InLevel(2, 0).SetActive(false);
+                InLevel(2, 1).SetActive(true);
+                InLevel(3).SetActive(true);
+                MissionBrief.Text = "Now Get in the Car and Return to your Kids";
+                break;
+            case "Watering_Pot":
+                conditioner.Water_Pot.SetActive(true);
+                zone.SetActive(false);
+                MissionBrief.Text = "Now water the Plants outside the house.";
+                InLevel(2, 0).SetActive(false);
+                InLevel(2, 1).SetActive(true);
+                InLevel(3).SetActive(true);
+                break;
+            case "Water_Plant":
+                PlayCutscene(Cutscene.Water_Plant2);
+                zone.SetActive(false);
+                InLevel(2, 1).SetActive(false);
+                break;
+            case "Switch":
+                zone.SetActive(false);
+                InLevel(2).SetActive(true);
+                InLevel(3).SetActive(false);
+                PlayCutscene(Cutscene.FamilyTvOn);
+                break;
+            case "Bye":
+                // The zone stays, so the goodbye can be said again.
+                PlayCutscene(Cutscene.ChildrenByeBye);
+                break;
+            case "Lunch":
+                PlayCutscene(Cutscene.Lunch);
+                zone.SetActive(false);
+                break;
+        }
+
+        ActionBtn.SetActive(false);
+    }
+
+    private void PickUpBag(Conditioner conditioner, SceneObject zone)
+    {
+        PlayerAnim.SetBool(CarryingParameter, true);
+        if (conditioner.bagPlaced <= 0)
+        {
+            conditioner.Bags.GetChild(0).SetActive(true);
+            InLevel(2, 0).SetActive(true);
+            MissionBrief.Text = "Take it to the Sofa Outside.";
+        }
+        else
+        {
+            conditioner.Bags.GetChild(1).SetActive(true);
+            InLevel(2, 1).SetActive(true);
+            Log.Info(InLevel(2, 1).ToString());
+            InLevel(3, 1).SetActive(false);
+        }
+        zone.SetActive(false);
+    }
+
+    private void PickUpTray(Conditioner conditioner, SceneObject zone)
+    {
+        if (conditioner.TrayPlaced > 0)
+        {
+            conditioner.Trays.GetChild(1).SetActive(true);
+            InLevel(2, 1).SetActive(true);
+            InLevel(3, 1).SetActive(false);
+        }
+        else
+        {
+            conditioner.Trays.GetChild(0).SetActive(true);
+            InLevel(2, 0).SetActive(true);
+            InLevel(3, 0).SetActive(false);
+            MissionBrief.Text = "Take it to the table.";
+        }
+        PlayerAnim.SetBool(CarryingParameter, true);
+        zone.SetActive(false);
+    }
+
+    private void PickUpFood(Conditioner conditioner, SceneObject zone)
+    {
+        if (conditioner.FoodPlaced > 0)
+        {
+            conditioner.Foods.GetChild(1).SetActive(true);
+            InLevel(2, 1).SetActive(true);
+            InLevel(3, 1).SetActive(false);
+            MissionBrief.Text = "Take it to the counter.";
+        }
+        else
+        {
+            conditioner.Foods.GetChild(0).SetActive(true);
+            InLevel(2, 0).SetActive(true);
+            MissionBrief.Text = "Take it to the counter.";
+            InLevel(3, 0).SetActive(false);
+        }
+        PlayerAnim.SetBool(CarryingParameter, true);
+        zone.SetActive(false);
+    }
+
+    private void SetDownBag(Conditioner conditioner, SceneObject zone)
+    {
+        if (conditioner.bagPlaced < 1)
+        {
+            FirstSetDown(conditioner.Bags, zone);
+            zone.GetChild(2).SetActive(false);
+            MissionBrief.Text = "Now Go back and bring the other bag here.";
+        }
+        else
+        {
+            conditioner.Bags.GetChild(1).SetActive(false);
+            zone.GetChild(0).SetActive(true);
+            zone.GetChild(2).SetActive(false);
+            TriggersPoint[0].SetActive(true);
+            Trails[0].SetActive(false);
+            MissionBrief.Text = "Now Go back and pick the Car Washing sprayer.";
+        }
+        PlayerAnim.SetBool(CarryingParameter, false);
+        conditioner.bagPlaced++;
+        CloseDropPoint(zone);
+    }
+
+    private void SetDownTray(Conditioner conditioner, SceneObject zone)
+    {
+        if (conditioner.TrayPlaced < 1)
+        {
+            FirstSetDown(conditioner.Trays, zone);
+            zone.GetChild(2).SetActive(false);
+            InLevel(3, 0).SetActive(false);
+            MissionBrief.Text = "Now Go back and bring the other Tray here.";
+        }
+        else
+        {
+            conditioner.Trays.GetChild(1).SetActive(false);
+            zone.GetChild(0).SetActive(true);
+            zone.GetChild(2).SetActive(false);
+            if (currentLevel == DinnerLevel)
+            {
+                Log.Info("pkrlo");
+                PlayCutscene(Cutscene.dinnerTwo);
+            }
+            else
+            {
+                InvokeDelayed(nameof(LevelCompletefunction), WinAfterLastItemSeconds);
+            }
+        }
+        PlayerAnim.SetBool(CarryingParameter, false);
+        conditioner.TrayPlaced++;
+        CloseDropPoint(zone);
+    }
+
+    private void SetDownFood(Conditioner conditioner, SceneObject zone)
+    {
+        if (conditioner.FoodPlaced < 1)
+        {
+            FirstSetDown(conditioner.Foods, zone);
+            InLevel(1, 1, 0).SetActive(true);
+            zone.GetChild(2).SetActive(false);
+            InLevel(3, 0).SetActive(false);
+            Manager_Refrences.Instance!.TriggersPoint[3].SetActive(true);
+            MissionBrief.Text = "Now Pick up the Meat Cutlets and bring here.";
+        }
+        else
+        {
+            conditioner.Foods.GetChild(1).SetActive(false);
+            zone.GetChild(0).SetActive(true);
+            zone.GetChild(2).SetActive(false);
+            InvokeDelayed(nameof(LevelCompletefunction), WinAfterLastItemSeconds);
+        }
+        PlayerAnim.SetBool(CarryingParameter, false);
+        conditioner.FoodPlaced++;
+        CloseDropPoint(zone);
+    }
+
+    /// <summary>
+    /// The first item of a kind leaves the figure and shows in place; the level then opens the
+    /// second drop point of that kind (L/1/1), whose collider is the one enabled here.
+    /// </summary>
+    private void FirstSetDown(SceneObject holder, SceneObject zone)
+    {
+        holder.GetChild(0).SetActive(false);
+        zone.GetChild(0).SetActive(true);
+        InLevel(1, 1).GetComponent<BoxCollider>()!.Enabled = true;
+        InLevel(3, 1).SetActive(true);
+        zone.GetChild(1).SetActive(false);
+        InLevel(1, 1, 1).SetActive(true);
+    }
+
+    /// <summary>The drop point stays visible with its item, but cannot be entered again.</summary>
+    private static void CloseDropPoint(SceneObject zone) => zone.GetComponent<BoxCollider>()!.Enabled = false;
+
+    private void PutClothesInMachine(Conditioner conditioner, SceneObject zone)
+    {
+        zone.GetComponent<BoxCollider>()!.Enabled = false;
+        zone.GetComponent<AudioSource>()!.Enabled = true;
+        PlayerAnim.SetBool(CarryingParameter, false);
+        conditioner.clothes.SetActive(false);
+        zone.GetChild(0).SetActive(true);
+        zone.GetChild(1).SetActive(false);
+        var hub = Manager_Refrences.Instance!;
+        hub.TriggersPoint[0].SetActive(true);
+        hub.TriggersPoint[1].SetActive(false);
+        MissionBrief.Text = "Pick the Pillow.";
+    }
+}

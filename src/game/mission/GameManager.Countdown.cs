@@ -1,0 +1,59 @@
+using FamilyDay.Platform.Math;
+
+namespace FamilyDay.Game.Mission;
+
+public sealed partial class GameManager
+{
+    /// <summary>Below this many seconds the clock turns red, and stays red for the rest of the scene.</summary>
+    private const float WarningSeconds = 10f;
+
+    private const int SecondsPerMinute = 60;
+
+    /// <summary>What the clock reads on the frame the time runs out.</summary>
+    private const string ExpiredClock = "0:00";
+
+    /// <summary>
+    /// The whole seconds the clock shows now; the text is only rebuilt when they change, so the
+    /// countdown makes no garbage on the frames in between. -1 until the first frame replaces
+    /// the set-up's plain number.
+    /// </summary>
+    private int _shownSeconds = -1;
+
+    /// <summary>The countdown, every frame: count down in scaled time, then expire once or show the clock.</summary>
+    protected override void OnFrame()
+    {
+        if (!GameWinPanel.ActiveInHierarchy && TimeCounter) Timer -= Time.DeltaTime;
+
+        if (Timer <= 0f && Gameover)
+        {
+            timertxt.Text = ExpiredClock;
+            _shownSeconds = 0;
+            Timer = 0f;
+            GameOver();
+            ListenerVolume = 0f;
+            Gameover = false;
+        }
+        else
+        {
+            if (Timer < WarningSeconds) timertxt.Color = Color.Red;
+            ShowClock();
+        }
+    }
+
+    /// <summary>
+    /// Minutes and two-digit seconds of the time left, rounded to the nearest second so that a
+    /// rounded 60 seconds carries into the minutes (59.7 s reads "1:00"). After an expiry the
+    /// countdown goes on below zero behind the failed panel; the clock holds at "0:00".
+    /// </summary>
+    private void ShowClock()
+    {
+        var seconds = (int)MathF.Round(MathF.Max(Timer, 0f), MidpointRounding.AwayFromZero);
+        if (seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
+        timertxt.Text = $"{seconds / SecondsPerMinute}:{seconds % SecondsPerMinute:00}";
+    }
+
+    public void Timer_Start() => TimeCounter = true;
+
+    public void Timer_Stop() => TimeCounter = false;
+}

@@ -1,0 +1,206 @@
+using FamilyDay.Game.Cutscenes;
+using FamilyDay.Platform.Audio;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Physics;
+
+namespace FamilyDay.Game.Tests.Mission;
+
+[Collection("Game")]
+public class GameManagerActionButtonTests
+{
+    /// <summary>
+    /// One press of the action button in a zone. <see cref="Effects"/> lists what the step leaves:
+    /// "PATH+" active, "PATH-" inactive, "box:PATH+" a box collider enabled, "sound:Z+" the zone's
+    /// audio source enabled. PATH is L/a/b (the current level), R/i/a (the level root), Z/i (the
+    /// zone), a carried-item holder (Bags/0, clothes…), TP/i (the level manager's later zones),
+    /// HubTP/i (the hub's) or Trail/i. Each listed object starts in the other state.
+    /// </summary>
+    public sealed record Press(string Zone, int Placed, string? Brief, Cutscene? Cutscene, bool? Carrying, params string[] Effects)
+    {
+        public int Level { get; init; } = 3;
+        public bool Wins { get; init; }
+        public override string ToString() => $"{Zone} after {Placed} set down, level {Level}";
+    }
+
+    private const string BagBrief = "Take it to the Sofa Outside.";
+
+    public static TheoryData<Press> Presses() => new()
+    {
+        new Press("WakeUpChild", 0, null, Cutscene.ChildWakeUp, null, "Z-"),
+        new Press("Sleep", 0, null, Cutscene.GranySleep, null, "Z-"),
+        new Press("Maid1stTalk", 0, "Now Pick up the school bags from Tv lounge and Take Them to the Sofa Outside.", Cutscene.Maid1stTalk, null, "box:L/1/0+", "Z-"),
+        new Press("Bag", 0, BagBrief, null, true, "Bags/0+", "L/2/0+", "Z-"),
+        new Press("Bag", 1, null, null, true, "Bags/1+", "L/2/1+", "L/3/1-", "Z-"),
+        new Press("Tray", 0, "Take it to the table.", null, true, "Trays/0+", "L/2/0+", "L/3/0-", "Z-"),
+        new Press("Tray", 1, null, null, true, "Trays/1+", "L/2/1+", "L/3/1-", "Z-"),
+        new Press("Food", 0, "Take it to the counter.", null, true, "Foods/0+", "L/2/0+", "L/3/0-", "Z-"),
+        new Press("Food", 1, "Take it to the counter.", null, true, "Foods/1+", "L/2/1+", "L/3/1-", "Z-"),
+        new Press("dropPointBag", 0, "Now Go back and bring the other bag here.", null, false,
+            "Bags/0-", "Z/0+", "box:L/1/1+", "L/3/1+", "Z/1-", "L/1/1/1+", "Z/2-", "box:Z-", "Z+"),
+        new Press("dropPointBag", 1, "Now Go back and pick the Car Washing sprayer.", null, false,
+            "Bags/1-", "Z/0+", "Z/2-", "TP/0+", "Trail/0-", "box:Z-", "Z+"),
+        new Press("dropPointTray", 0, "Now Go back and bring the other Tray here.", null, false,
+            "Trays/0-", "Z/0+", "box:L/1/1+", "L/3/1+", "Z/1-", "L/1/1/1+", "Z/2-", "L/3/0-", "box:Z-", "Z+"),
+        new Press("dropPointTray", 1, null, null, false, "Trays/1-", "Z/0+", "Z/2-", "box:Z-", "Z+") { Wins = true },
+        new Press("dropPointTray", 1, null, Cutscene.dinnerTwo, false, "Trays/1-", "Z/0+", "Z/2-", "box:Z-") { Level = 13 },
+        new Press("dropPointFood", 0, "Now Pick up the Meat Cutlets and bring here.", null, false,
+            "Foods/0-", "Z/0+", "box:L/1/1+", "L/3/1+", "Z/1-", "L/1/1/1+", "L/1/1/0+", "Z/2-", "L/3/0-", "HubTP/3+", "box:Z-"),
+        new Press("dropPointFood", 1, null, null, false, "Foods/1-", "Z/0+", "Z/2-", "box:Z-") { Wins = true },
+        new Press("dropPointFood", 1, null, null, false, "Foods/1-", "Z/0+") { Level = 13, Wins = true },
+        new Press("Clothes", 0, "Take it to washing Machine in Bathroom.", null, true, "clothes+", "Z-", "L/2/0+", "L/3/0-", "L/3/1+"),
+        new Press("Machine", 0, "Pick the Pillow.", null, false, "box:Z-", "sound:Z+", "clothes-", "Z/0+", "Z/1-", "HubTP/0+", "HubTP/1-"),
+        new Press("ShopingBag", 0, "Now Get in the Car and Return to your Kids", null, null, "ShopingBag+", "Z-", "L/2/0-", "L/2/1+", "L/3+"),
+        new Press("Watering_Pot", 0, "Now water the Plants outside the house.", null, null, "Water_Pot+", "Z-", "L/2/0-", "L/2/1+", "L/3+"),
+        new Press("Water_Plant", 0, null, Cutscene.Water_Plant2, null, "Z-", "L/2/1-"),
+        new Press("Switch", 0, null, Cutscene.FamilyTvOn, null, "Z-", "L/2+", "L/3-"),
+        new Press("Bye", 0, null, Cutscene.ChildrenByeBye, null, "Z+"),
+        new Press("Lunch", 0, null, Cutscene.Lunch, null, "Z-"),
+        new Press("Sofa", 0, null, null, null, "Z+"),
+    };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void A_press_performs_the_zone_step_and_hides_the_button(Press press)
+    {
+        using var scene = new GameManagerTestScene(press.Level);
+        var gm = scene.Manager;
+        var figure = scene.Figure;
+        var zone = scene.AddZone(press.Zone);
+        figure.bagPlaced = figure.TrayPlaced = figure.FoodPlaced = press.Placed;
+        foreach (var effect in press.Effects) Apply(scene, zone, effect, opposite: true);
+        gm.MissionBrief.Text = "before";
+        if (press.Carrying is { } carrying) gm.PlayerAnim.SetBool(GameManagerTestScene.CarryingParameter, !carrying);
+        scene.Director.Asset = null;
+        scene.StandIn(zone);
+
+        gm.ActionBtn_Fun();
+
+        Assert.False(gm.ActionBtn.ActiveSelf);
+        foreach (var effect in press.Effects) Assert.True(Apply(scene, zone, effect, opposite: false), $"{press}: {effect}");
+        Assert.Equal(press.Brief ?? "before", gm.MissionBrief.Text);
+        Assert.Equal(press.Cutscene?.ToString(), scene.Director.Asset?.Name);
+        if (press.Carrying is { } carried) Assert.Equal(carried, gm.PlayerAnim.GetBool(GameManagerTestScene.CarryingParameter));
+        var counter = press.Zone switch
+        {
+            "dropPointBag" => figure.bagPlaced,
+            "dropPointTray" => figure.TrayPlaced,
+            "dropPointFood" => figure.FoodPlaced,
+            _ => press.Placed,
+        };
+        Assert.Equal(press.Zone.StartsWith("dropPoint", StringComparison.Ordinal) ? press.Placed + 1 : press.Placed, counter);
+
+        scene.Seconds(2.9f);
+        Assert.False(gm.GameWinPanel.ActiveSelf);
+        scene.Seconds(0.2f);
+        Assert.Equal(press.Wins, gm.GameWinPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_current_zone_a_press_does_nothing()
+    {
+        using var scene = new GameManagerTestScene(3);
+        var gm = scene.Manager;
+        gm.ActionBtn.SetActive(true);
+        scene.Figure.colObj = null;
+
+        gm.ActionBtn_Fun();
+
+        Assert.True(gm.ActionBtn.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_goodbye_can_be_said_again_after_coming_back()
+    {
+        using var scene = new GameManagerTestScene(4);
+        var zone = scene.AddZone("Bye");
+        scene.StandIn(zone);
+        scene.Manager.ActionBtn_Fun();
+        scene.Director.Stop();
+        scene.Director.Asset = null;
+
+        scene.StandIn(zone);
+        scene.Manager.ActionBtn_Fun();
+
+        Assert.Equal(nameof(Cutscene.ChildrenByeBye), scene.Director.Asset?.Name);
+    }
+
+    [Fact]
+    public void Two_trays_carried_and_set_down_win_the_level()
+    {
+        using var scene = new GameManagerTestScene(3);
+        var gm = scene.Manager;
+        var figure = scene.Figure;
+        var drop = scene.AddZone("dropPointTray");
+        var secondDrop = scene.AddZone("dropPointTray");
+
+        scene.StandIn(scene.AddZone("Tray"));
+        gm.ActionBtn_Fun();
+        Assert.True(figure.Trays.GetChild(0).ActiveSelf);
+        scene.StandIn(drop);
+        gm.ActionBtn_Fun();
+        scene.StandIn(scene.AddZone("Tray"));
+        gm.ActionBtn_Fun();
+        Assert.True(figure.Trays.GetChild(1).ActiveSelf);
+        scene.StandIn(secondDrop);
+        gm.ActionBtn_Fun();
+
+        Assert.Equal(2, figure.TrayPlaced);
+        Assert.True(drop.GetChild(0).ActiveSelf);
+        Assert.True(secondDrop.GetChild(0).ActiveSelf);
+        Assert.False(figure.Trays.GetChild(0).ActiveSelf || figure.Trays.GetChild(1).ActiveSelf);
+        scene.Seconds(3.1f);
+        Assert.True(gm.GameWinPanel.ActiveSelf);
+    }
+
+    /// <summary>Sets (opposite) or checks one listed effect.</summary>
+    private static bool Apply(GameManagerTestScene scene, SceneObject zone, string effect, bool opposite)
+    {
+        var on = effect[^1] == '+';
+        var path = effect[..^1];
+        if (path.StartsWith("box:", StringComparison.Ordinal))
+            return Switch(Resolve(scene, zone, path[4..]).GetComponent<BoxCollider>()!, on, opposite);
+        if (path.StartsWith("sound:", StringComparison.Ordinal))
+            return Switch(Resolve(scene, zone, path[6..]).GetComponent<AudioSource>()!, on, opposite);
+
+        var target = Resolve(scene, zone, path);
+        if (opposite)
+        {
+            // The zone itself stays where the press finds it: the figure stands in it.
+            if (path != "Z") target.SetActive(!on);
+            return true;
+        }
+        return target.ActiveSelf == on;
+    }
+
+    private static bool Switch(Component component, bool on, bool opposite)
+    {
+        if (opposite) component.Enabled = !on;
+        return component.Enabled == on;
+    }
+
+    private static SceneObject Resolve(GameManagerTestScene scene, SceneObject zone, string path)
+    {
+        var parts = path.Split('/');
+        var gm = scene.Manager;
+        var figure = scene.Figure;
+        SceneObject start = parts[0] switch
+        {
+            "L" => scene.Level,
+            "R" => gm.levels,
+            "Z" => zone,
+            "Bags" => figure.Bags,
+            "Trays" => figure.Trays,
+            "Foods" => figure.Foods,
+            "clothes" => figure.clothes,
+            "ShopingBag" => figure.ShopingBag,
+            "Water_Pot" => figure.Water_Pot,
+            "TP" => gm.TriggersPoint[int.Parse(parts[1])],
+            "HubTP" => scene.Hub.TriggersPoint[int.Parse(parts[1])],
+            "Trail" => gm.Trails[int.Parse(parts[1])],
+            _ => throw new ArgumentException(path),
+        };
+        if (parts[0] is "TP" or "HubTP" or "Trail") return start;
+        for (var i = 1; i < parts.Length; i++) start = start.GetChild(int.Parse(parts[i]));
+        return start;
+    }
+}

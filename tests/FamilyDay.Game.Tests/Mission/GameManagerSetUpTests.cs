@@ -1,0 +1,141 @@
+using System.Numerics;
+using FamilyDay.Game.Cutscenes;
+using FamilyDay.Game.Progress;
+using FamilyDay.Game.Vehicle;
+using FamilyDay.Platform.Math;
+using FamilyDay.Platform.Rendering;
+
+namespace FamilyDay.Game.Tests.Mission;
+
+[Collection("Game")]
+public class GameManagerSetUpTests
+{
+    // level, brief, whether the brief panel is shown, opening cutscene (null: none)
+    public static TheoryData<int, string, bool, Cutscene?> Levels() => new()
+    {
+        { 0, "Go and wake Rowan and Elsie Up!", false, Cutscene.Granny1 },
+        { 1, "Go in the Kitchen and Ask Rosa Pell to ready the BreakFast for Children!", true, null },
+        { 2, "Go and Dress Up Rowan and elsie with school Uniforms", true, null },
+        { 3, "kids are waiting for BreakFast,Go in Kitchen and serve them. ", true, null },
+        { 4, "School Bus Has Arrived, Walk to the bus to drop your kids.", true, Cutscene.SchoolBusArrived },
+        { 5, "Pick the dirty clohtes from cupboard and wash them in the machine.", true, Cutscene.Clothes_Machine },
+        { 6, "Take your car and go to the super market to buy some food.", true, null },
+        { 7, "Kids are returned to home, Take your Items and get Back to Home.", true, Cutscene.KidsReturn },
+        { 8, "Its Time to Watering the Plants , Take the Water Pot.", true, Cutscene.Water_Plant1 },
+        { 9, "Kids are waiting in the Car , Take them to the Park.", true, Cutscene.KidsWaiting_Car },
+        { 10, "Parents are at home now , Take kids back to home and have some family Time.", true, Cutscene.MomDadReturn },
+        { 11, "Your Family is getting Bored,Lets On Tv and have fun.", true, Cutscene.FamilyBored },
+        { 12, "Help the Kids to solve their HomeWork.", true, Cutscene.HomeWorkTime },
+        { 13, "It's a dinner time, Your Maid is done with Cooking, Take and serve the dinner.", true, Cutscene.DinnerOne },
+        { 14, "Kids are sleeping in their room, Go and sleep with them.", true, Cutscene.KidsSleepingNight },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_level_opens_with_its_brief_cutscene_placement_and_countdown(int level, string brief, bool panelShown, Cutscene? cutscene)
+    {
+        using var scene = new GameManagerTestScene(level);
+        var gm = scene.Manager;
+
+        Assert.Equal(level, gm.currentLevel);
+        for (var i = 0; i < 15; i++) Assert.Equal(i == level, gm.levels.GetChild(i).ActiveSelf);
+        Assert.Equal(brief, gm.MissionBrief.Text);
+        Assert.Equal(panelShown, gm.MissionBrief.Object.Parent!.ActiveSelf);
+        Assert.Equal(cutscene?.ToString(), scene.Director.Asset?.Name);
+
+        var expectedFigure = level == 0 ? Vector3.Zero : GameManagerTestScene.AnchorPosition(level, 0);
+        Assert.Equal(expectedFigure, gm.Player.Position);
+        if (level > 0) AssertSameRotation(GameManagerTestScene.AnchorRotation(level, 0), gm.Player.Rotation);
+
+        Assert.Equal(GameManagerTestScene.TimeOf(level) - GameManagerTestScene.Frame, gm.Timer, 4);
+        Assert.True(gm.Gameover);
+        Assert.False(gm.extralivecheck);
+        Assert.True(gm.TimeCounter);
+    }
+
+    [Theory]
+    [InlineData(0, true, false, false)]
+    [InlineData(1, false, false, false)]
+    [InlineData(6, true, false, true)]
+    [InlineData(9, true, true, false)]
+    [InlineData(10, true, true, false)]
+    [InlineData(13, true, false, false)]
+    public void The_car_its_children_and_the_trail_are_set_per_level(int level, bool carShown, bool kidsShown, bool trailShown)
+    {
+        using var scene = new GameManagerTestScene(level);
+        var gm = scene.Manager;
+
+        Assert.Equal(carShown, gm.Car.ActiveSelf);
+        Assert.Equal(kidsShown, gm.Car.GetComponent<CarComponents>()!.Kids.ActiveSelf);
+        Assert.Equal(trailShown, gm.Trails[2].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(6, null)]
+    [InlineData(7, 0)]
+    [InlineData(10, 1)]
+    public void The_car_starts_at_its_anchor_in_levels_7_and_10(int level, int? anchor)
+    {
+        using var scene = new GameManagerTestScene(level);
+        var car = scene.Manager.Car;
+
+        if (anchor is { } a)
+        {
+            Assert.Equal(GameManagerTestScene.AnchorPosition(level, a), car.Position);
+            AssertSameRotation(GameManagerTestScene.AnchorRotation(level, a), car.Rotation);
+        }
+        else
+        {
+            Assert.Equal(Vector3.Zero, car.Position);
+        }
+    }
+
+    [Theory]
+    [InlineData(12, false)]
+    [InlineData(13, true)]
+    [InlineData(14, true)]
+    public void The_night_levels_have_the_night_sky_and_a_blue_light(int level, bool night)
+    {
+        using var scene = new GameManagerTestScene(level);
+        var gm = scene.Manager;
+
+        Assert.Equal(night, ReferenceEquals(gm.nightSky, SceneLighting.For(scene.Engine.ActiveScene).SkyMaterial));
+        Assert.Equal(night ? new Color(0f, 0f, 1f, 1f) : Color.White, gm.DRLight.Color);
+    }
+
+    [Fact]
+    public void Both_parent_figures_wear_the_stored_skin_on_their_own_material()
+    {
+        using var scene = new GameManagerTestScene(3, prefs => prefs.SetInt(SavedProgress.PlayerSkin, 2));
+        var gm = scene.Manager;
+
+        Assert.Same(gm.PlayerSkins[2], gm.rPlayer.Material.MainTexture);
+        Assert.Same(gm.PlayerSkins[2], gm.rActorPlayer.Material.MainTexture);
+        Assert.NotSame(gm.rPlayer.Material, gm.rActorPlayer.Material);
+    }
+
+    [Fact]
+    public void The_scene_starts_in_play_mode()
+    {
+        using var scene = new GameManagerTestScene(3);
+        var timelines = TimelineManager.Instance!;
+
+        Assert.True(timelines.Player.Object.ActiveSelf);
+        Assert.True(timelines.MainCamera.Object.ActiveSelf);
+        Assert.False(timelines.CutsceneCamera.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_level_is_read_once_and_logged_when_the_manager_is_created()
+    {
+        using var scene = new GameManagerTestScene(4);
+
+        Assert.Contains(scene.Engine.Log.RecentLines, line => line.Message == "4");
+        scene.Engine.Settings.SetInt(SavedProgress.CurentLevel, 9);
+        scene.Frames(2);
+        Assert.Equal(4, scene.Manager.currentLevel);
+    }
+
+    private static void AssertSameRotation(Quaternion expected, Quaternion actual) =>
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.9999f, $"expected {expected}, was {actual}");
+}
