@@ -1,5 +1,6 @@
 using FamilyDay.Game.Content;
 using FamilyDay.Platform.Harness;
+using FamilyDay.Platform.Services.Ads;
 
 namespace FamilyDay;
 
@@ -18,5 +19,10 @@ public static class AppSetup
     }
 
     /// <summary>The platform's commands, and the place where the game's own (ads, the car) join them.</summary>
-    public static ScriptCommands CreateScriptCommands() => ScriptCommands.Standard();
+    public static ScriptCommands CreateScriptCommands()
+    {
+        var commands = ScriptCommands.Standard();
+        AdScriptCommands.AddTo(commands);
+        return commands;
+    }
 }
