@@ -2,6 +2,7 @@ using System.Numerics;
 using FamilyDay.Game.Cameras;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Mission;
+using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Director;
@@ -126,6 +127,11 @@ public static class GamePlayScene
         manager.MissionBrief = hud.MissionBrief;
         manager.times = [.. LevelSeconds];
         manager.PlayerAnim = playerAnimation;
+
+        var driving = managers.CreateChild("GameControl").Add(new GameControl { SprintBtn = hud.SprintButton, getInVehicle = hud.GetInOutButton.Object });
+        // One button for both ways: whichever runs second in a press finds the switch's lockout set.
+        hud.GetInOutButton.OnClick.AddPersistent(driving, nameof(GameControl.GetInVehicle));
+        hud.GetInOutButton.OnClick.AddPersistent(driving, nameof(GameControl.GetOutVehicle));
 
         managers.CreateChild("DesktopShortcuts").Add(new DesktopShortcuts
         {
