@@ -20,20 +20,28 @@ public static class CarWashStation
     private static readonly Vector3 CloseUpAt = new(-4.5f, 2.6f, -4.5f);
     private static readonly Vector3 BucketSize = new(0.35f, 0.4f, 0.35f);
     private static readonly Color BucketColour = new(0.2f, 0.5f, 0.95f);
+    private static readonly Color DirtyCarColour = new(0.55f, 0.45f, 0.35f);
+    private static readonly Vector3 CarBodySize = new(1.8f, 0.8f, 4f);
+    private static readonly Vector3 CarCabinSize = new(1.6f, 0.6f, 2f);
 
     /// <summary>The jet points from the sprayer towards the car (+X).</summary>
     private static readonly Quaternion SprayAim = Rotations.Euler(0f, 0f, -80f);
 
     /// <summary>
     /// Builds the station around the car spot at <paramref name="localPosition"/> in
-    /// <paramref name="level"/> (the car itself is the level's own), and its widgets on
-    /// <paramref name="hud"/>.
+    /// <paramref name="level"/>, and its widgets on <paramref name="hud"/>. A level whose family
+    /// car is elsewhere asks for <paramref name="parkedCar"/>, a stand-in car to wash.
     /// </summary>
-    public static CarWashing_Handler Build(SceneObject level, SceneObject hud, GameManager manager, Vector3 localPosition, float yawDegrees = 0f)
+    public static CarWashing_Handler Build(SceneObject level, SceneObject hud, GameManager manager, Vector3 localPosition, float yawDegrees = 0f, bool parkedCar = false)
     {
         var root = level.CreateChild("CarWash");
         root.LocalPosition = localPosition;
         root.LocalRotation = Rotations.Euler(0f, yawDegrees, 0f);
+        if (parkedCar)
+        {
+            MiniGameProps.Block(root, "CarBody", new Vector3(0f, 0.6f, 0f), CarBodySize, DirtyCarColour);
+            MiniGameProps.Block(root, "CarCabin", new Vector3(0f, 1.3f, -0.2f), CarCabinSize, DirtyCarColour);
+        }
         MiniGameProps.Block(root, "Bucket", SpotAt + new Vector3(0f, BucketSize.Y / 2f, 1.2f), BucketSize, BucketColour);
 
         var group = MiniGameHud.Group(hud, "CarWashHud");
