@@ -1,4 +1,5 @@
 using FamilyDay.Game.Content;
+using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Harness;
 
 namespace FamilyDay;
@@ -18,5 +19,10 @@ public static class AppSetup
     }
 
     /// <summary>The platform's commands, and the place where the game's own (ads, the car) join them.</summary>
-    public static ScriptCommands CreateScriptCommands() => ScriptCommands.Standard();
+    public static ScriptCommands CreateScriptCommands()
+    {
+        var commands = ScriptCommands.Standard();
+        CarScriptCommands.AddTo(commands);
+        return commands;
+    }
 }
