@@ -1,6 +1,7 @@
 using FamilyDay.Game.Content;
 using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Harness;
+using FamilyDay.Platform.Services.Ads;
 
 namespace FamilyDay;
 
@@ -22,6 +23,7 @@ public static class AppSetup
     public static ScriptCommands CreateScriptCommands()
     {
         var commands = ScriptCommands.Standard();
+        AdScriptCommands.AddTo(commands);
         CarScriptCommands.AddTo(commands);
         return commands;
     }

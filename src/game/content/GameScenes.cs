@@ -3,23 +3,29 @@ using FamilyDay.Platform.Core;
 namespace FamilyDay.Game.Content;
 
 /// <summary>
-/// The game's scenes, registered in build order, and where a run starts. The first registered
-/// scene is the one the game starts in.
+/// The game's scenes, registered in build order, and where a run starts.
 /// </summary>
+/// <remarks>
+/// Until the menus exist a run starts in the gameplay scene, at the level the stored settings
+/// name; the splash only waits for a lost connection.
+/// </remarks>
 public static class GameScenes
 {
-    public const string Demo = "Demo";
+    public const string Splash = "Splash";
     public const string GamePlay = "GamePlay";
+    public const string Demo = "Demo";
 
     /// <summary>The stored key the gameplay scene reads its level from (the name is the game's own).</summary>
     public const string CurentLevelKey = "CurentLevel";
 
     public const int LevelCount = 15;
 
-    public static string StartScene => Demo;
+    public static string StartScene => GamePlay;
 
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(Splash, SplashScene.Build);
+        scenes.Register(GamePlay, GamePlayScene.Build);
         scenes.Register(Demo, DemoScene.Build);
     }
 
