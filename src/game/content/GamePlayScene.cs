@@ -62,6 +62,7 @@ public static class GamePlayScene
 
         var hud = GamePlayHud.Build(scene, manager, player.GetComponent<Walker>()!, car.GetComponent<DriveController>()!);
         var cutscenes = PlaceholderCutscenes.Build(scene, hud, hub);
+        CarEntrySetup.Build(managers, player, car.GetComponent<Vehicle.CarComponents>()!, hud.SprintButton, hud.GetInOutButton);
 
         hub.Controls = hud.Controls;
         hub.TriggersPoint = levels.HubTriggersPoint;
