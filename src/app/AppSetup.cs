@@ -16,6 +16,7 @@ public static class AppSetup
     {
         var host = new HeadlessHost(HeadlessHost.Options(dataFolder, forcedOnline, logToConsole));
         GameScenes.Register(host.Engine.Scenes);
+        AdsBootstrap.Prepare(host.Engine);
         return host;
     }
 

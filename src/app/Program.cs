@@ -63,6 +63,7 @@ public static class Program
         }
         using var engine = EngineSetup.Create(new EngineOptions { DataFolder = dataFolder, ForcedOnline = options.Offline ? false : null });
         GameScenes.Register(engine.Scenes);
+        AdsBootstrap.Prepare(engine);
         SetUpAdNetwork(engine, options);
         if (options.Script is { } script)
             return DesktopHost.RunScript(desktop, engine, host => new ScriptRunner(host, AppSetup.CreateScriptCommands(), output).RunFile(script).ExitCode);

@@ -18,8 +18,10 @@ public static class AdsBootstrap
     public const BannerType BuildBanner = BannerType.Banner;
     public const APKFor BuildStore = APKFor.Android;
 
+    /// <summary>Sets advertising up once per engine; a second call (a host and a test both preparing) changes nothing.</summary>
     public static void Prepare(Engine engine)
     {
+        if (engine.Scenes.KeepAlive.Find(AdapterName) is not null) return;
         var network = AdNetwork.Install(engine);
         network.Creatives = InHouseAdverts.All;
         engine.Scenes.KeepAlive.CreateObject(AdapterName).AddComponent<AdmobScript>();
