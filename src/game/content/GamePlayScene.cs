@@ -71,7 +71,6 @@ public static class GamePlayScene
         var hud = GamePlayHud.Build(scene, manager, player.GetComponent<Walker>()!, car.GetComponent<DriveController>()!);
         var cutscenes = PlaceholderCutscenes.Build(scene, hud, hub);
         MiniGamePlaces.Place(levels, hud, manager);
-        CarEntrySetup.Build(managers, player, car.GetComponent<Vehicle.CarComponents>()!, hud.SprintButton, hud.GetInOutButton);
 
         hub.Controls = hud.Controls;
         hub.TriggersPoint = levels.HubTriggersPoint;
