@@ -71,6 +71,7 @@ public static class GamePlayScene
         var hud = GamePlayHud.Build(scene, manager, player.GetComponent<Walker>()!, car.GetComponent<DriveController>()!);
         var cutscenes = PlaceholderCutscenes.Build(scene, hud, hub);
         MiniGamePlaces.Place(levels, hud, manager);
+        HouseholdProps.Place(scene, levels, player);
 
         hub.Controls = hud.Controls;
         hub.TriggersPoint = levels.HubTriggersPoint;

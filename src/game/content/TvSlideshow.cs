@@ -34,8 +34,9 @@ public static class TvSlideshow
             pane.LocalPosition = PaneCentre;
             pane.LocalScale = PaneSize;
             pane.Add(new MeshRenderer { Mesh = Mesh.Cube, SharedMaterial = PlaceholderShapes.Flat($"Picture {i + 1}", Pictures[i]) });
-            // The first picture is up from the moment the set comes on; the slideshow takes over after it.
-            pane.SetActive(i == 0);
+            // The last picture is up as the set comes on, so the first switch, two seconds later,
+            // carries on to the first one in the same rhythm.
+            pane.SetActive(i == Pictures.Length - 1);
             slides.Add(pane);
         }
         return screen.Add(new TvSystem { Tvs = slides });
