@@ -16,10 +16,14 @@ public static class GameScenes
 
     public const int LevelCount = 15;
 
-    public static string StartScene => Demo;
+    public static string StartScene => SplashScene.Name;
 
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(SplashScene.Name, SplashScene.Build);
+        scenes.Register(MainMenuScene.Name, MainMenuScene.Plan);
+        scenes.Register(CharacterSelectionScene.Name, CharacterSelectionScene.Plan);
+        scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Plan);
         scenes.Register(Demo, DemoScene.Build);
     }
 
