@@ -1,5 +1,6 @@
 using FamilyDay.Game.Content;
 using FamilyDay.Platform.Harness;
+using FamilyDay.Platform.Services.Ads;
 
 namespace FamilyDay;
 
@@ -14,9 +15,15 @@ public static class AppSetup
     {
         var host = new HeadlessHost(HeadlessHost.Options(dataFolder, forcedOnline, logToConsole));
         GameScenes.Register(host.Engine.Scenes);
+        AdsBootstrap.Prepare(host.Engine);
         return host;
     }
 
     /// <summary>The platform's commands, and the place where the game's own (ads, the car) join them.</summary>
-    public static ScriptCommands CreateScriptCommands() => ScriptCommands.Standard();
+    public static ScriptCommands CreateScriptCommands()
+    {
+        var commands = ScriptCommands.Standard();
+        AdScriptCommands.AddTo(commands);
+        return commands;
+    }
 }

@@ -22,6 +22,8 @@ public sealed class CommandLine
         ("--fps N", "frame-rate cap (default 60)"),
         ("--font FILE", "the TrueType font for on-screen text (default: found on the system)"),
         ("--seconds S", $"with --headless and no script: run the game for S seconds of game time, then stop (default {DefaultHeadlessSeconds})"),
+        ("--ads-fill RATE", "how often the simulated ad network fills a load, 0 to 1 (default 1)"),
+        ("--ads-fail-show", "make every full-screen ad of the simulated ad network fail to show"),
         ("--help", "list the options"),
     ];
 
@@ -38,6 +40,8 @@ public sealed class CommandLine
     public int? Height { get; private init; }
     public int? Fps { get; private init; }
     public string? Font { get; private init; }
+    public float? AdsFill { get; private init; }
+    public bool AdsFailShow { get; private init; }
 
     public static string Usage
     {
@@ -56,7 +60,8 @@ public sealed class CommandLine
         bool headless = false, help = false, offline = false, showcase = false, windowed = false;
         string? script = null, dataDir = null, font = null;
         int? level = null, width = null, height = null, fps = null;
-        float? seconds = null;
+        float? seconds = null, adsFill = null;
+        var adsFailShow = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -68,19 +73,22 @@ public sealed class CommandLine
                 case "--script": script = Value(args, ref i); break;
                 case "--data-dir": dataDir = Value(args, ref i); break;
                 case "--level": level = ParseLevel(Value(args, ref i)); break;
-                case "--seconds": seconds = ParseSeconds(Value(args, ref i)); break;
+                case "--seconds": seconds = ParseNumber(Value(args, ref i)); break;
                 case "--showcase": showcase = true; break;
                 case "--windowed": windowed = true; break;
                 case "--width": width = ParseCount(Value(args, ref i)); break;
                 case "--height": height = ParseCount(Value(args, ref i)); break;
                 case "--fps": fps = ParseCount(Value(args, ref i)); break;
                 case "--font": font = Value(args, ref i); break;
+                case "--ads-fill": adsFill = ParseNumber(Value(args, ref i)); break;
+                case "--ads-fail-show": adsFailShow = true; break;
                 default: error = $"unknown option '{arg}'"; return null;
             }
             if (i >= args.Count) { error = $"{arg} needs a value"; return null; }
             if (level is < 0) { error = $"--level needs a level number, not '{args[i]}'"; return null; }
             if (width is < 1 || height is < 1 || fps is < 1) { error = $"{arg} needs a whole number above zero, not '{args[i]}'"; return null; }
             if (seconds is not null && !(seconds >= 0f)) { error = $"--seconds needs a number of seconds, not '{args[i]}'"; return null; }
+            if (adsFill is not null && !(adsFill >= 0f && adsFill <= 1f)) { error = $"--ads-fill needs a fill rate from 0 to 1, not '{args[i]}'"; return null; }
         }
         if (level is not null && script is not null) { error = "--level and --script do not go together: a script loads its own scenes"; return null; }
         if (seconds is not null && script is not null) { error = "--seconds is for a headless run without a script; a script says how long it runs"; return null; }
@@ -88,6 +96,7 @@ public sealed class CommandLine
         {
             Headless = headless, Help = help, Offline = offline, Script = script, DataDir = dataDir, Level = level, Seconds = seconds,
             Showcase = showcase, Windowed = windowed, Width = width, Height = height, Fps = fps, Font = font,
+            AdsFill = adsFill, AdsFailShow = adsFailShow,
         };
     }
 
@@ -104,6 +113,6 @@ public sealed class CommandLine
     private static int ParseCount(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count) ? count : 0;
 
-    private static float ParseSeconds(string text) =>
+    private static float ParseNumber(string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) && float.IsFinite(seconds) ? seconds : float.NaN;
 }

@@ -3,6 +3,7 @@ using FamilyDay.Game.Content;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Services;
+using FamilyDay.Platform.Services.Ads;
 
 namespace FamilyDay;
 
@@ -62,6 +63,8 @@ public static class Program
         }
         using var engine = EngineSetup.Create(new EngineOptions { DataFolder = dataFolder, ForcedOnline = options.Offline ? false : null });
         GameScenes.Register(engine.Scenes);
+        AdsBootstrap.Prepare(engine);
+        SetUpAdNetwork(engine, options);
         if (options.Script is { } script)
             return DesktopHost.RunScript(desktop, engine, host => new ScriptRunner(host, AppSetup.CreateScriptCommands(), output).RunFile(script).ExitCode);
         return DesktopHost.Run(desktop, engine, e => e.Scenes.LoadNow(GameScenes.PrepareStart(e, options.Level)));
@@ -85,7 +88,10 @@ public static class Program
         var dataFolder = DataFolder.Resolve(options.DataDir ?? ownFolder);
         ScriptResult result;
         using (var host = AppSetup.CreateHeadlessHost(dataFolder, forcedOnline: !options.Offline))
+        {
+            SetUpAdNetwork(host.Engine, options);
             result = new ScriptRunner(host, AppSetup.CreateScriptCommands(), output).RunFile(script);
+        }
 
         if (ownFolder is not null)
         {
@@ -93,6 +99,14 @@ public static class Program
             else errors.WriteLine($"FamilyDay: the settings and the log of this run are in {ownFolder}");
         }
         return result.ExitCode;
+    }
+
+    /// <summary>The simulated ad network as the command line asks: how often loads fill, whether shows fail.</summary>
+    private static void SetUpAdNetwork(Engine engine, CommandLine options)
+    {
+        var network = AdNetwork.Install(engine);
+        if (options.AdsFill is { } fill) network.FillRate = fill;
+        network.FailShows = options.AdsFailShow;
     }
 
     /// <summary>
@@ -104,6 +118,7 @@ public static class Program
         var forcedOnline = options.Offline ? false : (bool?)null;
         using var host = AppSetup.CreateHeadlessHost(DataFolder.Resolve(options.DataDir), forcedOnline, logToConsole: true);
         var engine = host.Engine;
+        SetUpAdNetwork(engine, options);
         var frames = (int)MathF.Round((options.Seconds ?? CommandLine.DefaultHeadlessSeconds) / host.FrameDelta);
         var ran = 0;
         string scene;

@@ -1,3 +1,5 @@
+using FamilyDay.Game.Cutscenes;
+
 namespace FamilyDay.Game.Tests;
 
 public class CommandLineTests
@@ -7,6 +9,9 @@ public class CommandLineTests
         var output = new StringWriter();
         var errors = new StringWriter();
         var exit = Program.Run(args, output, errors);
+        // A run ends with its process, but here the scene it played is still registered, and the
+        // cutscene manager keeps the first live registration: forget it before the next test.
+        typeof(TimelineManager).GetProperty(nameof(TimelineManager.Instance))!.SetValue(null, null);
         return (exit, output.ToString(), errors.ToString());
     }
 
@@ -58,13 +63,23 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void A_level_needs_the_gameplay_scene()
+    public void A_level_starts_the_gameplay_scene_at_that_level()
     {
         using var data = new TempFolder();
-        var (exit, _, errors) = Run("--headless", "--level", "3", "--data-dir", data.Path);
+        var (exit, output, _) = Run("--headless", "--level", "3", "--seconds", "1", "--data-dir", data.Path);
+
+        Assert.Equal(Program.ExitOk, exit);
+        Assert.Contains("from scene 'GamePlay'; now in 'GamePlay'; 0 component error(s)", output);
+    }
+
+    [Fact]
+    public void A_level_past_the_last_is_refused()
+    {
+        using var data = new TempFolder();
+        var (exit, _, errors) = Run("--headless", "--level", "15", "--data-dir", data.Path);
 
         Assert.Equal(Program.ExitUsage, exit);
-        Assert.Contains("GamePlay", errors);
+        Assert.Contains("the levels are 0 to 14, not 15", errors);
     }
 
     [Fact]

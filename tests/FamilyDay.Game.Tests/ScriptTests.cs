@@ -1,3 +1,4 @@
+using FamilyDay.Game.Content;
 using FamilyDay.Platform.Harness;
 
 namespace FamilyDay.Game.Tests;
@@ -21,7 +22,11 @@ public class ScriptTests
         var output = new StringWriter();
         ScriptResult result;
         using (var host = AppSetup.CreateHeadlessHost(data.Path, forcedOnline: true))
+        {
             result = new ScriptRunner(host, AppSetup.CreateScriptCommands(), output).RunFile(Path.Combine(RepositoryFiles.ScriptsFolder, name));
+            // The scene's single instances are class-wide; leaving it ends them before the next test.
+            host.Engine.Scenes.LoadNow(GameScenes.Splash);
+        }
 
         Assert.True(result.ExitCode == ScriptResult.ExitPassed, $"{name}:{Environment.NewLine}{output}");
         Assert.True(result.Passed > 0, $"{name} checks nothing");

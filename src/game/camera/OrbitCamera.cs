@@ -1,8 +1,230 @@
+using System.Numerics;
 using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Input;
+using FamilyDay.Platform.Math;
+using FamilyDay.Platform.Services;
+using FamilyDay.Platform.UI;
 
 namespace FamilyDay.Game.Cameras;
 
-/// <summary>The third-person play camera rig that follows and orbits the player.</summary>
-public class OrbitCamera : Component
+/// <summary>
+/// The third-person play camera: it follows the player, turns about it when the player drags on
+/// the right-hand part of a touch screen or moves the mouse with the middle or right button held,
+/// tilts within its limits, and can turn the player with the view or look at a focus object.
+/// </summary>
+/// <remarks>
+/// The root yaws, the pivot tilts and the camera keeps its offset and pitch. The rotation works
+/// every frame; the follow step runs from the hook the update type names. Nothing else in the game
+/// calls the rig: its fields are set in the scene and the cutscenes only switch it on and off.
+/// </remarks>
+public class OrbitCamera : PivotBasedRigCamera
 {
+    /// <summary>Touch movement in pixels times this is the turn input.</summary>
+    private const float TouchTurnPerPixel = 0.1f;
+
+    /// <summary>Only drags right of the screen's width divided by this turn the view: the left 40 % holds the joystick.</summary>
+    private const float TouchTurnAreaDivisor = 2.5f;
+
+    /// <summary>Follow rate: the fraction per second by which the position and the camera offset close in.</summary>
+    public float m_MoveSpeed = 1f;
+
+    /// <summary>Degrees of yaw, and of tilt, per unit of turn input per frame.</summary>
+    public float m_TurnSpeed = 1.5f;
+
+    /// <summary>Above 0, the rig and the pivot ease towards their targets at this rate per second; otherwise they snap.</summary>
+    public float m_TurnSmoothing;
+
+    public float m_TiltMax = 75f;
+
+    /// <summary>The tilt may go down to minus this value.</summary>
+    public float m_TiltMin = 45f;
+
+    public bool m_LockCursor;
+
+    /// <summary>The tilt follows the current input and returns to level when the input stops.</summary>
+    public bool m_VerticalAutoReturn;
+
+    public float m_LookAngle;
+    public float m_TiltAngle;
+
+    private Vector3 m_PivotEulers;
+    private Quaternion m_PivotTargetRot;
+    private Quaternion m_TransformTargetRot;
+
+    /// <summary>The turn input, kept between frames: a finger that rests keeps the view turning.</summary>
+    public float x;
+    public float y;
+
+    /// <summary>Touch input (true) or mouse input (false); decided afresh when the rig is enabled.</summary>
+    public bool Mobile;
+
+    /// <summary>Turn the followed object with the view.</summary>
+    public bool PlayerLock;
+
+    /// <summary>Rate per second of the player lock and of turning towards the focus object.</summary>
+    public float PlayerLockSpeed = 2f;
+
+    /// <summary>Look at <see cref="focusTarget"/> instead of reading input.</summary>
+    public bool focus;
+
+    public SceneObject? focusTarget;
+
+    /// <summary>Pitch of the root's target rotation; in focus mode, the pitch of the root's first child.</summary>
+    public float xRotationAnglePivot;
+
+    /// <summary>Local pitch of the camera object.</summary>
+    public float xRotationAngleCam;
+
+    /// <summary>Applied after the view's yaw when the player is turned with it.</summary>
+    public Quaternion PlayerOffset = Quaternion.Identity;
+
+    public float Distance;
+
+    /// <summary>Entered with its sign inverted: the camera sits at minus this height in the pivot's frame.</summary>
+    public float Height;
+
+    public float Side;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        SetCursorLocked(m_LockCursor);
+    }
+
+    protected override void OnEnable()
+    {
+        m_PivotEulers = m_Pivot.EulerAngles;
+        m_PivotTargetRot = m_Pivot.LocalRotation;
+        m_TransformTargetRot = Object.LocalRotation;
+        Mobile = IsTouchPlatform(App.Platform);
+    }
+
+    protected override void OnDisable() => SetCursorLocked(false);
+
+    protected override void OnFrame()
+    {
+        HandleRotationMovement();
+        if (m_LockCursor && Input.GetMouseButtonUp(InputState.LeftMouseButton)) SetCursorLocked(true);
+    }
+
+    protected override void FollowTarget(float deltaTime)
+    {
+        if (m_Target is null) return;
+        var fraction = MathUtil.Clamp01(m_MoveSpeed * deltaTime);
+        Object.Position = Vector3.Lerp(Object.Position, m_Target.Position, fraction);
+        m_Cam.LocalPosition = Vector3.Lerp(m_Cam.LocalPosition, new Vector3(Side, -Height, -Distance), fraction);
+    }
+
+    private void HandleRotationMovement()
+    {
+        if (Time.TimeScale < float.Epsilon) return;
+        var deltaTime = Time.FrameDelta;
+
+        m_LookAngle = focus ? Object.LocalEulerAngles.Y : m_LookAngle + x * m_TurnSpeed;
+        m_TransformTargetRot = Rotations.Euler(xRotationAnglePivot, m_LookAngle, 0f);
+        // The camera's pitch is not eased: it takes the set pitch every frame.
+        m_Cam.LocalRotation = Rotations.Euler(xRotationAngleCam, 0f, 0f);
+
+        if (focus && focusTarget is not null)
+        {
+            LookAtFocus(deltaTime);
+            return;
+        }
+
+        if (PlayerLock && m_Target is not null)
+            m_Target.Rotation = Rotations.Slerp(m_Target.Rotation, Rotations.YawOnly(Object.Rotation) * PlayerOffset, deltaTime * PlayerLockSpeed);
+        if (Mobile) ReadTouchInput();
+        else ReadMouseInput();
+        UpdateTilt();
+        m_PivotTargetRot = Rotations.Euler(m_TiltAngle, m_PivotEulers.Y, m_PivotEulers.Z);
+        TurnTowardsTargets(deltaTime);
+    }
+
+    /// <summary>Focus mode: the rig turns towards the focus object and reads no input.</summary>
+    private void LookAtFocus(float deltaTime)
+    {
+        var towardsFocus = Rotations.LookRotation(focusTarget!.Position - Object.Position, Vector3.UnitY);
+        Object.Rotation = Rotations.Slerp(Object.Rotation, towardsFocus, PlayerLockSpeed * deltaTime);
+        Object.GetChild(0).LocalRotation = Rotations.Euler(xRotationAnglePivot, 0f, 0f);
+        if (PlayerLock && m_Target is not null) m_Target.Rotation = Rotations.YawOnly(Object.Rotation);
+    }
+
+    /// <summary>
+    /// The middle button is the rig's own turn button; the right one turns the view too, as a
+    /// desktop player expects.
+    /// </summary>
+    private void ReadMouseInput()
+    {
+        if (Input.GetMouseButton(InputState.MiddleMouseButton) || Input.GetMouseButton(InputState.RightMouseButton))
+        {
+            x = Input.GetAxis(InputBindings.MouseX);
+            y = Input.GetAxis(InputBindings.MouseY);
+        }
+        else
+        {
+            x = 0f;
+            y = 0f;
+        }
+    }
+
+    /// <summary>
+    /// A moving finger on the right-hand part of the screen sets the input; a lifting one clears
+    /// it; fingers on widgets (the joystick, the buttons) are left to them. Screen y grows
+    /// downwards, so the vertical movement is flipped to read like the mouse's "Mouse Y".
+    /// </summary>
+    private void ReadTouchInput()
+    {
+        var touches = Input.TouchCount;
+        if (touches == 0) return;
+        var events = EventSystem.For(Engine);
+        var turnAreaLeft = App.ScreenWidth / TouchTurnAreaDivisor;
+        for (var i = 0; i < touches; i++)
+        {
+            var touch = Input.GetTouch(i);
+            if (events is not null && events.IsPointerOverWidget(touch.FingerId)) continue;
+            if (touch.Phase == TouchPhase.Ended)
+            {
+                x = 0f;
+                y = 0f;
+            }
+            else if (touch.Phase == TouchPhase.Moved && touch.Position.X > turnAreaLeft)
+            {
+                x = touch.DeltaPosition.X * TouchTurnPerPixel;
+                y = -touch.DeltaPosition.Y * TouchTurnPerPixel;
+            }
+        }
+    }
+
+    private void UpdateTilt()
+    {
+        if (m_VerticalAutoReturn)
+            m_TiltAngle = y > 0f ? MathUtil.Lerp(0f, -m_TiltMin, y) : MathUtil.Lerp(0f, m_TiltMax, -y);
+        else
+            m_TiltAngle = MathUtil.Clamp(m_TiltAngle - y * m_TurnSpeed, -m_TiltMin, m_TiltMax);
+    }
+
+    private void TurnTowardsTargets(float deltaTime)
+    {
+        if (m_TurnSmoothing > 0f)
+        {
+            var fraction = m_TurnSmoothing * deltaTime;
+            m_Pivot.LocalRotation = Rotations.Slerp(m_Pivot.LocalRotation, m_PivotTargetRot, fraction);
+            Object.LocalRotation = Rotations.Slerp(Object.LocalRotation, m_TransformTargetRot, fraction);
+        }
+        else
+        {
+            m_Pivot.LocalRotation = m_PivotTargetRot;
+            Object.LocalRotation = m_TransformTargetRot;
+        }
+    }
+
+    private void SetCursorLocked(bool locked)
+    {
+        App.CursorLocked = locked;
+        App.CursorVisible = !locked;
+    }
+
+    /// <summary>Every player this game is built for but the desktop ones and the headless host runs on a touch screen.</summary>
+    private static bool IsTouchPlatform(RuntimePlatform platform) =>
+        platform is not (RuntimePlatform.LinuxPlayer or RuntimePlatform.WindowsPlayer or RuntimePlatform.OSXPlayer or RuntimePlatform.Headless);
 }

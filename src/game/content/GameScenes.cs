@@ -3,27 +3,28 @@ using FamilyDay.Platform.Core;
 namespace FamilyDay.Game.Content;
 
 /// <summary>
-/// The game's scenes, registered in build order, and where a run starts. The first registered
-/// scene is the one the game starts in.
+/// The game's scenes, registered in build order, and where a run starts.
 /// </summary>
 public static class GameScenes
 {
-    public const string Demo = "Demo";
+    public const string Splash = "Splash";
     public const string GamePlay = "GamePlay";
+    public const string Demo = "Demo";
 
     /// <summary>The stored key the gameplay scene reads its level from (the name is the game's own).</summary>
     public const string CurentLevelKey = "CurentLevel";
 
     public const int LevelCount = 15;
 
-    public static string StartScene => SplashScene.Name;
+    public static string StartScene => Splash;
 
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(SplashScene.Name, SplashScene.Build);
+        scenes.Register(Splash, SplashScene.Build);
         scenes.Register(MainMenuScene.Name, MainMenuScene.Plan);
         scenes.Register(CharacterSelectionScene.Name, CharacterSelectionScene.Plan);
         scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Plan);
+        scenes.Register(GamePlay, GamePlayScene.Build);
         scenes.Register(Demo, DemoScene.Build);
     }
 

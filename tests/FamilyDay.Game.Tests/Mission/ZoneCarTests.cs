@@ -74,7 +74,10 @@ public class ZoneCarTests
         Assert.Null(scene.CarCamera.Target);
         Assert.True(carConditioner.IsInvoking("GameOverFun"));
 
-        scene.Seconds(3);
+        scene.Seconds(2.9);
+        Assert.False(scene.Manager.GameFailedPanel.ActiveSelf);
+        scene.Seconds(0.1);
+        Assert.True(scene.Manager.GameFailedPanel.ActiveSelf);
         Assert.True(carConditioner.IsDestroyed);
         Assert.Null(scene.Car.GetComponent<CarConditioner>());
 

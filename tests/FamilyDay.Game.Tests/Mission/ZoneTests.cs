@@ -154,7 +154,25 @@ public class ZoneTests
         scene.WalkHome();
         scene.Seconds(2.8);
         Assert.True(scene.Conditioner.IsInvoking("GameOverFun"));
+        Assert.False(scene.Manager.GameFailedPanel.ActiveSelf);
         scene.Seconds(0.2);
         Assert.False(scene.Conditioner.IsInvoking("GameOverFun"));
+        Assert.True(scene.Manager.GameFailedPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Water_touched_just_before_the_win_does_not_open_the_failed_panel_over_it()
+    {
+        using var scene = MissionFixture.Create();
+        scene.WalkTo(scene.Zone("waterPlane", Hall, "Untagged"));
+
+        scene.Seconds(1);
+        scene.Manager.LevelCompletefunction();
+        scene.Seconds(2.5);
+
+        Assert.False(scene.Conditioner.IsInvoking("GameOverFun"));
+        Assert.False(scene.Manager.GameFailedPanel.ActiveSelf);
+        Assert.True(scene.Manager.GameWinPanel.ActiveSelf);
+        Assert.Equal(1f, scene.Engine.Time.TimeScale);
     }
 }

@@ -1,0 +1,178 @@
+using System.Numerics;
+using FamilyDay.Game.Cameras;
+using FamilyDay.Game.Cutscenes;
+using FamilyDay.Game.Mission;
+using FamilyDay.Platform.Cameras;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Director;
+using FamilyDay.Platform.Math;
+using FamilyDay.Platform.Physics;
+using FamilyDay.Platform.Rendering;
+using static FamilyDay.Game.Content.HousePlaces;
+
+namespace FamilyDay.Game.Content;
+
+/// <summary>
+/// The "GamePlay" scene, where all fifteen levels are played: the managers, the house, the level
+/// root, the parent figure and its cutscene double, the car, the cameras, the cutscene catalogue
+/// and the HUD. The level manager turns it into the level the stored settings name.
+/// </summary>
+/// <remarks>
+/// The managers are the first objects, the hub before the level manager: the level set-up plays
+/// the opening cutscene before the first frame, and that cutscene's start reaches for the hub.
+/// </remarks>
+public static class GamePlayScene
+{
+    /// <summary>Countdown of each level in seconds, level 0 first.</summary>
+    public static readonly float[] LevelSeconds = [120f, 180f, 150f, 150f, 120f, 150f, 210f, 180f, 150f, 210f, 210f, 120f, 150f, 180f, 120f];
+
+    private const int PlayPriority = 10;
+    private const float CameraBlendSeconds = 0.6f;
+    private static readonly Vector3 PlayCameraOffset = new(0f, 3f, -5f);
+    private static readonly Vector3 LookAtChest = new(0f, 1.2f, 0f);
+
+    public static void Build(Scene scene)
+    {
+        var managers = scene.CreateObject("Managers");
+        var hub = managers.CreateChild("SceneReferences").AddComponent<Manager_Refrences>();
+        var cutsceneManager = managers.CreateChild("CutsceneManager");
+        var timelines = cutsceneManager.AddComponent<TimelineManager>();
+        var director = cutsceneManager.AddComponent<CutsceneDirector>();
+        var manager = managers.CreateChild("LevelManager").AddComponent<GameManager>();
+
+        PlaceholderLevels.BuildHouse(scene);
+        var sun = Sun(scene);
+        var levels = PlaceholderLevels.Build(scene, manager, hub);
+
+        var conditioner = PlaceholderFigures.Parent(scene, Hall, out var playerBody, out var playerAnimation);
+        var player = conditioner.Object;
+        var playerCut = PlaceholderFigures.CutsceneParent(scene, Hall, out var actorBody);
+        playerCut.Add(new PlayerActorConditioner { waterPot = playerCut.Find("Hips/Spine/RightUpperArm/RightLowerArm/RightHand") });
+        var car = PlaceholderCar.Build(scene, Driveway, DrivewayYaw);
+
+        var mainCamera = MainCamera(scene);
+        var playCamera = PlayCamera(scene, player);
+        var carCamera = CarCamera(scene, car);
+        var cutsceneCamera = scene.CreateObject("CutsceneCamera").AddComponent<Camera>();
+        var lenscraft = scene.CreateObject("LenscraftMainCam");
+        lenscraft.Add(new VirtualCamera { Priority = 1 });
+        lenscraft.Position = Hall + new Vector3(0f, 6f, -8f);
+        lenscraft.LookAt(Hall);
+        lenscraft.SetActive(false);
+
+        var hud = GamePlayHud.Build(scene, manager, player.GetComponent<Walker>()!, car.GetComponent<DriveController>()!);
+        var cutscenes = PlaceholderCutscenes.Build(scene, hud, hub);
+
+        hub.Controls = hud.Controls;
+        hub.TriggersPoint = levels.HubTriggersPoint;
+        hub.txt = hud.MissionBrief;
+        hub.Gif = hud.Gif;
+        hub.fadePanel = hud.FadePanel;
+        hub.DressCanvas = levels.DressCanvas;
+        hub.Trigger = levels.CustomizeZone;
+        hub.JoyStick = hud.JoystickKnob;
+        hub.JoyPad = hud.JoystickBase;
+        hub.DressKids = levels.DressKids;
+        hub.TvCanvas = levels.TvScreen;
+        hub.DressCam = levels.DressCam;
+        hub.Main_Camera = mainCamera;
+        hub.TimelineCam = cutsceneCamera.Object;
+        hub.cutsceneDirector = director;
+
+        timelines.CutsceneCamera = cutsceneCamera;
+        timelines.Fade = hud.FadePanel;
+        timelines.SkipButton = hud.CutsceneSkipButton;
+        timelines.cutsceneDirector = director;
+        timelines.Custscens = cutscenes.Catalogue;
+        timelines.AllCutscenesAssets = cutscenes.Root;
+        timelines.CutscenesShowObject = [hud.CutsceneSkipButton.Object];
+        timelines.CutscenesHideObjects = [hud.JoystickBase];
+        timelines.Player = playerAnimation;
+        timelines.MainCamera = playCamera;
+
+        manager.Trails = levels.Trails;
+        manager.ActionButton = hud.ActionButton;
+        manager.playerCut = playerCut;
+        manager.TriggersPoint = levels.ManagerTriggersPoint;
+        manager.rPlayer = playerBody;
+        manager.rActorPlayer = actorBody;
+        manager.Car = car;
+        manager.LenscraftMainCam = lenscraft;
+        manager.Player = player;
+        manager.levels = levels.Root;
+        manager.playerCam = playCamera.Object;
+        manager.CarCam = carCamera;
+        manager.PlayerSkins = [Skin("Sunny", new Color(0.95f, 0.55f, 0.15f)), Skin("Ocean", new Color(0.15f, 0.45f, 0.9f)), Skin("Meadow", new Color(0.25f, 0.7f, 0.3f))];
+        manager.UniformMaterials = [PlaceholderShapes.Flat("Uniform Rowan", new Color(0.12f, 0.18f, 0.45f)), PlaceholderShapes.Flat("Uniform Elsie", new Color(0.5f, 0.1f, 0.2f))];
+        manager.nightSky = NightSky();
+        manager.DRLight = sun;
+        manager.ActionBtn = hud.ActionButton.Object;
+        manager.CarControls = hud.CarControls;
+        manager.playerCnt = hud.JoystickKnob;
+        manager.GameWinPanel = hud.WinPanel;
+        manager.GameFailedPanel = hud.FailedPanel;
+        manager.PausePanel = hud.PausePanel;
+        manager.ExtraTimePanel = hud.ExtraTimePanel;
+        manager.loading = hud.LoadingPanel;
+        manager.timertxt = hud.Timer;
+        manager.Earnings = hud.Earnings;
+        manager.MissionBrief = hud.MissionBrief;
+        manager.times = [.. LevelSeconds];
+        manager.PlayerAnim = playerAnimation;
+
+        managers.CreateChild("DesktopShortcuts").Add(new DesktopShortcuts
+        {
+            ActionButton = hud.ActionButton,
+            PauseButton = hud.PauseButton.GetComponent<Platform.UI.Button>()!,
+            ResumeButton = hud.ResumeButton,
+            PausePanel = hud.PausePanel,
+            GetInOutButton = hud.GetInOutButton,
+        });
+    }
+
+    /// <summary>The main light: a warm sun from the south-east, turned blue at night by the level set-up.</summary>
+    private static Light Sun(Scene scene)
+    {
+        var sun = scene.CreateObject("DirectionalLight");
+        sun.EulerAngles = new Vector3(50f, -30f, 0f);
+        return sun.Add(new Light { Kind = LightKind.Directional, Color = new Color(1f, 0.96f, 0.88f) });
+    }
+
+    private static SceneObject MainCamera(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Position = Hall + PlayCameraOffset;
+        camera.Add(new Camera());
+        camera.Add(new CameraBrain { BlendSeconds = CameraBlendSeconds });
+        return camera;
+    }
+
+    /// <summary>The play camera's rig: root, pivot, camera, with a view that keeps the parent in frame from behind.</summary>
+    private static OrbitCamera PlayCamera(Scene scene, SceneObject player)
+    {
+        var rig = scene.CreateObject("PlayerCamera");
+        var orbit = rig.AddComponent<OrbitCamera>();
+        var view = rig.CreateChild("Pivot").CreateChild("Camera");
+        view.Add(new VirtualCamera { Priority = PlayPriority, Follow = player, FollowOffset = PlayCameraOffset, LookAt = player, LookAtOffset = LookAtChest });
+        return orbit;
+    }
+
+    private static SceneObject CarCamera(Scene scene, SceneObject car)
+    {
+        var camera = scene.CreateObject("CarCamera");
+        camera.Add(new CarFollowCamera { Target = car });
+        camera.Add(new VirtualCamera { Priority = PlayPriority });
+        camera.SetActive(false);
+        return camera;
+    }
+
+    private static Texture Skin(string name, Color color) => Texture.Solid(color, name);
+
+    private static SkyMaterial NightSky() => new("Night sky")
+    {
+        SkyTop = new Color(0.02f, 0.03f, 0.1f),
+        SkyHorizon = new Color(0.08f, 0.1f, 0.25f),
+        SkyBottom = new Color(0.02f, 0.02f, 0.05f),
+    };
+}

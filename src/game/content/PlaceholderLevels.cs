@@ -1,0 +1,347 @@
+using System.Numerics;
+using FamilyDay.Game.Mission;
+using FamilyDay.Platform.Audio;
+using FamilyDay.Platform.Cameras;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Math;
+using FamilyDay.Platform.Rendering;
+using FamilyDay.Platform.UI;
+using static FamilyDay.Game.Content.HousePlaces;
+using static FamilyDay.Game.Content.PlaceholderShapes;
+
+namespace FamilyDay.Game.Content;
+
+/// <summary>
+/// The level root with the fifteen levels of the day, in simple shapes. The mission code reaches
+/// inside a level by child position only, so each level lists its children in the order the
+/// hierarchy contract gives them meaning: child 0 the start anchor, then the groups the steps
+/// switch (1 to 4), and only after those the zones and props that are found by name. The builder
+/// of each level says what each position is for.
+/// </summary>
+public sealed class PlaceholderLevels
+{
+    public const int LevelCount = 15;
+
+    /// <summary>Seconds after the second uniform is chosen until the dressing level is won: the dressing view ends 6 s after it.</summary>
+    public const float DressedWinDelay = 7f;
+
+    private static readonly Material Floor = Flat("Wood floor", new Color(0.62f, 0.5f, 0.38f));
+    private static readonly Material Furniture = Flat("Furniture", new Color(0.45f, 0.32f, 0.25f));
+    private static readonly Material Fabric = Flat("Fabric", new Color(0.35f, 0.45f, 0.7f));
+    private static readonly Material Metal = Flat("Metal", new Color(0.8f, 0.82f, 0.85f));
+    private static readonly Material Screen = Flat("Screen", new Color(0.05f, 0.05f, 0.08f));
+    private static readonly Material ScreenOn = Flat("Screen on", new Color(0.4f, 0.7f, 1f));
+    private static readonly Material BusYellow = Flat("School bus", new Color(0.95f, 0.75f, 0.1f));
+    private static readonly Material Leaves = Flat("Leaves", new Color(0.2f, 0.6f, 0.25f));
+
+    private readonly GameManager _manager;
+
+    private PlaceholderLevels(SceneObject root, GameManager manager)
+    {
+        Root = root;
+        _manager = manager;
+    }
+
+    /// <summary>The level root: child i is level i, every one inactive as built.</summary>
+    public SceneObject Root { get; }
+
+    /// <summary>Zones shown later in a level, for the hub: the pillow and the laundry hint (level 5), the two foods at the supermarket (level 6).</summary>
+    public List<SceneObject> HubTriggersPoint { get; } = [];
+
+    /// <summary>Zones shown later in a level, for the level manager: the car-wash sprayer (level 1).</summary>
+    public List<SceneObject> ManagerTriggersPoint { get; } = [];
+
+    /// <summary>The guide trails: to the sofa (level 1), to the children (level 2), to the car (level 6).</summary>
+    public List<SceneObject> Trails { get; } = [];
+
+    public SceneObject DressCanvas { get; private set; } = null!;
+    public Camera DressCam { get; private set; } = null!;
+    public SceneObject DressKids { get; private set; } = null!;
+    public SceneObject CustomizeZone { get; private set; } = null!;
+    public SceneObject TvScreen { get; private set; } = null!;
+
+    public static PlaceholderLevels Build(Scene scene, GameManager manager, Manager_Refrences hub)
+    {
+        var levels = new PlaceholderLevels(scene.CreateObject("levels"), manager);
+        levels.WakeUp();
+        levels.BreakfastAndBags();
+        levels.Dressing(hub);
+        levels.Trays("Level 3 Breakfast", KitchenCounter, DiningTable);
+        levels.SchoolBus();
+        levels.Laundry();
+        levels.Supermarket();
+        levels.ReturnHome();
+        levels.WaterThePlants();
+        levels.ToThePark();
+        levels.BackFromThePark();
+        levels.FamilyTv();
+        levels.Homework();
+        levels.Trays("Level 13 Dinner", KitchenCounter + new Vector3(0f, 0f, -1.5f), DiningTable);
+        levels.Bedtime();
+        foreach (var level in levels.Root.Children) level.SetActive(false);
+        return levels;
+    }
+
+    /// <summary>The house every level shares: walls, furniture and the garden. It lives outside the level root.</summary>
+    public static SceneObject BuildHouse(Scene scene)
+    {
+        var house = scene.CreateObject("House");
+        Box(house, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(140f, 0.5f, 140f), Leaves);
+        Box(house, "HouseFloor", new Vector3(0f, -0.02f, 2f), new Vector3(20f, 0.02f, 18f), Floor, solid: false);
+        Box(house, "KidsBed", KidsBed + new Vector3(-0.8f, 0f, 0f), new Vector3(1.2f, 0.5f, 2f), Fabric);
+        Box(house, "ParentsBed", ParentsBed + new Vector3(0.8f, 0f, 0f), new Vector3(1.8f, 0.5f, 2f), Fabric);
+        Box(house, "KitchenCounter", KitchenCounter + new Vector3(0.9f, 0f, 0f), new Vector3(0.8f, 0.9f, 3f), Furniture);
+        Box(house, "DiningTable", DiningTable + new Vector3(0f, 0f, 1.3f), new Vector3(2f, 0.75f, 1f), Furniture);
+        Box(house, "TvStand", Tv + new Vector3(-0.8f, 0f, 0f), new Vector3(0.5f, 0.6f, 1.8f), Furniture);
+        Box(house, "Sofa", TvLounge + new Vector3(1.5f, 0f, 0f), new Vector3(1f, 0.5f, 2.4f), Fabric);
+        Box(house, "Cupboard", Cupboard + new Vector3(-0.8f, 0f, 0f), new Vector3(0.6f, 2f, 1.4f), Furniture);
+        Box(house, "WashingMachine", WashingMachine + new Vector3(0.9f, 0f, 0f), new Vector3(0.7f, 0.9f, 0.7f), Metal);
+        Box(house, "Desk", Desk + new Vector3(0f, 0f, 0.9f), new Vector3(1.4f, 0.75f, 0.7f), Furniture);
+        Box(house, "OutdoorSofa", SofaOutside + new Vector3(0f, 0f, -1f), new Vector3(2.2f, 0.5f, 0.8f), Fabric);
+        Box(house, "BackWall", new Vector3(0f, 0f, 11f), new Vector3(20f, 3f, 0.2f), Furniture);
+        Box(house, "WestWall", new Vector3(-10f, 0f, 2f), new Vector3(0.2f, 3f, 18f), Furniture);
+        Box(house, "EastWall", new Vector3(10f, 0f, 2f), new Vector3(0.2f, 3f, 18f), Furniture);
+        Box(house, "Shed", GardenShed + new Vector3(-1.5f, 0f, 0f), new Vector3(2f, 2.2f, 2f), Furniture);
+        Box(house, "Supermarket", HousePlaces.Supermarket + new Vector3(0f, 0f, 8f), new Vector3(16f, 4f, 8f), Metal);
+        return house;
+    }
+
+    private SceneObject Level(string name) => Root.CreateChild(name);
+
+    /// <summary>Level 0: the day starts in the children's room; waking them plays the cutscene that wins the level.</summary>
+    private void WakeUp()
+    {
+        var level = Level("Level 0 Wake Up");
+        Anchor(level, "Start", KidsRoom, 0f);
+        Zone(level, "WakeUpChild", KidsBed);
+    }
+
+    /// <summary>
+    /// Level 1: talk to the maid, then carry the two school bags from the lounge to the sofa
+    /// outside. 1/0 is the first bag (open once the maid is spoken to), 1/1 the second drop point
+    /// (open after the first set-down), 3/1 the second bag (shown after the first set-down).
+    /// </summary>
+    private void BreakfastAndBags()
+    {
+        var level = Level("Level 1 Breakfast Order");
+        Anchor(level, "Start", Hall, 0f);
+        var opened = Group(level, "OpenedLater");
+        Zone(opened, "Bag", TvLounge + new Vector3(0f, 0f, 1.2f), open: false);
+        var secondDrop = DropPoint(opened, "dropPointBag", SofaOutside + new Vector3(1.2f, 0f, 0f), open: false);
+        secondDrop.GetChild(1).SetActive(false);
+        var guides = Group(level, "Guides");
+        Guide(guides, "ToSofa", SofaOutside, active: false);
+        Guide(guides, "ToSofaAgain", SofaOutside + new Vector3(1.2f, 0f, 0f), active: false);
+        var lounge = Group(level, "Lounge");
+        Item(lounge, "BagsOnFloor", TvLounge + new Vector3(0f, 0f, 1.2f));
+        Zone(lounge, "Bag", TvLounge + new Vector3(0f, 0f, -1.2f)).SetActive(false);
+        Zone(level, "Maid1stTalk", Maid);
+        DropPoint(level, "dropPointBag", SofaOutside + new Vector3(-1.2f, 0f, 0f));
+        Trails.Add(Guide(level, "TrailToSofa", SofaOutside, active: true));
+        ManagerTriggersPoint.Add(Zone(level, "Sprayer", Driveway + new Vector3(-2f, 0f, 0f)));
+        ManagerTriggersPoint[0].SetActive(false);
+    }
+
+    /// <summary>
+    /// Level 2: dress the children. 1 is the dressing camera, 2 its two targets, 3 the two
+    /// children (each with its body renderer first), 4 the dressing panels on their own canvas;
+    /// the zone "Customize" opens the view.
+    /// </summary>
+    private void Dressing(Manager_Refrences hub)
+    {
+        var level = Level("Level 2 School Uniforms");
+        Anchor(level, "Start", Hall, 0f);
+
+        var cameraObject = level.CreateChild("DressingCamera");
+        cameraObject.Position = KidsRoom + new Vector3(0f, 1.4f, -2f);
+        DressCam = cameraObject.Add(new Camera());
+        cameraObject.Add(new VirtualCamera { Priority = 12 });
+        cameraObject.SetActive(false);
+
+        var targets = Group(level, "CameraTargets");
+        LookingAt(Anchor(targets, "FirstChildView", KidsRoom + new Vector3(-1f, 1.2f, -1.6f), 0f), KidsRoom + new Vector3(-1f, 1f, 0f));
+        LookingAt(Anchor(targets, "SecondChildView", KidsRoom + new Vector3(1f, 1.2f, -1.6f), 0f), KidsRoom + new Vector3(1f, 1f, 0f));
+
+        DressKids = Group(level, "DressKids");
+        PlaceholderFigures.DressingChild(DressKids, "Rowan", KidsRoom + new Vector3(-1f, 0f, 0f));
+        PlaceholderFigures.DressingChild(DressKids, "Elsie", KidsRoom + new Vector3(1f, 0f, 0f));
+
+        DressCanvas = level.CreateChild("DressCanvas");
+        Canvas.AddTo(DressCanvas).SortOrder = GamePlayHud.DressingSortOrder;
+        GamePlayHud.DressingPanel(DressCanvas, "FirstChildPanel", "Dress Rowan", _manager, uniform: 0);
+        var second = GamePlayHud.DressingPanel(DressCanvas, "SecondChildPanel", "Dress Elsie", _manager, uniform: 1);
+        second.GetComponentInChildren<Button>(includeInactive: true)!.OnClick.AddPersistent(hub, nameof(Manager_Refrences.CompletewithDelayTime), DressedWinDelay);
+
+        CustomizeZone = Zone(level, "Customize", KidsRoom, tagged: false);
+        Trails.Add(Guide(level, "TrailToChildren", KidsRoom, active: true));
+    }
+
+    /// <summary>
+    /// A level of carrying two trays from the counter to the table (3 breakfast, 13 dinner):
+    /// 1/1 the second drop point, 2 the guides, 3/0 and 3/1 the first and second tray (the second
+    /// shown after the first set-down), then the first drop point.
+    /// </summary>
+    private void Trays(string name, Vector3 counter, Vector3 table)
+    {
+        var level = Level(name);
+        Anchor(level, "Start", Kitchen, 90f);
+        var later = Group(level, "OpenedLater");
+        Group(later, "Unused");
+        DropPoint(later, "dropPointTray", table + new Vector3(0.6f, 0f, 0f), open: false).GetChild(1).SetActive(false);
+        var guides = Group(level, "Guides");
+        Guide(guides, "ToTable", table, active: false);
+        Guide(guides, "ToTableAgain", table + new Vector3(0.6f, 0f, 0f), active: false);
+        var trays = Group(level, "Trays");
+        Zone(trays, "Tray", counter + new Vector3(0f, 0f, -0.8f));
+        Zone(trays, "Tray", counter + new Vector3(0f, 0f, 0.8f)).SetActive(false);
+        DropPoint(level, "dropPointTray", table + new Vector3(-0.6f, 0f, 0f));
+    }
+
+    /// <summary>Level 4: walk the children to the school bus and wave them off.</summary>
+    private void SchoolBus()
+    {
+        var level = Level("Level 4 School Bus");
+        Anchor(level, "Start", FrontDoor, 180f);
+        Zone(level, "Bye", BusStop + new Vector3(0f, 0f, 2f), footprint: new Vector2(3f, 2f));
+        Box(level, "SchoolBus", BusStop + new Vector3(0f, 0f, -3f), new Vector3(9f, 3f, 2.6f), BusYellow);
+    }
+
+    /// <summary>
+    /// Level 5: take the dirty clothes from the cupboard to the machine. 2/0 the guide to the
+    /// machine, 3/0 the clothes in the cupboard, 3/1 the machine's hint, then the two zones; the
+    /// pillow and the laundry hint are the hub's later zones 0 and 1.
+    /// </summary>
+    private void Laundry()
+    {
+        var level = Level("Level 5 Laundry");
+        Anchor(level, "Start", Hall, 90f);
+        Zone(level, "Clothes", Cupboard);
+        Guide(Group(level, "Guides"), "ToMachine", WashingMachine, active: false);
+        var bathroom = Group(level, "Bathroom");
+        Item(bathroom, "ClothesInCupboard", Cupboard);
+        Guide(bathroom, "MachineHint", WashingMachine, active: false);
+        var machine = Zone(level, "Machine", WashingMachine, mark: false);
+        Item(machine, "ClothesInside", Vector3.Zero, active: false);
+        Glow(machine);
+        machine.Add(new AudioSource { Clip = AudioClipSynth.WaterLoop(), Loop = true }).Enabled = false;
+        HubTriggersPoint.Add(Zone(level, "Pillow", KidsBed));
+        HubTriggersPoint[0].SetActive(false);
+        HubTriggersPoint.Add(Guide(level, "LaundryHint", Cupboard, active: true));
+    }
+
+    /// <summary>
+    /// Level 6: drive to the supermarket and bring two kinds of food to the checkout. 1/1 the
+    /// second drop point, 2 the guides, 3/0 the first food (shown when the car stops at the
+    /// market, the hub's later zone 2) and 3/1 the meat cutlets (shown after the first set-down,
+    /// the hub's later zone 3), 4 the road to the market (shown in the car, gone at "Stop").
+    /// </summary>
+    private void Supermarket()
+    {
+        var level = Level("Level 6 Supermarket");
+        var market = HousePlaces.Supermarket;
+        var checkout = market + new Vector3(4f, 0f, 2f);
+        Anchor(level, "Start", FrontDoor, 180f);
+        var later = Group(level, "OpenedLater");
+        Group(later, "Unused");
+        DropPoint(later, "dropPointFood", checkout + new Vector3(0.8f, 0f, 0f), open: false).GetChild(1).SetActive(false);
+        var guides = Group(level, "Guides");
+        Guide(guides, "ToCheckout", checkout, active: false);
+        Guide(guides, "ToCheckoutAgain", checkout + new Vector3(0.8f, 0f, 0f), active: false);
+        var shelves = Group(level, "Shelves");
+        HubTriggersPoint.Add(Zone(shelves, "Food", market + new Vector3(-2f, 0f, 3f)));
+        HubTriggersPoint.Add(Zone(shelves, "Food", market + new Vector3(2f, 0f, 3f)));
+        Guide(level, "RoadToMarket", market + new Vector3(-4f, 0f, -4f), active: false);
+        Zone(level, "Stop", market + new Vector3(-4f, 0f, -4f), tagged: false, footprint: new Vector2(4f, 6f));
+        DropPoint(level, "dropPointFood", checkout + new Vector3(-0.8f, 0f, 0f));
+        Trails.Add(Guide(level, "TrailToCar", Driveway, active: false));
+        foreach (var food in shelves.Children) food.SetActive(false);
+    }
+
+    /// <summary>
+    /// Level 7: the figure and the car start together at the market; take the shopping bag and
+    /// drive home. 2/0 the bag's marker, 2/1 the way to the car, 3 the road home (shown with the
+    /// bag and in the car, gone at "Stop").
+    /// </summary>
+    private void ReturnHome()
+    {
+        var level = Level("Level 7 Return Home");
+        var parking = HousePlaces.Supermarket + new Vector3(-4f, 0f, -4f);
+        Anchor(level, "Start", parking, 270f);
+        Group(level, "Unused");
+        var guides = Group(level, "Guides");
+        Guide(guides, "BagMarker", parking + new Vector3(0f, 0f, 3f), active: true);
+        Guide(guides, "WayToCar", parking, active: false);
+        Guide(level, "RoadHome", Driveway, active: false);
+        Zone(level, "Stop", Driveway, tagged: false, footprint: new Vector2(4f, 6f));
+        Zone(level, "ShopingBag", parking + new Vector3(0f, 0f, 3f));
+    }
+
+    /// <summary>Level 8: take the water pot from the shed and water the plants. 2/0 the pot's marker, 2/1 the cue to the plants, 3 the garden's hint.</summary>
+    private void WaterThePlants()
+    {
+        var level = Level("Level 8 Water The Plants");
+        Anchor(level, "Start", FrontDoor, 180f);
+        Zone(level, "Watering_Pot", GardenShed);
+        var guides = Group(level, "Guides");
+        Guide(guides, "PotMarker", GardenShed, active: true);
+        Guide(guides, "ToPlants", Plants, active: false);
+        Guide(level, "GardenHint", Plants, active: false);
+        Zone(level, "Water_Plant", Plants);
+    }
+
+    /// <summary>Level 9: drive the children to the park. 1 is the house gate (gone in the car), 2 the road to the park (shown in the car).</summary>
+    private void ToThePark()
+    {
+        var level = Level("Level 9 To The Park");
+        Anchor(level, "Start", Driveway + new Vector3(-2.5f, 0f, 0f), 90f);
+        Guide(level, "HouseGate", Driveway, active: true);
+        Guide(level, "RoadToPark", ParkGate, active: false);
+        Group(level, "Unused");
+        Zone(level, "Park", ParkGate, tagged: false, footprint: new Vector2(6f, 6f));
+    }
+
+    /// <summary>Level 10: drive the children home from the park. 1 is the car's start, 2/0 the park exit cue (gone in the car), 3 the road home.</summary>
+    private void BackFromThePark()
+    {
+        var level = Level("Level 10 Back From The Park");
+        Anchor(level, "Start", ParkGate + new Vector3(2.5f, 0f, 0f), 0f);
+        Anchor(level, "CarStart", ParkGate, 0f);
+        Guide(Group(level, "ParkCues"), "ParkExit", ParkGate, active: true);
+        Guide(level, "RoadHome", Driveway, active: false);
+        Zone(level, "ParkHome", Driveway, tagged: false, footprint: new Vector2(4f, 6f));
+    }
+
+    /// <summary>Level 11: switch on the TV. 2 is the screen switched on, 3 the dark screen it replaces.</summary>
+    private void FamilyTv()
+    {
+        var level = Level("Level 11 Family TV");
+        Anchor(level, "Start", TvLounge + new Vector3(2.5f, 0f, 0f), 270f);
+        Group(level, "Unused");
+        TvScreen = Box(level, "TvOn", Tv + new Vector3(-0.8f, 0.6f, 0f), new Vector3(0.1f, 0.9f, 1.6f), ScreenOn, solid: false);
+        TvScreen.SetActive(false);
+        Box(level, "TvOff", Tv + new Vector3(-0.8f, 0.6f, 0f), new Vector3(0.1f, 0.9f, 1.6f), Screen, solid: false);
+        Zone(level, "Switch", Tv);
+    }
+
+    /// <summary>Level 12: homework at the desk; the desk's own game comes with the mini-games.</summary>
+    private void Homework()
+    {
+        var level = Level("Level 12 Homework");
+        Anchor(level, "Start", Desk + new Vector3(0f, 0f, -2f), 0f);
+        Item(level, "Books", Desk + new Vector3(0f, 0f, 0.9f));
+    }
+
+    /// <summary>Level 14: the night ends in bed.</summary>
+    private void Bedtime()
+    {
+        var level = Level("Level 14 Bedtime");
+        Anchor(level, "Start", KidsRoom, 90f);
+        Zone(level, "Sleep", ParentsBed);
+    }
+
+    private static SceneObject LookingAt(SceneObject anchor, Vector3 target)
+    {
+        anchor.LookAt(target);
+        return anchor;
+    }
+}

@@ -1,0 +1,87 @@
+using FamilyDay.Game.Content;
+using FamilyDay.Game.Cutscenes;
+using FamilyDay.Game.Mission;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Harness;
+
+namespace FamilyDay.Game.Tests.Content;
+
+/// <summary>The gameplay scene as the game builds it meets the contract of its components, and the validator sees where a scene breaks it.</summary>
+public class GamePlaySceneTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+    private readonly HeadlessHost _host;
+
+    public GamePlaySceneTests()
+    {
+        _host = AppSetup.CreateHeadlessHost(_data.Path, forcedOnline: true);
+    }
+
+    private Engine Engine => _host.Engine;
+
+    public void Dispose()
+    {
+        // The cutscene manager keeps the first live registration; leaving the scene ends this one for the next test.
+        Engine.Scenes.LoadNow(GameScenes.Splash);
+        _host.Dispose();
+        _data.Dispose();
+    }
+
+    /// <summary>Built, not yet played: the validator looks at the scene as authored, before the set-up activates a level.</summary>
+    private Scene BuiltScene()
+    {
+        Engine.Scenes.LoadNow(GameScenes.GamePlay);
+        return Engine.ActiveScene;
+    }
+
+    [Fact]
+    public void The_built_scene_meets_its_contract()
+    {
+        var problems = GamePlayValidator.Check(BuiltScene());
+        Assert.True(problems.Count == 0, string.Join(Environment.NewLine, problems));
+    }
+
+    public static TheoryData<string, Action<Scene>, string> BrokenScenes() => new()
+    {
+        { "a level missing", s => Levels(s).Children[14].DestroyImmediate(), "levels: has 14 levels, not 15" },
+        { "the second drop point missing", s => Levels(s).GetChild(3).GetChild(1).GetChild(1).DestroyImmediate(), "levels/Level 3 Breakfast: the zone dropPointTray needs the child L/1/1" },
+        { "a drop point without its glow", s => Levels(s).GetChild(13).GetChild(4).GetChild(2).DestroyImmediate(), "levels/Level 13 Dinner/dropPointTray: a drop point needs 3 children" },
+        { "an untagged tray", s => Levels(s).GetChild(3).GetChild(3).GetChild(0).Tag = SceneObject.Untagged, "levels/Level 3 Breakfast/Trays/Tray: an action zone is tagged" },
+        { "a level without its anchor", s => RemoveChildren(Levels(s).GetChild(12)), "levels/Level 12 Homework: has no start anchor" },
+        { "the catalogue out of order", s => Swap(Timelines(s).Custscens, 0, 1), "catalogue entry 0 is \"ChildWakeUp\", not Granny1" },
+        { "the catalogue short", s => Timelines(s).Custscens.RemoveAt(22), "the catalogue has 22 cutscenes, not 23" },
+        { "the countdown label unset", s => Manager(s).timertxt = null!, "Managers/LevelManager (GameManager): timertxt is not set" },
+        { "a hole in a list", s => Manager(s).Trails[1] = null!, "Trails[1] is empty" },
+        { "a countdown missing", s => Manager(s).times.RemoveAt(14), "times has 14 entries, not 15" },
+        { "the car without its anchors", s => Manager(s).Car.GetComponent<FamilyDay.Game.Vehicle.CarComponents>()!.Destroy(), "Car: the car has no CarComponents" },
+        { "a second level manager", s => s.CreateObject("Impostor").AddComponent<GameManager>(), "Impostor: a second GameManager" },
+        { "the dressing child without its uniform's body", s => Levels(s).GetChild(2).GetChild(3).GetChild(1).GetChild(0).DestroyImmediate(), "Elsie/Hips: holds no renderer for the uniform" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenScenes))]
+    public void The_validator_names_the_broken_object(string fault, Action<Scene> breakIt, string expected)
+    {
+        var scene = BuiltScene();
+        breakIt(scene);
+        Engine.EndFrame();
+
+        var problems = GamePlayValidator.Check(scene);
+
+        Assert.True(problems.Count > 0, $"{fault}: no problem found");
+        if (expected.Length > 0) Assert.True(problems.Exists(p => p.Contains(expected, StringComparison.Ordinal)), $"{fault}: expected \"{expected}\" among{Environment.NewLine}{string.Join(Environment.NewLine, problems)}");
+    }
+
+    private static SceneObject Levels(Scene scene) => scene.Find("levels")!;
+
+    private static GameManager Manager(Scene scene) => scene.Find("Managers/LevelManager")!.GetComponent<GameManager>()!;
+
+    private static TimelineManager Timelines(Scene scene) => scene.Find("Managers/CutsceneManager")!.GetComponent<TimelineManager>()!;
+
+    private static void RemoveChildren(SceneObject o)
+    {
+        while (o.ChildCount > 0) o.GetChild(0).DestroyImmediate();
+    }
+
+    private static void Swap<T>(List<T> list, int a, int b) => (list[a], list[b]) = (list[b], list[a]);
+}
