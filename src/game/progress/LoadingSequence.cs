@@ -45,7 +45,7 @@ public static class LoadingSequence
     {
         var share = Math.Clamp(progress / FullProgress, 0f, 1f);
         if (float.IsNaN(share)) share = 0f;
-        return Percentages[(int)MathF.Round(share * 100f, MidpointRounding.AwayFromZero)];
+        return Percentages[(int)MathF.Round(share * 100f, MidpointRounding.ToEven)];
     }
 
     private static string[] MakePercentages()
