@@ -16,6 +16,10 @@ public static class DressedFigure
 {
     private const float LimbFraction = 0.45f;
     private const float EyeSize = 0.035f;
+
+    /// <summary>The face sits this share of the neck lower than the head joint alone would put it, and a little taller than round, so no gap shows under the chin.</summary>
+    private const float FaceDrop = 0.6f;
+    private const float FaceStretch = 1.15f;
     private const float EyeSpacing = 0.045f;
 
     private static readonly Material EyeMaterial = new("Eyes") { Color = new Color(0.12f, 0.1f, 0.1f) };
@@ -33,9 +37,10 @@ public static class DressedFigure
         var torso = Part(rig.Spine, "Torso", new(0f, p.SpineLength * 0.5f, 0f), new(p.ShoulderHalfWidth * 2f, p.SpineLength, p.ShoulderHalfWidth), Box(SkinArt.Region.Torso), new Material("Dad Skin") { MainTexture = skin });
         var clothes = torso.Material;
 
-        Part(rig.Head, "Face", new(0f, p.Head * 0.5f, 0f), new(p.Head, p.Head, p.Head), HeadMesh.Value, clothes);
-        Eye(rig.Head, p, -EyeSpacing);
-        Eye(rig.Head, p, EyeSpacing);
+        var faceHeight = p.Head * 0.5f - p.Neck * FaceDrop;
+        Part(rig.Head, "Face", new(0f, faceHeight, 0f), new(p.Head, p.Head * FaceStretch, p.Head), HeadMesh.Value, clothes);
+        Eye(rig.Head, p, faceHeight, -EyeSpacing);
+        Eye(rig.Head, p, faceHeight, EyeSpacing);
         foreach (var (upper, lower, hand) in new[] { (rig.LeftUpperArm, rig.LeftLowerArm, rig.LeftHand), (rig.RightUpperArm, rig.RightLowerArm, rig.RightHand) })
         {
             Part(upper, "Sleeve", new(0f, -p.UpperArm * 0.5f, 0f), new(limb, p.UpperArm, limb), Box(SkinArt.Region.UpperArm), clothes);
@@ -51,8 +56,8 @@ public static class DressedFigure
         return torso;
     }
 
-    private static void Eye(SceneObject head, FigureProportions p, float x) =>
-        Part(head, "Eye", new(x, p.Head * 0.55f, p.Head * 0.46f), new(EyeSize, EyeSize, EyeSize * 0.5f), Mesh.Sphere, EyeMaterial);
+    private static void Eye(SceneObject head, FigureProportions p, float faceHeight, float x) =>
+        Part(head, "Eye", new(x, faceHeight + p.Head * 0.05f, p.Head * 0.46f), new(EyeSize, EyeSize, EyeSize * 0.5f), Mesh.Sphere, EyeMaterial);
 
     private static MeshRenderer Part(SceneObject joint, string name, Vector3 centre, Vector3 size, Mesh mesh, Material material)
     {

@@ -24,8 +24,9 @@ public static class LevelSelectionScene
     private static readonly Color Ground = new(0.52f, 0.82f, 0.44f);
     private static readonly Color LockCover = new(0.1f, 0.08f, 0.18f, 0.62f);
     private static readonly Color[] Palette = [ScreenWidgets.Coral, ScreenWidgets.SunYellow, ScreenWidgets.PlayGreen, ScreenWidgets.SkyBlue, ScreenWidgets.Grape];
-    private static readonly Vector2 LevelButton = new(230f, 150f);
-    private static readonly Vector2 LevelSpacing = new(270f, 190f);
+    private static readonly Vector2 LevelButton = new(230f, 140f);
+    private static readonly Vector2 LevelSpacing = new(270f, 175f);
+    private static readonly Vector2 GridPosition = new(0f, 20f);
     private const float LevelRadius = 24f;
 
     public static IReadOnlyList<Action> Plan(Scene scene)
@@ -70,9 +71,9 @@ public static class LevelSelectionScene
     private static void Grid(SceneObject canvas, LevelSelection selection)
     {
         var size = new Vector2(LevelSpacing.X * Columns + 40f, LevelSpacing.Y * 3f + 40f);
-        ScreenWidgets.Card(canvas, "Board", ScreenWidgets.Centre, new Vector2(0f, -10f), size, ScreenWidgets.Cream.WithAlpha(0.35f), 40f);
+        ScreenWidgets.Card(canvas, "Board", ScreenWidgets.Centre, GridPosition, size, ScreenWidgets.Cream.WithAlpha(0.35f), 40f);
         var levels = canvas.CreateChild("Levels");
-        UiRect.Anchored(levels, ScreenWidgets.Centre, new Vector2(0f, -10f), size);
+        UiRect.Anchored(levels, ScreenWidgets.Centre, GridPosition, size);
         var grid = levels.CreateChild("Grid");
         UiRect.Stretch(grid);
         selection.levels = levels;

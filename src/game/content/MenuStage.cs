@@ -23,8 +23,8 @@ public static class MenuStage
     private const float RugRadius = 1.1f;
     private const float CameraHeight = 1.15f;
     private const float CameraDistance = 3.4f;
-    private const float LookHeight = 0.95f;
-    private const float FieldOfView = 42f;
+    private const float LookHeight = 1.0f;
+    private const float FieldOfView = 48f;
 
     /// <summary>
     /// Sky, ground, light and a camera looking at the figure's place from in front, shifted by

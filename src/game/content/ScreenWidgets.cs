@@ -43,9 +43,9 @@ public static class ScreenWidgets
 
     /// <summary>
     /// Insets of the stacked rectangles that round a corner, as fractions of the radius: points
-    /// of a quarter circle at 0°, 30°, 60° and 90°.
+    /// of a quarter circle every 22.5°.
     /// </summary>
-    private static readonly (float Across, float Down)[] CornerSteps = [(0f, 1f), (0.134f, 0.5f), (0.5f, 0.134f), (1f, 0f)];
+    private static readonly (float Across, float Down)[] CornerSteps = [(0f, 1f), (0.076f, 0.617f), (0.293f, 0.293f), (0.617f, 0.076f), (1f, 0f)];
 
     public static SceneObject Canvas(Scene scene, string name = "Canvas")
     {
@@ -143,7 +143,7 @@ public static class ScreenWidgets
         var panel = canvas.CreateChild("Loading");
         UiRect.Stretch(panel);
         panel.Add(new Image { Color = Ink.WithAlpha(0.92f) });
-        Title(panel, "Loading…", Centre, new Vector2(0f, -80f), new Vector2(1000f, 140f), 96f, Cream);
+        Title(panel, "Loading...", Centre, new Vector2(0f, -80f), new Vector2(1000f, 140f), 96f, Cream);
         var bar = Card(panel, "Bar", Centre, new Vector2(0f, 70f), new Vector2(360f, 110f), SunYellow, 55f);
         percentage = Text(bar, "Percentage", "0%", 64f, Ink);
         panel.SetActive(false);

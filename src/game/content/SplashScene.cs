@@ -34,7 +34,7 @@ public static class SplashScene
         ScreenWidgets.Title(canvas, "One busy day at home", ScreenWidgets.TopCentre, new Vector2(0f, 330f), new Vector2(1200f, 80f), 56f, ScreenWidgets.Ink);
         var getting = canvas.CreateChild("Getting Ready");
         UiRect.Anchored(getting, ScreenWidgets.BottomCentre, new Vector2(0f, -60f), new Vector2(1000f, 70f));
-        getting.Add(new Label { Text = "Getting the family ready…", FontSize = 44f, Color = ScreenWidgets.Cream });
+        getting.Add(new Label { Text = "Getting the family ready...", FontSize = 44f, Color = ScreenWidgets.Cream });
         splash.internetcheck = NoConnectionPanel(canvas, splash);
     }
 
