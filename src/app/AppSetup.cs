@@ -1,4 +1,5 @@
 using FamilyDay.Game.Content;
+using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Services.Ads;
 
@@ -24,6 +25,7 @@ public static class AppSetup
     {
         var commands = ScriptCommands.Standard();
         AdScriptCommands.AddTo(commands);
+        CarScriptCommands.AddTo(commands);
         return commands;
     }
 }

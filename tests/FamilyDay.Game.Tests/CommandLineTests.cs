@@ -1,4 +1,3 @@
-using FamilyDay.Game.Cutscenes;
 
 namespace FamilyDay.Game.Tests;
 
@@ -9,9 +8,6 @@ public class CommandLineTests
         var output = new StringWriter();
         var errors = new StringWriter();
         var exit = Program.Run(args, output, errors);
-        // A run ends with its process, but here the scene it played is still registered, and the
-        // cutscene manager keeps the first live registration: forget it before the next test.
-        typeof(TimelineManager).GetProperty(nameof(TimelineManager.Instance))!.SetValue(null, null);
         return (exit, output.ToString(), errors.ToString());
     }
 

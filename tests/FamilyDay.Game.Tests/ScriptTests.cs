@@ -24,8 +24,6 @@ public class ScriptTests
         using (var host = AppSetup.CreateHeadlessHost(data.Path, forcedOnline: true))
         {
             result = new ScriptRunner(host, AppSetup.CreateScriptCommands(), output).RunFile(Path.Combine(RepositoryFiles.ScriptsFolder, name));
-            // The scene's single instances are class-wide; leaving it ends them before the next test.
-            host.Engine.Scenes.LoadNow(GameScenes.Splash);
         }
 
         Assert.True(result.ExitCode == ScriptResult.ExitPassed, $"{name}:{Environment.NewLine}{output}");

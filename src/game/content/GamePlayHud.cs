@@ -47,6 +47,7 @@ public sealed class GamePlayHud
     private static readonly Color Go = new(0.3f, 0.75f, 0.35f);
     private static readonly Color Stop = new(0.85f, 0.3f, 0.25f);
     private static readonly Color Ink = new(0.15f, 0.12f, 0.1f);
+    private static readonly Color Caption = new(1f, 0.95f, 0.7f);
 
     private GamePlayHud(SceneObject root) => Root = root;
 
@@ -125,7 +126,7 @@ public sealed class GamePlayHud
         var freeCash = HudButton(Root, "FreeCashBtn", "+300 Free Cash", TopRight, new Vector2(-Margin * 2f - RoundButton.X, Margin), new Vector2(300f, RoundButton.Y), Go);
         freeCash.OnClick.AddPersistent(manager, nameof(GameManager.FreeCash_Fun));
         FreeCashButton = freeCash.Object;
-        Earnings = Text(Box(FreeCashButton, "Total", BottomCentre, new Vector2(0f, 60f), new Vector2(300f, 56f), Glass), "Earnings", string.Empty, SmallFont, Color.White);
+        Earnings = Text(Box(FreeCashButton, "Total", BottomCentre, new Vector2(0f, 60f), new Vector2(300f, 56f), Color.Clear), "Earnings", string.Empty, SmallFont, Color.White);
 
         SkipLevelButton = HudButton(Root, "SkipBtn", "Skip Level", TopRight, new Vector2(-Margin * 3f - RoundButton.X - 300f, Margin), new Vector2(260f, RoundButton.Y), Glass).Object;
     }
@@ -169,8 +170,10 @@ public sealed class GamePlayHud
         Text(Gif, "Hint", "Tap the remote!", BodyFont, Color.White);
         Gif.SetActive(false);
 
-        var subtitle = Box(Root, "Subtitle", BottomCentre, new Vector2(0f, -Margin * 2f), new Vector2(1200f, 110f), Glass);
-        Subtitle = Text(subtitle, "Text", string.Empty, BodyFont, Color.White);
+        // A cutscene's caption track shows and hides the label's own object, so it stands alone.
+        var subtitle = Root.CreateChild("Subtitle");
+        UiRect.Anchored(subtitle, BottomCentre, new Vector2(0f, -Margin * 2f), new Vector2(1400f, 110f));
+        Subtitle = subtitle.Add(new Label { FontSize = TitleFont * 0.75f, Color = Caption, RaycastTarget = false });
         subtitle.SetActive(false);
 
         CutsceneSkipButton = HudButton(Root, "CutsceneSkipBtn", "Skip >>", TopRight, new Vector2(-Margin, Margin * 2f + RoundButton.Y), new Vector2(240f, 100f), Glass);

@@ -2,6 +2,7 @@ using System.Numerics;
 using FamilyDay.Game.Cameras;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Mission;
+using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Director;
@@ -29,7 +30,14 @@ public static class GamePlayScene
     private const int PlayPriority = 10;
     private const float CameraBlendSeconds = 0.6f;
     private static readonly Vector3 PlayCameraOffset = new(0f, 3f, -5f);
-    private static readonly Vector3 LookAtChest = new(0f, 1.2f, 0f);
+
+    // The play camera: the pivot at shoulder height, the view 5 m behind it and 1.2 m above
+    // (the rig takes the height with its sign inverted), looking a little down.
+    private const float PivotHeight = 1.6f;
+    private const float ViewDistance = 5f;
+    private const float ViewHeight = -1.2f;
+    private const float ViewPitch = 12f;
+    private const float FollowRate = 6f;
 
     public static void Build(Scene scene)
     {
@@ -51,7 +59,7 @@ public static class GamePlayScene
         var car = PlaceholderCar.Build(scene, Driveway, DrivewayYaw);
 
         var mainCamera = MainCamera(scene);
-        var playCamera = PlayCamera(scene, player);
+        var playCamera = PlayCamera(scene, Hall);
         var carCamera = CarCamera(scene, car);
         var cutsceneCamera = scene.CreateObject("CutsceneCamera").AddComponent<Camera>();
         var lenscraft = scene.CreateObject("LenscraftMainCam");
@@ -62,6 +70,8 @@ public static class GamePlayScene
 
         var hud = GamePlayHud.Build(scene, manager, player.GetComponent<Walker>()!, car.GetComponent<DriveController>()!);
         var cutscenes = PlaceholderCutscenes.Build(scene, hud, hub);
+        MiniGamePlaces.Place(levels, hud, manager);
+        HouseholdProps.Place(scene, levels, player);
 
         hub.Controls = hud.Controls;
         hub.TriggersPoint = levels.HubTriggersPoint;
@@ -120,6 +130,11 @@ public static class GamePlayScene
         manager.times = [.. LevelSeconds];
         manager.PlayerAnim = playerAnimation;
 
+        var driving = managers.CreateChild("GameControl").Add(new GameControl { SprintBtn = hud.SprintButton, getInVehicle = hud.GetInOutButton.Object });
+        // One button for both ways: whichever runs second in a press finds the switch's lockout set.
+        hud.GetInOutButton.OnClick.AddPersistent(driving, nameof(GameControl.GetInVehicle));
+        hud.GetInOutButton.OnClick.AddPersistent(driving, nameof(GameControl.GetOutVehicle));
+
         managers.CreateChild("DesktopShortcuts").Add(new DesktopShortcuts
         {
             ActionButton = hud.ActionButton,
@@ -148,14 +163,22 @@ public static class GamePlayScene
         return camera;
     }
 
-    /// <summary>The play camera's rig: root, pivot, camera, with a view that keeps the parent in frame from behind.</summary>
-    private static OrbitCamera PlayCamera(Scene scene, SceneObject player)
+    /// <summary>
+    /// The play camera's rig: the root follows the parent and turns with the player's drag, the
+    /// pivot tilts, and the camera sits behind and above it. Its virtual camera hands that view
+    /// to the main camera.
+    /// </summary>
+    private static OrbitCamera PlayCamera(Scene scene, Vector3 at)
     {
         var rig = scene.CreateObject("PlayerCamera");
-        var orbit = rig.AddComponent<OrbitCamera>();
-        var view = rig.CreateChild("Pivot").CreateChild("Camera");
-        view.Add(new VirtualCamera { Priority = PlayPriority, Follow = player, FollowOffset = PlayCameraOffset, LookAt = player, LookAtOffset = LookAtChest });
-        return orbit;
+        rig.Position = at;
+        var pivot = rig.CreateChild("Pivot");
+        pivot.LocalPosition = new Vector3(0f, PivotHeight, 0f);
+        var view = pivot.CreateChild("Camera");
+        view.LocalPosition = new Vector3(0f, -ViewHeight, -ViewDistance);
+        view.Add(new Camera());
+        view.Add(new VirtualCamera { Priority = PlayPriority });
+        return rig.Add(new OrbitCamera { m_MoveSpeed = FollowRate, Distance = ViewDistance, Height = ViewHeight, xRotationAngleCam = ViewPitch });
     }
 
     private static SceneObject CarCamera(Scene scene, SceneObject car)

@@ -31,6 +31,12 @@ public static class PlaceholderCar
     private static readonly Vector3 SeatAt = new(-0.4f, 0.5f, 0.1f);
     private static readonly Vector3 HandleVolume = new(1.2f, 2f, 1.4f);
 
+    // The camera rig flies from beside the driver's door to behind the driver's head.
+    private static readonly Vector3 RigOutside = new(-3f, 1.8f, 0.5f);
+    private static readonly Vector3 RigOutsideEuler = new(10f, 90f, 0f);
+    private static readonly Vector3 RigInside = new(-0.4f, 1.6f, -1.2f);
+    private static readonly Vector3 RigInsideEuler = new(8f, 0f, 0f);
+
     private static readonly Material Paint = PlaceholderShapes.Flat("Car paint", new Color(0.75f, 0.1f, 0.12f));
     private static readonly Material Glass = PlaceholderShapes.Flat("Car glass", new Color(0.55f, 0.7f, 0.8f, 0.8f));
 
@@ -60,9 +66,9 @@ public static class PlaceholderCar
         seat.LocalPosition = SeatAt;
 
         var cameraRig = car.CreateChild("CamAnim");
-        cameraRig.LocalPosition = new Vector3(-3f, 1.8f, 0.5f);
-        cameraRig.LocalEulerAngles = new Vector3(10f, 90f, 0f);
-        cameraRig.Add(new AnimationController { Asset = new AnimationControllerAsset("Car camera rig").AddBool(CamIn).AddBool(CamOut) });
+        cameraRig.LocalPosition = RigOutside;
+        cameraRig.LocalEulerAngles = RigOutsideEuler;
+        cameraRig.Add(new AnimationController { Asset = CarEntryAnimations.CameraRig(RigOutside, RigOutsideEuler, RigInside, RigInsideEuler) });
         cameraRig.Add(new VirtualCamera { Priority = 13 });
         cameraRig.SetActive(false);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Game.Mission;
+using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Animation;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
@@ -51,6 +52,7 @@ public static class PlaceholderFigures
         body = Dress(rig);
         animation = player.Add(new AnimationController { Asset = ParentAnimation(rig.Proportions) });
         player.Add(new Walker());
+        player.Add(new DriveVehical());
 
         var hand = rig.RightHand;
         var conditioner = player.Add(new Conditioner
@@ -104,12 +106,18 @@ public static class PlaceholderFigures
         return child;
     }
 
-    private static AnimationControllerAsset ParentAnimation(FigureProportions proportions) =>
-        LocomotionAsset.Create(proportions)
+    /// <summary>Walking, with the mission's parameters and the way into and out of the car.</summary>
+    private static AnimationControllerAsset ParentAnimation(FigureProportions proportions)
+    {
+        var asset = LocomotionAsset.Create(proportions)
             .AddBool(Carrying)
             .AddBool(Checking)
             .AddBool(Remote)
             .AddTrigger(WaterTread);
+        var walking = asset.BaseLayer.States.First(state => state.Name == LocomotionAsset.StateName);
+        CarEntryAnimations.AddTo(asset, walking, proportions);
+        return asset;
+    }
 
     /// <summary>The clothed torso first (the renderer that takes the skin), then head and limbs.</summary>
     private static MeshRenderer Dress(FigureRig rig, Material? clothes = null)

@@ -179,7 +179,7 @@ public sealed class CarWashing_Handler : Component
         SparyPartical.SetActive(false);
         SldrValue.Value = 0f;
         sldrimage.FillAmount = 0f;
-        var buttonImage = SprayBtn.GetComponentInChildren<Image>()!;
+        var buttonImage = SprayBtn.GetComponentInChildren<Image>(includeInactive: true)!;
         buttonImage.FillAmount = 0f;
         SldrValue.Object.SetActive(true);
         SprayBtn.Object.SetActive(true);

@@ -12,7 +12,8 @@ namespace FamilyDay.Game.Vehicle;
 /// <remarks>
 /// The walk moves on only when the character's collider meets a waypoint's volume, not when it
 /// reaches the point: a volume crossed on the way to another counts as well, and each counts once
-/// because its box is switched off when it does.
+/// because its box is switched off when it does. A waypoint counted that way early is not walked
+/// back to later, so a path that cuts a corner still reaches the bus.
 /// </remarks>
 public sealed class FollowToBus : Component
 {
@@ -28,7 +29,13 @@ public sealed class FollowToBus : Component
     protected override void OnFrame()
     {
         if (index >= ways.ChildCount) return;
-        var target = ways.GetChild(index).Position;
+        var waypoint = ways.GetChild(index);
+        if (AlreadyCounted(waypoint))
+        {
+            MoveOn();
+            return;
+        }
+        var target = waypoint.Position;
         Object.Position = Vectors.MoveTowards(Object.Position, target, WalkMetresPerSecond * Time.DeltaTime);
         Object.LookAt(target);
     }
@@ -36,8 +43,19 @@ public sealed class FollowToBus : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Object.Tag != WayTag) return;
-        index++;
         other.Object.GetComponent<BoxCollider>()!.Enabled = false;
+        MoveOn();
+    }
+
+    private void MoveOn()
+    {
+        index++;
         if (index == ways.ChildCount) GetComponent<AnimationController>()!.SetBool(IdleParameter, true);
     }
+
+    /// <summary>
+    /// A waypoint whose volume was crossed earlier, on the way to another, has been counted and its
+    /// box switched off: walking to it would wait for a count that can never come, so it is passed over.
+    /// </summary>
+    private static bool AlreadyCounted(SceneObject waypoint) => waypoint.GetComponent<BoxCollider>() is { Enabled: false };
 }

@@ -215,6 +215,7 @@ public sealed class Engine : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        Scenes.UnloadAll();
         Settings.Save();
         // Systems such as the physics world hold memory outside the garbage collector.
         foreach (var system in _systems)

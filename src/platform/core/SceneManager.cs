@@ -177,6 +177,23 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>
+    /// Ends every scene the engine holds, kept objects included, as an engine does when it shuts
+    /// down: components hear "when disabled" and "when destroyed", so class-wide references they
+    /// registered read as gone for the next engine in the same process (tests, the harness).
+    /// </summary>
+    internal void UnloadAll()
+    {
+        AbandonLoading();
+        _pendingAtOnce = null;
+        foreach (var scene in new[] { Active, KeepAlive })
+        {
+            scene.IsUnloading = true;
+            foreach (var root in scene.Roots.ToArray()) _engine.Lifecycle.DestroyNow(root);
+            scene.IsLive = false;
+        }
+    }
+
     private void SwitchTo(Scene scene)
     {
         var old = Active;

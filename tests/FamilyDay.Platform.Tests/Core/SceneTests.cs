@@ -170,4 +170,22 @@ public class SceneTests
         engine.Frames(1);
         Assert.Equal(1 / 60.0, engine.Time.SceneTime, 4);
     }
+
+    [Fact]
+    public void Shutting_the_engine_down_ends_its_scenes_and_the_kept_objects()
+    {
+        var journal = new List<string>();
+        var engine = TestEngine.Create();
+        engine.Scenes.Register("Room", scene => scene.CreateObject("lamp").Add(new Recorder { Journal = journal, Label = "lamp" }));
+        engine.Scenes.LoadNow("Room");
+        var kept = engine.CreateObject("ads");
+        kept.Add(new Recorder { Journal = journal, Label = "ads" });
+        kept.KeepAcrossSceneLoads();
+        journal.Clear();
+
+        engine.Dispose();
+
+        Assert.Equal(["lamp.disable", "lamp.destroy", "ads.disable", "ads.destroy"], journal);
+        Assert.True(kept.IsDestroyed);
+    }
 }

@@ -1,0 +1,43 @@
+using System.Numerics;
+using FamilyDay.Game.Mission;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.UI;
+using static FamilyDay.Game.Content.HousePlaces;
+
+namespace FamilyDay.Game.Content;
+
+/// <summary>
+/// Where the mini-games stand in the gameplay scene's levels, and the HUD layer their widgets
+/// share. Each game wins the level it stands in.
+/// </summary>
+/// <remarks>
+/// The layer sits under the pause, failed and win panels in drawing order, so those panels
+/// cover the games' buttons and take the pointer (and Space) while they are shown.
+/// </remarks>
+public static class MiniGamePlaces
+{
+    public const int CarWashLevel = 1;
+    public const int AtmLevel = 6;
+    public const int ExerciseLevel = 7;
+    public const int SwingLevel = 10;
+
+    /// <summary>The car wash stands beside the level's sprayer zone, the car a step further on.</summary>
+    private static readonly Vector3 SprayerToCar = new(2.6f, 0f, 0f);
+
+    private static readonly Vector3 AtmAtMarket = new(-6f, 0f, 3.6f);
+    private static readonly Vector3 LawnByDriveway = new(-3f, 0f, 2f);
+    private static readonly Vector3 SwingInPark = new(-3f, 0f, -3f);
+
+    public static void Place(PlaceholderLevels levels, GamePlayHud hud, GameManager manager)
+    {
+        var layer = hud.Root.CreateChild("MiniGames");
+        UiRect.Stretch(layer);
+        layer.SetSiblingIndex(hud.PausePanel.SiblingIndex);
+
+        var sprayer = levels.ManagerTriggersPoint[0];
+        CarWashStation.Build(sprayer, layer, manager, SprayerToCar, parkedCar: true);
+        AtmKiosk.Build(levels.Root.GetChild(AtmLevel), layer, manager, HousePlaces.Supermarket + AtmAtMarket);
+        ExerciseSpot.Build(levels.Root.GetChild(ExerciseLevel), layer, manager, Driveway + LawnByDriveway);
+        SwingSet.Build(levels.Root.GetChild(SwingLevel), layer, Park + SwingInPark);
+    }
+}

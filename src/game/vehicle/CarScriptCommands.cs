@@ -1,0 +1,37 @@
+using System.Numerics;
+using FamilyDay.Game.Mission;
+using FamilyDay.Platform.Harness;
+using FamilyDay.Platform.Math;
+using FamilyDay.Platform.Physics;
+
+namespace FamilyDay.Game.Vehicle;
+
+/// <summary>The script harness's commands for the family car.</summary>
+public static class CarScriptCommands
+{
+    public static void AddTo(ScriptCommands commands) => commands.Register("goto car", GotoCar);
+
+    /// <summary>
+    /// Puts the level's car on the floor of the nearest zone of that name, as <c>goto</c> does for
+    /// the player: the centre of the zone's trigger box in x and z, its bottom in y. Only the pose
+    /// jumps; the car keeps its heading and its speed, and the zone reacts on the next physics step.
+    /// </summary>
+    private static void GotoCar(ScriptContext context, ScriptArguments arguments)
+    {
+        var name = arguments.Rest();
+        var engine = context.Engine;
+        var car = GameManager.instance?.Car ?? throw new ScriptError("no level manager with a car is running");
+
+        Bounds? nearest = null;
+        var nearestDistance = float.MaxValue;
+        foreach (var collider in engine.FindComponents<Collider>())
+        {
+            if (collider.Object.Name != name || !collider.IsTrigger || !collider.IsActiveAndEnabled) continue;
+            var bounds = collider.WorldBounds;
+            var distance = Vector3.DistanceSquared(bounds.Center, car.Position);
+            if (distance < nearestDistance) (nearest, nearestDistance) = (bounds, distance);
+        }
+        if (nearest is not { } zone) throw new ScriptError($"no active '{name}' with an enabled trigger volume in scene '{engine.Scenes.ActiveName}'");
+        car.Position = new Vector3(zone.Center.X, zone.Min.Y, zone.Center.Z);
+    }
+}
