@@ -85,7 +85,7 @@ public class CommandLineTests
         var (exit, output, _) = Run("--headless", "--seconds", "1", "--data-dir", data.Path);
 
         Assert.Equal(Program.ExitOk, exit);
-        Assert.Contains("Ran 60 frames from scene 'GamePlay'", output);
+        Assert.Contains("Ran 60 frames from scene 'Splash'", output);
         Assert.True(File.Exists(data.File("log.txt")));
     }
 

@@ -112,7 +112,7 @@ public static class GamePlayScene
         manager.levels = levels.Root;
         manager.playerCam = playCamera.Object;
         manager.CarCam = carCamera;
-        manager.PlayerSkins = [Skin("Sunny", new Color(0.95f, 0.55f, 0.15f)), Skin("Ocean", new Color(0.15f, 0.45f, 0.9f)), Skin("Meadow", new Color(0.25f, 0.7f, 0.3f))];
+        manager.PlayerSkins = SkinArt.SkinList();
         manager.UniformMaterials = [PlaceholderShapes.Flat("Uniform Rowan", new Color(0.12f, 0.18f, 0.45f)), PlaceholderShapes.Flat("Uniform Elsie", new Color(0.5f, 0.1f, 0.2f))];
         manager.nightSky = NightSky();
         manager.DRLight = sun;
@@ -190,7 +190,6 @@ public static class GamePlayScene
         return camera;
     }
 
-    private static Texture Skin(string name, Color color) => Texture.Solid(color, name);
 
     private static SkyMaterial NightSky() => new("Night sky")
     {

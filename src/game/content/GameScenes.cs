@@ -5,10 +5,6 @@ namespace FamilyDay.Game.Content;
 /// <summary>
 /// The game's scenes, registered in build order, and where a run starts.
 /// </summary>
-/// <remarks>
-/// Until the menus exist a run starts in the gameplay scene, at the level the stored settings
-/// name; the splash only waits for a lost connection.
-/// </remarks>
 public static class GameScenes
 {
     public const string Splash = "Splash";
@@ -20,11 +16,14 @@ public static class GameScenes
 
     public const int LevelCount = 15;
 
-    public static string StartScene => GamePlay;
+    public static string StartScene => Splash;
 
     public static void Register(SceneManager scenes)
     {
         scenes.Register(Splash, SplashScene.Build);
+        scenes.Register(MainMenuScene.Name, MainMenuScene.Plan);
+        scenes.Register(CharacterSelectionScene.Name, CharacterSelectionScene.Plan);
+        scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Plan);
         scenes.Register(GamePlay, GamePlayScene.Build);
         scenes.Register(Demo, DemoScene.Build);
     }

@@ -1,0 +1,50 @@
+using FamilyDay.Game.Content;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Harness;
+using FamilyDay.Platform.UI;
+
+namespace FamilyDay.Game.Tests.Screens;
+
+/// <summary>The game on a headless host with its real scenes, for the screens before play; frames are 1/60 s.</summary>
+internal sealed class ScreenHost : IDisposable
+{
+    private readonly TempFolder _data = new();
+
+    public ScreenHost(bool online = true)
+    {
+        Host = AppSetup.CreateHeadlessHost(_data.Path, forcedOnline: online);
+    }
+
+    public HeadlessHost Host { get; }
+    public Engine Engine => Host.Engine;
+    public string Scene => Engine.Scenes.ActiveName;
+
+    public bool Online
+    {
+        set => Engine.App.ForcedOnline = value;
+    }
+
+    public void Load(string scene) => Engine.Scenes.LoadNow(scene);
+
+    public void Frames(int count) => Host.RunFrames(count);
+
+    public void Seconds(float seconds) => Host.RunFrames((int)MathF.Round(seconds / HeadlessHost.DefaultFrameDelta));
+
+    public T Only<T>() where T : class =>
+        Engine.FindComponents<T>(includeInactive: true).Single();
+
+    public SceneObject Object(string path) => Engine.ActiveScene.Find(path) ?? throw new InvalidOperationException($"no object {path} in {Scene}");
+
+    public Label Label(string path) => Object(path).GetComponent<Label>()!;
+
+    public Button Button(string path) => Object(path).GetComponent<Button>()!;
+
+    public void Click(string path) => Button(path).OnClick.Invoke();
+
+    public void Dispose()
+    {
+        Engine.Scenes.LoadNow(GameScenes.Splash);
+        Host.Dispose();
+        _data.Dispose();
+    }
+}
