@@ -29,10 +29,8 @@ public sealed class WindowScriptHost : IScriptHost
         get => _frameDelta;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "A frame must last a positive, finite time.");
+            Engine.Time.FixFrameLength(value);
             _frameDelta = value;
-            Engine.Time.MaxFrameDelta = MathF.Max(Time.DefaultMaxFrameDelta, value);
-            Engine.Time.FixedFrameDelta = value;
         }
     }
 

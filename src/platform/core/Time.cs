@@ -67,6 +67,17 @@ public sealed class Time
 
     internal double PhysicsBacklog;
 
+    /// <summary>
+    /// Makes every frame last exactly <paramref name="seconds"/>, longer frames included: a script
+    /// that asks for a long frame means it, so the cap follows.
+    /// </summary>
+    public void FixFrameLength(float seconds)
+    {
+        if (!(seconds > 0f) || !float.IsFinite(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A frame must last a positive, finite time.");
+        MaxFrameDelta = MathF.Max(DefaultMaxFrameDelta, seconds);
+        FixedFrameDelta = seconds;
+    }
+
     internal void BeginFrame(float reportedDelta)
     {
         var delta = FixedFrameDelta ?? reportedDelta;

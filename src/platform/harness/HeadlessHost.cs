@@ -42,11 +42,8 @@ public sealed class HeadlessHost : IScriptHost, IDisposable
         get => _frameDelta;
         set
         {
-            if (!(value > 0f) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "A frame must last a positive, finite time.");
+            Engine.Time.FixFrameLength(value);
             _frameDelta = value;
-            // The engine would otherwise cap a long frame; a script that asks for one means it.
-            Engine.Time.MaxFrameDelta = MathF.Max(Time.DefaultMaxFrameDelta, value);
-            Engine.Time.FixedFrameDelta = value;
         }
     }
 
