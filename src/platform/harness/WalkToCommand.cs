@@ -91,7 +91,7 @@ internal static class WalkToCommand
 
     private static void Plan(Engine engine, NavAgent agent, SceneObject player, Collider zone, List<Vector3> path, string name)
     {
-        if (NavGrids.For(engine).FindPath(agent, player.Position, zone.WorldBounds, path)) return;
+        if (NavGrids.For(engine).FindPath(agent, player.Position, zone.WorldBounds, path, player.GetComponent<RigidBody>())) return;
         throw new ScriptError($"walkto {name}: no way over the walkable floor from {ScriptZones.Format(player.Position)} to the zone at {ScriptZones.Format(zone.WorldBounds.Center)}");
     }
 

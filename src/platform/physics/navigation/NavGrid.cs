@@ -26,6 +26,8 @@ public sealed class NavGrid
 
     private readonly float[] _floor;
     private readonly bool[] _open;
+    private readonly int[] _blocked;
+    private int _blockedGeneration;
     private readonly NavPathFinder _finder;
 
     private NavGrid(NavAgent agent, Vector2 origin, float cellSize, int width, int depth)
@@ -37,6 +39,7 @@ public sealed class NavGrid
         Depth = depth;
         _floor = new float[width * depth];
         _open = new bool[width * depth];
+        _blocked = new int[width * depth];
         _finder = new NavPathFinder(this);
     }
 
@@ -96,18 +99,18 @@ public sealed class NavGrid
         return new Vector3(Origin.X + (x + 0.5f) * CellSize, float.IsNaN(floor) ? 0f : floor, Origin.Y + (z + 0.5f) * CellSize);
     }
 
-    public bool IsOpen(int x, int z) => Contains(x, z) && _open[IndexOf(x, z)];
+    public bool IsOpen(int x, int z) => Contains(x, z) && IsOpen(IndexOf(x, z));
 
     public bool IsOpen(Vector3 point)
     {
         var (x, z) = CellAt(point);
-        return _open[IndexOf(x, z)];
+        return IsOpen(IndexOf(x, z));
     }
 
     /// <summary>The floor height of a cell; NaN where nothing can be stood on.</summary>
     public float FloorAt(int x, int z) => _floor[IndexOf(x, z)];
 
-    internal bool IsOpen(int index) => _open[index];
+    internal bool IsOpen(int index) => _open[index] && _blocked[index] != _blockedGeneration;
 
     internal float FloorAt(int index) => _floor[index];
 
@@ -118,6 +121,30 @@ public sealed class NavGrid
     /// </summary>
     /// <returns>False, with <paramref name="path"/> empty, when no open way leads there.</returns>
     public bool FindPath(Vector3 from, Bounds goal, List<Vector3> path) => _finder.FindPath(from, goal, path);
+
+    /// <summary>
+    /// Closes, until the next call, the cells within the agent's radius of things that are not
+    /// scenery but stand in the way now (a parked car, a figure), where they reach into the
+    /// height the agent moves through.
+    /// </summary>
+    public void BlockFor(IReadOnlyList<Bounds> obstacles)
+    {
+        _blockedGeneration++;
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var obstacle = obstacles[i];
+            var grown = new Bounds(obstacle.Center, obstacle.Size + new Vector3(Agent.Radius * 2f, 0f, Agent.Radius * 2f));
+            var (x0, z0) = CellAt(grown.Min);
+            var (x1, z1) = CellAt(grown.Max);
+            for (var z = z0; z <= z1; z++)
+                for (var x = x0; x <= x1; x++)
+                {
+                    var floor = _floor[IndexOf(x, z)];
+                    if (float.IsNaN(floor) || obstacle.Max.Y <= floor + Agent.StepHeight || obstacle.Min.Y >= floor + Agent.Height) continue;
+                    _blocked[IndexOf(x, z)] = _blockedGeneration;
+                }
+        }
+    }
 
     // ----- building -----
 
@@ -200,6 +227,7 @@ public sealed class NavGrid
                 edge[IndexOf(x, z)] = IsEdge(x, z);
 
         Array.Fill(_open, true);
+        _blockedGeneration = 1;
         var reach = (int)MathF.Ceiling(Agent.Radius / CellSize);
         var reachSquared = Agent.Radius * Agent.Radius;
         for (var z = 0; z < Depth; z++)

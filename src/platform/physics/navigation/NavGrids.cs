@@ -9,7 +9,8 @@ namespace FamilyDay.Platform.Physics.Navigation;
 /// The navigation grids of an engine's scenery, one per agent size, built the first time a path
 /// is asked for and built again when the scenery has changed since: a scene loaded, a wall
 /// added or taken away, a door swung. Scenery is every enabled, solid collider that no rigid body
-/// carries; figures and cars move, so they are never part of a grid.
+/// carries. Figures and cars move, so they are never part of a grid; a path is planned round
+/// where they stand at the time it is asked for.
 /// </summary>
 public sealed class NavGrids
 {
@@ -17,6 +18,7 @@ public sealed class NavGrids
 
     private readonly Engine _engine;
     private readonly List<Bounds> _solids = [];
+    private readonly List<Bounds> _movers = [];
     private readonly List<(NavAgent Agent, NavGrid Grid, int Signature)> _grids = [];
 
     private NavGrids(Engine engine) => _engine = engine;
@@ -44,8 +46,40 @@ public sealed class NavGrids
         return grid;
     }
 
-    /// <inheritdoc cref="NavGrid.FindPath"/>
-    public bool FindPath(NavAgent agent, Vector3 from, Bounds goal, List<Vector3> path) => GridFor(agent).FindPath(from, goal, path);
+    /// <summary>
+    /// A path for <paramref name="agent"/> as <see cref="NavGrid.FindPath"/> finds it, round the
+    /// rigid bodies standing in the way now. The agent's own body is not in its way, nor is
+    /// anything touching it as the path starts (a figure riding in the car that plans).
+    /// </summary>
+    public bool FindPath(NavAgent agent, Vector3 from, Bounds goal, List<Vector3> path, RigidBody? self = null)
+    {
+        var grid = GridFor(agent);
+        CollectMovers(self);
+        grid.BlockFor(_movers);
+        return grid.FindPath(from, goal, path);
+    }
+
+    private void CollectMovers(RigidBody? self)
+    {
+        _movers.Clear();
+        var colliders = PhysicsWorld.For(_engine).Colliders;
+        var selfBounds = default(Bounds);
+        var hasSelf = false;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (self is null || colliders[i].IsTrigger || colliders[i].AttachedRigidBody != self) continue;
+            selfBounds = hasSelf ? selfBounds.Encapsulate(colliders[i].WorldBounds) : colliders[i].WorldBounds;
+            hasSelf = true;
+        }
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.IsTrigger || collider.AttachedRigidBody is not { } body || body == self) continue;
+            var bounds = collider.WorldBounds;
+            if (hasSelf && bounds.Intersects(selfBounds)) continue;
+            _movers.Add(bounds);
+        }
+    }
 
     /// <summary>Lists the scenery's boxes and returns a hash of them, so a grid knows whether it is still true.</summary>
     private int CollectScenery()

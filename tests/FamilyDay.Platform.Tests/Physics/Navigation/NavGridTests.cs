@@ -195,4 +195,29 @@ public class NavGridTests
         Assert.True(navigation.FindPath(Figure, West, EastZone, []));
         Assert.Equal(3, navigation.Builds);
     }
+
+    [Fact]
+    public void A_body_standing_in_the_way_is_walked_round_but_the_agents_own_body_and_its_rider_are_not_in_its_way()
+    {
+        using var engine = Ground();
+        var parked = engine.CreateObject("Parked");
+        parked.Position = new Vector3(0f, 0f, 0f);
+        parked.Add(new BoxCollider { Size = new Vector3(2f, 1.5f, 6f), Center = new Vector3(0f, 0.75f, 0f) });
+        parked.Add(new RigidBody());
+        var self = engine.CreateObject("Self");
+        self.Position = West;
+        self.Add(new BoxCollider { Size = new Vector3(1f, 1.5f, 1f), Center = new Vector3(0f, 0.75f, 0f) });
+        var selfBody = self.Add(new RigidBody());
+        var rider = engine.CreateObject("Rider");
+        rider.Position = West;
+        rider.Add(new BoxCollider { Size = new Vector3(0.4f, 1f, 0.4f), Center = new Vector3(0f, 0.5f, 0f) });
+        rider.Add(new RigidBody { IsKinematic = true });
+        engine.Frames(1);
+
+        var path = new List<Vector3>();
+        Assert.True(NavGrids.For(engine).FindPath(Figure, West, EastZone, path, selfBody));
+
+        Assert.Contains(path, p => MathF.Abs(p.Z) > 3f);
+        Assert.All(path, p => Assert.False(MathF.Abs(p.X) < 1.3f && MathF.Abs(p.Z) < 3.3f, $"{p} is at the parked body"));
+    }
 }
