@@ -72,6 +72,7 @@ public static class GamePlayScene
         var cutscenes = PlaceholderCutscenes.Build(scene, hud, hub);
         MiniGamePlaces.Place(levels, hud, manager);
         HouseholdProps.Place(scene, levels, player);
+        PlayerHelp.Place(scene, hud.Root);
 
         hub.Controls = hud.Controls;
         hub.TriggersPoint = levels.HubTriggersPoint;
