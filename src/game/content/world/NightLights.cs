@@ -31,7 +31,7 @@ public sealed class NightLights : Component
 
     public List<Light> Lamps = [];
 
-    public Color DayAmbient = new(0.5f, 0.47f, 0.44f);
+    public Color DayAmbient = new(0.6f, 0.56f, 0.52f);
     public Color NightAmbient = new(0.16f, 0.18f, 0.3f);
     public Color DayFog = new(0.93f, 0.87f, 0.78f);
     public Color NightFog = new(0.04f, 0.05f, 0.13f);

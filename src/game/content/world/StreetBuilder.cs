@@ -139,7 +139,7 @@ public static class StreetBuilder
         Block(stop, "Shelter post", back + new Vector3(1.6f, 0f, -0.6f), new Vector3(0.1f, 2.5f, 0.1f), LampPost);
         Block(stop, "Shelter roof", back + new Vector3(0f, 2.5f, -0.6f), new Vector3(3.5f, 0.1f, 1.5f), SignBlue, solid: false);
         Block(stop, "Bench", back + new Vector3(0f, 0f, -0.45f), new Vector3(2.4f, 0.45f, 0.45f), WoodLight);
-        var sign = back + new Vector3(2.3f, 0f, -1.4f);
+        var sign = back + new Vector3(2.3f, 0f, -0.3f);
         Block(stop, "Sign post", sign, new Vector3(0.08f, 2.6f, 0.08f), LampPost);
         Shape(stop, "Sign", LowPolyMeshes.Disc, sign + new Vector3(0f, 2.55f, 0f), new Vector3(0.6f, 0.05f, 0.6f), BusYellow).LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var label = stop.CreateChild("Sign text");

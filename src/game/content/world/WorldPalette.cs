@@ -27,7 +27,7 @@ public static class WorldPalette
     public static readonly Material WallBrick = Flat("Brick", 0.72f, 0.4f, 0.3f);
     public static readonly Material Trim = Flat("Trim", 0.98f, 0.97f, 0.94f);
     public static readonly Material WoodFloor = Flat("Wood floor", 0.74f, 0.54f, 0.35f);
-    public static readonly Material Tiles = Flat("Tiles", 0.86f, 0.89f, 0.87f);
+    public static readonly Material Tiles = Flat("Tiles", 0.94f, 0.86f, 0.72f);
     public static readonly Material Carpet = Flat("Carpet", 0.82f, 0.66f, 0.55f);
     public static readonly Material Roof = Flat("Roof tiles", 0.76f, 0.38f, 0.26f);
     public static readonly Material RoofSlate = Flat("Slate roof", 0.42f, 0.45f, 0.53f);

@@ -86,8 +86,8 @@ public static class WorldPlaces
     public const float EastAvenueX = 150f;
     public const float WestAvenueX = -150f;
 
-    /// <summary>On the pavement at the shelter; the bus pulls up on the road just south of it.</summary>
-    public static readonly Vector3 BusStop = new(-14f, 0f, -25f);
+    /// <summary>The kerb at the bus stop: the bus pulls up 3 m south of it, the family waits on the pavement 2 m north, before the shelter.</summary>
+    public static readonly Vector3 BusStop = new(-14f, 0f, -27f);
 
     // The supermarket, east of the east avenue, its front to the south over its car park.
     public const float MarketWest = 158f, MarketEast = 194f, MarketSouth = -150f, MarketNorth = -126f;
