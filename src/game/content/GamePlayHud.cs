@@ -245,10 +245,20 @@ public sealed class GamePlayHud
         return label.Add(new Label { Text = text, FontSize = size, Color = color, Alignment = alignment, RaycastTarget = false });
     }
 
+    /// <summary>
+    /// A HUD button: solid colours get the menus' chunky face (shadow, gloss, caption), see-through
+    /// ones stay flat glass so the world shows through them.
+    /// </summary>
     private static Button HudButton(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
-        var button = Box(parent, name, anchor, position, size, color).Add(new Button());
-        Text(button.Object, "Caption", caption, BodyFont, Color.White);
+        if (color.A < 1f)
+        {
+            var glass = Box(parent, name, anchor, position, size, color).Add(new Button());
+            Text(glass.Object, "Caption", caption, BodyFont, Color.White);
+            return glass;
+        }
+        var button = Box(parent, name, anchor, position, size, Color.Clear).Add(new Button());
+        ScreenWidgets.Face(button.Object, caption, color, BodyFont);
         return button;
     }
 

@@ -52,11 +52,11 @@ public static class GamePlayScene
         var world = TownWorld.Build(scene);
         var levels = PlaceholderLevels.Build(scene, manager, hub);
 
-        var conditioner = PlaceholderFigures.Parent(scene, Hall, out var playerBody, out var playerAnimation);
+        var conditioner = Art.ParentFigures.Player(scene, Hall, out var playerBody, out var playerAnimation);
         var player = conditioner.Object;
-        var playerCut = PlaceholderFigures.CutsceneParent(scene, Hall, out var actorBody);
+        var playerCut = Art.ParentFigures.CutsceneParent(scene, Hall, out var actorBody);
         playerCut.Add(new PlayerActorConditioner { waterPot = playerCut.Find("Hips/Spine/RightUpperArm/RightLowerArm/RightHand") });
-        var car = PlaceholderCar.Build(scene, Driveway, DrivewayYaw);
+        var car = Art.FamilyCar.Build(scene, Driveway, DrivewayYaw);
 
         var mainCamera = MainCamera(scene);
         var playCamera = PlayCamera(scene, Hall);
@@ -116,6 +116,7 @@ public static class GamePlayScene
         manager.PlayerSkins = SkinArt.SkinList();
         manager.UniformMaterials = [PlaceholderShapes.Flat("Uniform Rowan", new Color(0.12f, 0.18f, 0.45f)), PlaceholderShapes.Flat("Uniform Elsie", new Color(0.5f, 0.1f, 0.2f))];
         manager.nightSky = world.NightSky;
+        Art.GameSoundscape.Build(scene, hud.Root, hud.WinPanel, hud.FailedPanel, manager.nightSky);
         manager.DRLight = world.Sun;
         manager.ActionBtn = hud.ActionButton.Object;
         manager.CarControls = hud.CarControls;

@@ -134,8 +134,8 @@ public sealed class PlaceholderLevels
         LookingAt(Anchor(targets, "SecondChildView", KidsRoom + new Vector3(1f, 1.2f, -1.6f), 0f), KidsRoom + new Vector3(1f, 1f, 0f));
 
         DressKids = Group(level, "DressKids");
-        PlaceholderFigures.DressingChild(DressKids, "Rowan", KidsRoom + new Vector3(-1f, 0f, 0f));
-        PlaceholderFigures.DressingChild(DressKids, "Elsie", KidsRoom + new Vector3(1f, 0f, 0f));
+        Art.ParentFigures.DressingChild(DressKids, Art.FigureLooks.Rowan, KidsRoom + new Vector3(-1f, 0f, 0f));
+        Art.ParentFigures.DressingChild(DressKids, Art.FigureLooks.Elsie, KidsRoom + new Vector3(1f, 0f, 0f));
 
         DressCanvas = level.CreateChild("DressCanvas");
         Canvas.AddTo(DressCanvas).SortOrder = GamePlayHud.DressingSortOrder;

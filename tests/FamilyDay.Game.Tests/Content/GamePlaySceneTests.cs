@@ -55,7 +55,7 @@ public class GamePlaySceneTests : IDisposable
         { "a countdown missing", s => Manager(s).times.RemoveAt(14), "times has 14 entries, not 15" },
         { "the car without its anchors", s => Manager(s).Car.GetComponent<FamilyDay.Game.Vehicle.CarComponents>()!.Destroy(), "Car: the car has no CarComponents" },
         { "a second level manager", s => s.CreateObject("Impostor").AddComponent<GameManager>(), "Impostor: a second GameManager" },
-        { "the dressing child without its uniform's body", s => Levels(s).GetChild(2).GetChild(3).GetChild(1).GetChild(0).DestroyImmediate(), "Elsie/Hips: holds no renderer for the uniform" },
+        { "the dressing child without its uniform's body", s => Levels(s).GetChild(2).GetChild(3).GetChild(1).GetChild(0).GetComponent<FamilyDay.Platform.Rendering.MeshRenderer>()!.Destroy(), "Elsie/Hips: holds no renderer for the uniform" },
     };
 
     [Theory]

@@ -71,10 +71,13 @@ public static class FigureControllers
         Action(asset, walking, RemoteParameter, FigureAnimations.Remote(p));
         Action(asset, walking, SprayParameter, FigureAnimations.Spray(p));
         Action(asset, walking, ExerciseParameter, FigureAnimations.Exercise(p));
-        var push = Action(asset, walking, SwingParameter, FigureAnimations.Push(p));
-        var ready = Action(asset, walking, IdleSwingParameter, FigureAnimations.ReadyToPush(p));
+        // At the swing the two alternate directly; only with both off does the figure walk again.
+        var push = Enter(asset, walking, SwingParameter, FigureAnimations.Push(p));
+        var ready = Enter(asset, walking, IdleSwingParameter, FigureAnimations.ReadyToPush(p));
         ready.AddTransition(push).When(SwingParameter, ConditionMode.If).WithDuration(ActionBlendSeconds);
         push.AddTransition(ready).When(SwingParameter, ConditionMode.IfNot).When(IdleSwingParameter, ConditionMode.If).WithDuration(ActionBlendSeconds);
+        Leave(push, walking, SwingParameter);
+        Leave(ready, walking, IdleSwingParameter);
 
         asset.AddTrigger(WaterTreadTrigger);
         var treading = layer.AddState(WaterTreadTrigger, FigureAnimations.WaterTread(p));
@@ -126,6 +129,19 @@ public static class FigureControllers
         return asset;
     }
 
+    /// <summary>An adult sitting from the start: the bus driver at the wheel, a guest on the sofa.</summary>
+    public static AnimationControllerAsset SeatedAdult(FigureProportions p) => SittingFromTheStart(Actor(p, "Seated actor"));
+
+    /// <summary>A child sitting from the start: on the car's back seat, on a bench.</summary>
+    public static AnimationControllerAsset SeatedChild(FigureProportions p) =>
+        SittingFromTheStart(Child(p));
+
+    private static AnimationControllerAsset SittingFromTheStart(AnimationControllerAsset asset)
+    {
+        asset.BaseLayer.DefaultState = asset.BaseLayer.FindState(SitState);
+        return asset;
+    }
+
     /// <summary>A child walking to the bus: it walks from the start and stands idle once "Idle" is set at the last waypoint.</summary>
     public static AnimationControllerAsset BusWalker(FigureProportions p)
     {
@@ -151,14 +167,19 @@ public static class FigureControllers
     }
 
     /// <summary>A household action: in from walking while the boolean holds, back to walking when it clears.</summary>
-    private static AnimationState Action(AnimationControllerAsset asset, AnimationState walking, string parameter, AnimationClip clip)
+    private static void Action(AnimationControllerAsset asset, AnimationState walking, string parameter, AnimationClip clip) =>
+        Leave(Enter(asset, walking, parameter, clip), walking, parameter);
+
+    private static AnimationState Enter(AnimationControllerAsset asset, AnimationState walking, string parameter, AnimationClip clip)
     {
         asset.AddBool(parameter);
         var state = walking.Layer.AddState(parameter, clip);
         walking.AddTransition(state).When(parameter, ConditionMode.If).WithDuration(ActionBlendSeconds);
-        state.AddTransition(walking).When(parameter, ConditionMode.IfNot).WithDuration(ActionBlendSeconds);
         return state;
     }
+
+    private static void Leave(AnimationState state, AnimationState walking, string parameter) =>
+        state.AddTransition(walking).When(parameter, ConditionMode.IfNot).WithDuration(ActionBlendSeconds);
 
     private static void AddCarrying(AnimationControllerAsset asset, FigureProportions p)
     {

@@ -1,0 +1,8 @@
+using FamilyDay.Platform.Animation;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Rendering;
+
+namespace FamilyDay.Game.Content.Art;
+
+/// <summary>A built figure: its object, its joints, the renderer on its first child that wears the clothes, and its controller.</summary>
+public sealed record Figure(SceneObject Object, FigureRig Rig, MeshRenderer Clothes, AnimationController? Animation);
