@@ -2,6 +2,7 @@ using System.Numerics;
 using FamilyDay.Game.Cameras;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Mission;
+using FamilyDay.Game.Content.World;
 using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
@@ -48,8 +49,7 @@ public static class GamePlayScene
         var director = cutsceneManager.AddComponent<CutsceneDirector>();
         var manager = managers.CreateChild("LevelManager").AddComponent<GameManager>();
 
-        PlaceholderLevels.BuildHouse(scene);
-        var sun = Sun(scene);
+        var world = TownWorld.Build(scene);
         var levels = PlaceholderLevels.Build(scene, manager, hub);
 
         var conditioner = Art.ParentFigures.Player(scene, Hall, out var playerBody, out var playerAnimation);
@@ -73,6 +73,7 @@ public static class GamePlayScene
         MiniGamePlaces.Place(levels, hud, manager);
         HouseholdProps.Place(scene, levels, player);
         PlayerHelp.Place(scene, hud.Root);
+        TownWorld.BuildDoors(world);
 
         hub.Controls = hud.Controls;
         hub.TriggersPoint = levels.HubTriggersPoint;
@@ -115,9 +116,9 @@ public static class GamePlayScene
         manager.CarCam = carCamera;
         manager.PlayerSkins = SkinArt.SkinList();
         manager.UniformMaterials = [PlaceholderShapes.Flat("Uniform Rowan", new Color(0.12f, 0.18f, 0.45f)), PlaceholderShapes.Flat("Uniform Elsie", new Color(0.5f, 0.1f, 0.2f))];
-        manager.nightSky = NightSky();
+        manager.nightSky = world.NightSky;
         Art.GameSoundscape.Build(scene, hud.Root, hud.WinPanel, hud.FailedPanel, manager.nightSky);
-        manager.DRLight = sun;
+        manager.DRLight = world.Sun;
         manager.ActionBtn = hud.ActionButton.Object;
         manager.CarControls = hud.CarControls;
         manager.playerCnt = hud.JoystickKnob;
@@ -145,14 +146,6 @@ public static class GamePlayScene
             PausePanel = hud.PausePanel,
             GetInOutButton = hud.GetInOutButton,
         });
-    }
-
-    /// <summary>The main light: a warm sun from the south-east, turned blue at night by the level set-up.</summary>
-    private static Light Sun(Scene scene)
-    {
-        var sun = scene.CreateObject("DirectionalLight");
-        sun.EulerAngles = new Vector3(50f, -30f, 0f);
-        return sun.Add(new Light { Kind = LightKind.Directional, Color = new Color(1f, 0.96f, 0.88f) });
     }
 
     private static SceneObject MainCamera(Scene scene)
@@ -191,12 +184,4 @@ public static class GamePlayScene
         camera.SetActive(false);
         return camera;
     }
-
-
-    private static SkyMaterial NightSky() => new("Night sky")
-    {
-        SkyTop = new Color(0.02f, 0.03f, 0.1f),
-        SkyHorizon = new Color(0.08f, 0.1f, 0.25f),
-        SkyBottom = new Color(0.02f, 0.02f, 0.05f),
-    };
 }

@@ -1,37 +1,37 @@
 using System.Numerics;
+using FamilyDay.Game.Content.World;
 
 namespace FamilyDay.Game.Content;
 
 /// <summary>
-/// Where things are in the placeholder world, on the floor (y = 0): the family's house around
-/// the origin with its garden, the drive and the road out to the school bus, the supermarket and
-/// the park. +Z is north, toward the back of the house.
+/// Where the placeholder levels put things: the places of the town (<see cref="WorldPlaces"/>)
+/// under the names the levels use.
 /// </summary>
 public static class HousePlaces
 {
-    public static readonly Vector3 Hall = new(0f, 0f, -3f);
-    public static readonly Vector3 KidsRoom = new(-7f, 0f, 7f);
-    public static readonly Vector3 KidsBed = new(-8.5f, 0f, 9f);
-    public static readonly Vector3 ParentsBed = new(7.5f, 0f, 9f);
-    public static readonly Vector3 Kitchen = new(6f, 0f, 3f);
-    public static readonly Vector3 KitchenCounter = new(8.5f, 0f, 4f);
-    public static readonly Vector3 Maid = new(8.5f, 0f, 1.5f);
-    public static readonly Vector3 DiningTable = new(3f, 0f, 5.5f);
-    public static readonly Vector3 TvLounge = new(-4f, 0f, 0f);
-    public static readonly Vector3 Tv = new(-8.5f, 0f, 0f);
-    public static readonly Vector3 Desk = new(-1f, 0f, 8.5f);
-    public static readonly Vector3 Cupboard = new(-8.5f, 0f, -4f);
-    public static readonly Vector3 WashingMachine = new(8.5f, 0f, -4.5f);
-    public static readonly Vector3 FrontDoor = new(0f, 0f, -6.5f);
-    public static readonly Vector3 SofaOutside = new(-3f, 0f, -9f);
-    public static readonly Vector3 GardenShed = new(-10f, 0f, -12f);
-    public static readonly Vector3 Plants = new(-6f, 0f, -15f);
-    public static readonly Vector3 Driveway = new(6f, 0f, -11f);
-    public static readonly Vector3 BusStop = new(0f, 0f, -22f);
-    public static readonly Vector3 Supermarket = new(30f, 0f, -40f);
-    public static readonly Vector3 Park = new(-30f, 0f, -40f);
-    public static readonly Vector3 ParkGate = new(-24f, 0f, -34f);
+    public static readonly Vector3 Hall = WorldPlaces.Hall;
+    public static readonly Vector3 KidsRoom = WorldPlaces.KidsRoom;
+    public static readonly Vector3 KidsBed = WorldPlaces.KidsBed;
+    public static readonly Vector3 ParentsBed = WorldPlaces.ParentsBed;
+    public static readonly Vector3 Kitchen = WorldPlaces.Kitchen;
+    public static readonly Vector3 KitchenCounter = WorldPlaces.KitchenCounter;
+    public static readonly Vector3 Maid = WorldPlaces.Maid;
+    public static readonly Vector3 DiningTable = WorldPlaces.DiningTable;
+    public static readonly Vector3 TvLounge = WorldPlaces.TvLounge;
+    public static readonly Vector3 Tv = WorldPlaces.Tv;
+    public static readonly Vector3 Desk = WorldPlaces.Desk;
+    public static readonly Vector3 Cupboard = WorldPlaces.Cupboard;
+    public static readonly Vector3 WashingMachine = WorldPlaces.WashingMachine;
+    public static readonly Vector3 FrontDoor = WorldPlaces.FrontDoor;
+    public static readonly Vector3 SofaOutside = WorldPlaces.SofaOutside;
+    public static readonly Vector3 GardenShed = WorldPlaces.GardenShed;
+    public static readonly Vector3 Plants = WorldPlaces.Plants;
+    public static readonly Vector3 Driveway = WorldPlaces.Driveway;
+    public static readonly Vector3 BusStop = WorldPlaces.BusStop;
+    public static readonly Vector3 Supermarket = WorldPlaces.Supermarket;
+    public static readonly Vector3 Park = WorldPlaces.Park;
+    public static readonly Vector3 ParkGate = WorldPlaces.ParkGate;
 
     /// <summary>Where the family car is parked when a level does not place it.</summary>
-    public const float DrivewayYaw = 180f;
+    public const float DrivewayYaw = WorldPlaces.DrivewayYaw;
 }

@@ -25,14 +25,9 @@ public sealed class PlaceholderLevels
     /// <summary>Seconds after the second uniform is chosen until the dressing level is won: the dressing view ends 6 s after it.</summary>
     public const float DressedWinDelay = 7f;
 
-    private static readonly Material Floor = Flat("Wood floor", new Color(0.62f, 0.5f, 0.38f));
-    private static readonly Material Furniture = Flat("Furniture", new Color(0.45f, 0.32f, 0.25f));
-    private static readonly Material Fabric = Flat("Fabric", new Color(0.35f, 0.45f, 0.7f));
-    private static readonly Material Metal = Flat("Metal", new Color(0.8f, 0.82f, 0.85f));
     private static readonly Material Screen = Flat("Screen", new Color(0.05f, 0.05f, 0.08f));
     private static readonly Material ScreenOn = Flat("Screen on", new Color(0.4f, 0.7f, 1f));
     private static readonly Material BusYellow = Flat("School bus", new Color(0.95f, 0.75f, 0.1f));
-    private static readonly Material Leaves = Flat("Leaves", new Color(0.2f, 0.6f, 0.25f));
 
     private readonly GameManager _manager;
 
@@ -80,30 +75,6 @@ public sealed class PlaceholderLevels
         levels.Bedtime();
         foreach (var level in levels.Root.Children) level.SetActive(false);
         return levels;
-    }
-
-    /// <summary>The house every level shares: walls, furniture and the garden. It lives outside the level root.</summary>
-    public static SceneObject BuildHouse(Scene scene)
-    {
-        var house = scene.CreateObject("House");
-        Box(house, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(140f, 0.5f, 140f), Leaves);
-        Box(house, "HouseFloor", new Vector3(0f, -0.02f, 2f), new Vector3(20f, 0.02f, 18f), Floor, solid: false);
-        Box(house, "KidsBed", KidsBed + new Vector3(-0.8f, 0f, 0f), new Vector3(1.2f, 0.5f, 2f), Fabric);
-        Box(house, "ParentsBed", ParentsBed + new Vector3(0.8f, 0f, 0f), new Vector3(1.8f, 0.5f, 2f), Fabric);
-        Box(house, "KitchenCounter", KitchenCounter + new Vector3(0.9f, 0f, 0f), new Vector3(0.8f, 0.9f, 3f), Furniture);
-        Box(house, "DiningTable", DiningTable + new Vector3(0f, 0f, 1.3f), new Vector3(2f, 0.75f, 1f), Furniture);
-        Box(house, "TvStand", Tv + new Vector3(-0.8f, 0f, 0f), new Vector3(0.5f, 0.6f, 1.8f), Furniture);
-        Box(house, "Sofa", TvLounge + new Vector3(1.5f, 0f, 0f), new Vector3(1f, 0.5f, 2.4f), Fabric);
-        Box(house, "Cupboard", Cupboard + new Vector3(-0.8f, 0f, 0f), new Vector3(0.6f, 2f, 1.4f), Furniture);
-        Box(house, "WashingMachine", WashingMachine + new Vector3(0.9f, 0f, 0f), new Vector3(0.7f, 0.9f, 0.7f), Metal);
-        Box(house, "Desk", Desk + new Vector3(0f, 0f, 0.9f), new Vector3(1.4f, 0.75f, 0.7f), Furniture);
-        Box(house, "OutdoorSofa", SofaOutside + new Vector3(0f, 0f, -1f), new Vector3(2.2f, 0.5f, 0.8f), Fabric);
-        Box(house, "BackWall", new Vector3(0f, 0f, 11f), new Vector3(20f, 3f, 0.2f), Furniture);
-        Box(house, "WestWall", new Vector3(-10f, 0f, 2f), new Vector3(0.2f, 3f, 18f), Furniture);
-        Box(house, "EastWall", new Vector3(10f, 0f, 2f), new Vector3(0.2f, 3f, 18f), Furniture);
-        Box(house, "Shed", GardenShed + new Vector3(-1.5f, 0f, 0f), new Vector3(2f, 2.2f, 2f), Furniture);
-        Box(house, "Supermarket", HousePlaces.Supermarket + new Vector3(0f, 0f, 8f), new Vector3(16f, 4f, 8f), Metal);
-        return house;
     }
 
     private SceneObject Level(string name) => Root.CreateChild(name);

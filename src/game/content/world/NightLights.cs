@@ -1,0 +1,110 @@
+using FamilyDay.Platform.Cameras;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Math;
+using FamilyDay.Platform.Rendering;
+
+namespace FamilyDay.Game.Content.World;
+
+/// <summary>
+/// Makes the town playable at night: when the scene's sky is the night sky, the lit windows and
+/// the lamps' glow come on, the ambient light and the haze turn to a dim moonlit blue, and the street lamps
+/// nearest the view light the ground around them.
+/// </summary>
+/// <remarks>
+/// The level set-up only swaps the sky and tints the sun, so this watches the sky instead of
+/// being told. The window draws a handful of point lights at most, the first ones listed, so
+/// only the lamps nearest the camera are switched on, and the choice is made again a few times
+/// a second rather than every frame.
+/// </remarks>
+public sealed class NightLights : Component
+{
+    /// <summary>How many point lights the window lights a surface with.</summary>
+    public const int LitLamps = 4;
+
+    /// <summary>Seconds of real time between two choices of the lamps nearest the view.</summary>
+    public const float LampChoiceSeconds = 0.25f;
+
+    public SkyMaterial nightSky = null!;
+
+    /// <summary>The glows (lit windows, lamp heads) shown only at night.</summary>
+    public SceneObject Glows = null!;
+
+    public List<Light> Lamps = [];
+
+    public Color DayAmbient = new(0.6f, 0.56f, 0.52f);
+    public Color NightAmbient = new(0.16f, 0.18f, 0.3f);
+    public Color DayFog = new(0.93f, 0.87f, 0.78f);
+    public Color NightFog = new(0.04f, 0.05f, 0.13f);
+
+    private bool _night;
+    private bool _decided;
+    private double _nextChoice;
+    private readonly int[] _nearest = new int[LitLamps];
+    private readonly float[] _nearestDistance = new float[LitLamps];
+
+    /// <summary>True while the night sky is up.</summary>
+    public bool IsNight => _night;
+
+    protected override void OnStart()
+    {
+        foreach (var lamp in Lamps) lamp.Enabled = false;
+    }
+
+    protected override void OnFrame()
+    {
+        var lighting = SceneLighting.For(Object.Scene);
+        var night = ReferenceEquals(lighting.SkyMaterial, nightSky);
+        if (!_decided || night != _night) Switch(lighting, night);
+        if (_night && Time.UnscaledTime >= _nextChoice) ChooseLamps();
+    }
+
+    private void Switch(SceneLighting lighting, bool night)
+    {
+        _decided = true;
+        _night = night;
+        Glows.SetActive(night);
+        lighting.AmbientColor = night ? NightAmbient : DayAmbient;
+        lighting.FogColor = night ? NightFog : DayFog;
+        if (!night) foreach (var lamp in Lamps) lamp.Enabled = false;
+        _nextChoice = 0d;
+    }
+
+    /// <summary>Keeps the nearest lamps to the view lit and the rest dark.</summary>
+    private void ChooseLamps()
+    {
+        _nextChoice = Time.UnscaledTime + LampChoiceSeconds;
+        var camera = Camera.Main(Engine);
+        if (camera is null) return;
+        var view = camera.Object.Position;
+        for (var i = 0; i < LitLamps; i++)
+        {
+            _nearest[i] = -1;
+            _nearestDistance[i] = float.MaxValue;
+        }
+        for (var lamp = 0; lamp < Lamps.Count; lamp++) Consider(lamp, System.Numerics.Vector3.DistanceSquared(view, Lamps[lamp].Object.Position));
+        for (var lamp = 0; lamp < Lamps.Count; lamp++) Lamps[lamp].Enabled = IsNearest(lamp);
+    }
+
+    private void Consider(int lamp, float distance)
+    {
+        for (var slot = 0; slot < LitLamps; slot++)
+        {
+            if (distance >= _nearestDistance[slot]) continue;
+            for (var later = LitLamps - 1; later > slot; later--)
+            {
+                _nearest[later] = _nearest[later - 1];
+                _nearestDistance[later] = _nearestDistance[later - 1];
+            }
+            _nearest[slot] = lamp;
+            _nearestDistance[slot] = distance;
+            return;
+        }
+    }
+
+    private bool IsNearest(int lamp)
+    {
+        for (var slot = 0; slot < LitLamps; slot++)
+            if (_nearest[slot] == lamp) return true;
+        return false;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace FamilyDay.Game.Content.World;
+
+/// <summary>
+/// Where things are in the town, in metres on the floor (y = 0) unless a name says "top". +Z is
+/// north: the family's house stands around the origin with its front door to the south, its
+/// garden and drive run down to the home road, and the road loops round the town past the
+/// school bus stop, the supermarket (east) and the park (west).
+/// </summary>
+/// <remarks>
+/// The points follow one convention so that a level can put a zone on a point and the furniture
+/// is where the placeholder levels expect it: each point is where a person stands to use the
+/// thing, and the comment says on which side of the point the thing itself is.
+/// </remarks>
+public static class WorldPlaces
+{
+    // The house: 36 m by 22 m, the hall down the middle from the front door to the back wall.
+    public const float HouseWest = -18f, HouseEast = 18f, HouseSouth = -8f, HouseNorth = 14f;
+    public const float HallWest = -3f, HallEast = 3f;
+    /// <summary>The wall between the lounge (south) and the children's room (north).</summary>
+    public const float LoungeNorth = 4f;
+    /// <summary>The wall between the bathroom and parents' room (south) and the kitchen (north).</summary>
+    public const float KitchenSouth = 2f;
+    /// <summary>The wall between the bathroom (west) and the parents' room (east).</summary>
+    public const float BathroomEast = 9f;
+
+    public static readonly Vector3 Hall = new(0f, 0f, -3f);
+    /// <summary>Just outside the front door, on the garden path.</summary>
+    public static readonly Vector3 FrontDoor = new(0f, 0f, -9.5f);
+    /// <summary>In the hall; the cupboard is on its west side, against the hall wall.</summary>
+    public static readonly Vector3 Cupboard = new(-1.8f, 0f, 2f);
+
+    public static readonly Vector3 KidsRoom = new(-10.5f, 0f, 8f);
+    /// <summary>Between the children's beds: the first bed is on its west side, the second a step east.</summary>
+    public static readonly Vector3 KidsBed = new(-14.7f, 0f, 12.4f);
+    public static readonly Vector3 SecondKidsBed = new(-11.7f, 0f, 12.4f);
+    /// <summary>The homework desk is on its north side, against the back wall.</summary>
+    public static readonly Vector3 Desk = new(-7f, 0f, 12.65f);
+    /// <summary>The children's chest of drawers is on its west side.</summary>
+    public static readonly Vector3 KidsDrawers = new(-16.4f, 0f, 6.5f);
+
+    /// <summary>Between the TV (west) and the sofa (1.5 m east).</summary>
+    public static readonly Vector3 TvLounge = new(-13f, 0f, -2f);
+    /// <summary>In front of the TV, which stands on its west side against the wall.</summary>
+    public static readonly Vector3 Tv = new(-16.85f, 0f, -2f);
+    /// <summary>Where the school bags wait for the morning, beside the lounge's sofa.</summary>
+    public static readonly Vector3 SchoolBags = new(-13f, 0f, -0.8f);
+
+    public static readonly Vector3 Kitchen = new(12f, 0f, 8f);
+    /// <summary>In front of the counter, which runs along the east wall on its east side.</summary>
+    public static readonly Vector3 KitchenCounter = new(16.5f, 0f, 9f);
+    public static readonly Vector3 KitchenCounterTop = new(17.4f, 0.92f, 9f);
+    public static readonly Vector3 Stove = new(16.5f, 0f, 11.2f);
+    /// <summary>Where the maid stands when she is not cooking.</summary>
+    public static readonly Vector3 Maid = new(15.5f, 0f, 5.2f);
+    /// <summary>South of the dining table, which stands on its north side.</summary>
+    public static readonly Vector3 DiningTable = new(8f, 0f, 6f);
+    public static readonly Vector3 DiningTableTop = new(8f, 0.76f, 7.3f);
+
+    /// <summary>In front of the washing machine, which stands on its east side against the wall.</summary>
+    public static readonly Vector3 WashingMachine = new(7.65f, 0f, -6f);
+    /// <summary>Beside the parents' bed, which is on its east side.</summary>
+    public static readonly Vector3 ParentsBed = new(15.2f, 0f, -3f);
+
+    // The garden, between the house and the home road.
+    /// <summary>In front of the outdoor sofa, which is on its south side.</summary>
+    public static readonly Vector3 SofaOutside = new(-5f, 0f, -12f);
+    public static readonly Vector3 Pond = new(-12f, 0f, -17f);
+    public const float PondRadius = 2.6f;
+    /// <summary>In front of the shed, which is on its west side.</summary>
+    public static readonly Vector3 GardenShed = new(-14.5f, 0f, -21f);
+    /// <summary>In front of the flower bed that needs watering.</summary>
+    public static readonly Vector3 Plants = new(-5f, 0f, -19f);
+    public static readonly Vector3 ExerciseMat = new(5f, 0f, -12f);
+    /// <summary>The family car's place on the drive, facing the road.</summary>
+    public static readonly Vector3 Driveway = new(8f, 0f, -14f);
+    public const float DrivewayYaw = 180f;
+    public static readonly Vector3 CarWashSpot = new(6f, 0f, -14f);
+
+    // The road loop: 8 m of asphalt with a pavement on each side.
+    public const float RoadWidth = 8f;
+    public const float PavementWidth = 2.5f;
+    public const float HomeRoadZ = -30f;
+    public const float SouthRoadZ = -230f;
+    public const float EastAvenueX = 150f;
+    public const float WestAvenueX = -150f;
+
+    /// <summary>The kerb at the bus stop: the bus pulls up 3 m south of it, the family waits on the pavement 2 m north, before the shelter.</summary>
+    public static readonly Vector3 BusStop = new(-14f, 0f, -27f);
+
+    // The supermarket, east of the east avenue, its front to the south over its car park.
+    public const float MarketWest = 158f, MarketEast = 194f, MarketSouth = -150f, MarketNorth = -126f;
+    public static readonly Vector3 Supermarket = new(170f, 0f, -154.2f);
+    public static readonly Vector3 SupermarketCarPark = new(172f, 0f, -163f);
+    public const float MarketCarParkSouth = -176f;
+    /// <summary>The turn from the avenue into the car park.</summary>
+    public const float MarketEntryZ = -164f;
+    /// <summary>Outside the entrance, west of it: the cash machine stands here against the front wall, facing south.</summary>
+    public static readonly Vector3 Atm = new(164f, 0f, -150.6f);
+    public static readonly Vector3 Checkout = new(178f, 0f, -146f);
+    public static readonly Vector3 Shelves = new(176f, 0f, -136f);
+
+    // The park, west of the west avenue.
+    public const float ParkWest = -220f, ParkEast = -157f, ParkSouth = -190f, ParkNorth = -110f;
+    /// <summary>The middle of the park's car park.</summary>
+    public static readonly Vector3 ParkGate = new(-166f, 0f, -150f);
+    public const float ParkEntryZ = -150f;
+    /// <summary>The lawn in front of the swings; the swing set stands 3 m west and 3 m south of it.</summary>
+    public static readonly Vector3 Park = new(-187f, 0f, -147f);
+    public static readonly Vector3 ParkSwing = new(-190f, 0f, -150f);
+    public static readonly Vector3 ParkPond = new(-203f, 0f, -128f);
+    public const float ParkPondRadius = 5f;
+
+    // The town's edge: invisible walls keep the figure and the car inside.
+    public const float TownWest = -228f, TownEast = 228f, TownSouth = -250f, TownNorth = 40f;
+}
