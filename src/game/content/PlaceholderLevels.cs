@@ -32,6 +32,9 @@ public sealed class PlaceholderLevels
     /// <summary>The watering level's start: on the path between the flower bed and the front hedge.</summary>
     private static readonly Vector3 GardenPath = new(-7f, 0f, -22.4f);
 
+    /// <summary>Where the parent stands to dress the children: in front of them, clear of their bodies, in the children's room.</summary>
+    private static readonly Vector3 DressingStand = new(0f, 0f, -1.6f);
+
     private readonly GameManager _manager;
 
     private PlaceholderLevels(SceneObject root, GameManager manager)
@@ -146,7 +149,7 @@ public sealed class PlaceholderLevels
         var second = GamePlayHud.DressingPanel(DressCanvas, "SecondChildPanel", "Dress Elsie", _manager, uniform: 1);
         second.GetComponentInChildren<Button>(includeInactive: true)!.OnClick.AddPersistent(hub, nameof(Manager_Refrences.CompletewithDelayTime), DressedWinDelay);
 
-        CustomizeZone = Zone(level, "Customize", KidsRoom, tagged: false);
+        CustomizeZone = Zone(level, "Customize", KidsRoom + DressingStand, tagged: false);
         Trails.Add(Guide(level, "TrailToChildren", KidsRoom, active: true));
     }
 
