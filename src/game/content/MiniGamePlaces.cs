@@ -1,4 +1,6 @@
 using System.Numerics;
+using FamilyDay.Game.Content.World;
+using FamilyDay.Game.Minigame;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.UI;
@@ -24,7 +26,6 @@ public static class MiniGamePlaces
     /// <summary>The car wash stands beside the level's sprayer zone, the car a step further on.</summary>
     private static readonly Vector3 SprayerToCar = new(2.6f, 0f, 0f);
 
-    private static readonly Vector3 AtmAtMarket = new(-6f, 0f, 3.6f);
     private static readonly Vector3 LawnByDriveway = new(-3f, 0f, 2f);
     private static readonly Vector3 SwingInPark = new(-3f, 0f, -3f);
 
@@ -36,7 +37,12 @@ public static class MiniGamePlaces
 
         var sprayer = levels.ManagerTriggersPoint[0];
         CarWashStation.Build(sprayer, layer, manager, SprayerToCar, parkedCar: true);
-        AtmKiosk.Build(levels.Root.GetChild(AtmLevel), layer, manager, HousePlaces.Supermarket + AtmAtMarket);
+        // After the pay-out the lent action button goes on to the shopping instead of winning.
+        var atm = AtmKiosk.Build(levels.AtmCorner, layer, manager, WorldPlaces.Atm);
+        var lend = atm.ButtonEvents.GetComponent<ButtonEventsAssign>()!;
+        lend.OnClick = new EventList();
+        lend.OnClick.AddPersistent(atm.Cam.Object, nameof(SceneObject.SetActive), false);
+        levels.OpenShelvesOn(lend.OnClick);
         ExerciseSpot.Build(levels.Workout, layer, manager, Driveway + LawnByDriveway);
         SwingSet.Build(levels.Root.GetChild(SwingLevel), layer, Park + SwingInPark);
     }

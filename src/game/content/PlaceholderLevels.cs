@@ -28,6 +28,9 @@ public sealed class PlaceholderLevels
     public const float DressedWinDelay = 7f;
 
     /// <summary>The brief once the pillow is taken.</summary>
+    /// <summary>The brief once the cash is drawn.</summary>
+    public const string ShoppingBrief = "Now go inside and pick up the food from the shelves.";
+
     public const string TakePillowToMat = "Now take the Pillow to the mat outside and do some Exercise.";
 
     /// <summary>The pillow lies on the edge of the parents' bed beside where the parent stands, and goes to the head of the exercise mat.</summary>
@@ -45,7 +48,15 @@ public sealed class PlaceholderLevels
     /// <summary>Where the parent stands to dress the children: in front of them, clear of their bodies, in the children's room.</summary>
     private static readonly Vector3 DressingStand = new(0f, 0f, -1.6f);
 
+    /// <summary>The supermarket level: the car's stop on the forecourt, the first food in an aisle, the meat in the fridges at the back, and the checkout's second place.</summary>
+    private static readonly Vector3 MarketStop = new(166f, 0f, -158.2f);
+    private static readonly Vector3 FoodShelf = new(169f, 0f, -138.5f);
+    private static readonly Vector3 MeatFridge = new(176f, 0f, -128.3f);
+    private static readonly Vector3 SecondCheckoutPlace = new(0f, 0f, 0.7f);
+
     private readonly GameManager _manager;
+    private SceneObject _firstFood = null!;
+    private Manager_Refrences _hub = null!;
 
     private PlaceholderLevels(SceneObject root, GameManager manager)
     {
@@ -71,6 +82,9 @@ public sealed class PlaceholderLevels
     public SceneObject CustomizeZone { get; private set; } = null!;
     public SceneObject TvScreen { get; private set; } = null!;
 
+    /// <summary>The supermarket level's cash machine corner, shown when the car stops there: the cash machine stands in it.</summary>
+    public SceneObject AtmCorner { get; private set; } = null!;
+
     /// <summary>The laundry level's workout, brought out when the pillow is taken: the exercise stands in it.</summary>
     public SceneObject Workout { get; private set; } = null!;
 
@@ -83,7 +97,7 @@ public sealed class PlaceholderLevels
         levels.Trays("Level 3 Breakfast", KitchenCounter, DiningTable);
         levels.SchoolBus();
         levels.Laundry(hub);
-        levels.Supermarket();
+        levels.Supermarket(hub);
         levels.ReturnHome();
         levels.WaterThePlants();
         levels.ToThePark();
@@ -236,31 +250,45 @@ public sealed class PlaceholderLevels
     }
 
     /// <summary>
-    /// Level 6: drive to the supermarket and bring two kinds of food to the checkout. 1/1 the
-    /// second drop point, 2 the guides, 3/0 the first food (shown when the car stops at the
-    /// market, the hub's later zone 2) and 3/1 the meat cutlets (shown after the first set-down,
-    /// the hub's later zone 3), 4 the road to the market (shown in the car, gone at "Stop").
+    /// Level 6: drive to the supermarket, draw cash, and bring two kinds of food to the checkout.
+    /// 1/1 the second drop point, 2 the guides, 3/0 the first food on the shelves (opened by the
+    /// lent action button after the pay-out) and 3/1 the meat cutlets at the fridges (shown after
+    /// the first set-down, the hub's later zone 3), 4 the road to the market (shown in the car,
+    /// gone at "Stop"). The cash machine's corner is the hub's later zone 2, shown at "Stop".
     /// </summary>
-    private void Supermarket()
+    private void Supermarket(Manager_Refrences hub)
     {
         var level = Level("Level 6 Supermarket");
-        var market = HousePlaces.Supermarket;
-        var checkout = market + new Vector3(4f, 0f, 2f);
+        var checkout = WorldPlaces.Checkout;
         Anchor(level, "Start", FrontDoor, 180f);
         var later = Group(level, "OpenedLater");
         Group(later, "Unused");
-        DropPoint(later, "dropPointFood", checkout + new Vector3(0.8f, 0f, 0f), open: false).GetChild(1).SetActive(false);
+        DropPoint(later, "dropPointFood", checkout + SecondCheckoutPlace, open: false).GetChild(1).SetActive(false);
         var guides = Group(level, "Guides");
-        Guide(guides, "ToCheckout", checkout, active: false);
-        Guide(guides, "ToCheckoutAgain", checkout + new Vector3(0.8f, 0f, 0f), active: false);
+        Guide(guides, "ToCheckout", checkout - SecondCheckoutPlace, active: false);
+        Guide(guides, "ToCheckoutAgain", checkout + SecondCheckoutPlace, active: false);
         var shelves = Group(level, "Shelves");
-        HubTriggersPoint.Add(Zone(shelves, "Food", market + new Vector3(-2f, 0f, 3f)));
-        HubTriggersPoint.Add(Zone(shelves, "Food", market + new Vector3(2f, 0f, 3f)));
-        Guide(level, "RoadToMarket", market + new Vector3(-4f, 0f, -4f), active: false);
-        Zone(level, "Stop", market + new Vector3(-4f, 0f, -4f), tagged: false, footprint: new Vector2(4f, 6f));
-        DropPoint(level, "dropPointFood", checkout + new Vector3(-0.8f, 0f, 0f));
+        _firstFood = Zone(shelves, "Food", FoodShelf);
+        var cutlets = Zone(shelves, "Food", MeatFridge);
+        Guide(level, "RoadToMarket", MarketStop, active: false);
+        Zone(level, "Stop", MarketStop, tagged: false, footprint: new Vector2(4f, 6f));
+        DropPoint(level, "dropPointFood", checkout - SecondCheckoutPlace);
         Trails.Add(Guide(level, "TrailToCar", Driveway, active: false));
+        AtmCorner = Group(level, "AtmCorner", active: false);
+        HubTriggersPoint.Add(AtmCorner);
+        HubTriggersPoint.Add(cutlets);
         foreach (var food in shelves.Children) food.SetActive(false);
+        _hub = hub;
+    }
+
+    /// <summary>
+    /// The cash machine's lent action button goes on to the shopping: the first food on the
+    /// shelves opens, and the brief sends the parent inside.
+    /// </summary>
+    public void OpenShelvesOn(EventList press)
+    {
+        press.AddPersistent(_firstFood, nameof(SceneObject.SetActive), true);
+        press.AddPersistent(_hub, nameof(Manager_Refrences.MissionText), ShoppingBrief);
     }
 
     /// <summary>
