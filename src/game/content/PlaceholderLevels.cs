@@ -29,6 +29,9 @@ public sealed class PlaceholderLevels
     private static readonly Material ScreenOn = Flat("Screen on", new Color(0.4f, 0.7f, 1f));
     private static readonly Material BusYellow = Flat("School bus", new Color(0.95f, 0.75f, 0.1f));
 
+    /// <summary>The watering level's start: on the path between the flower bed and the front hedge.</summary>
+    private static readonly Vector3 GardenPath = new(-7f, 0f, -22.4f);
+
     private readonly GameManager _manager;
 
     private PlaceholderLevels(SceneObject root, GameManager manager)
@@ -247,17 +250,23 @@ public sealed class PlaceholderLevels
         Zone(level, "ShopingBag", parking + new Vector3(0f, 0f, 3f));
     }
 
-    /// <summary>Level 8: take the water pot from the shed and water the plants. 2/0 the pot's marker, 2/1 the cue to the plants, 3 the garden's hint.</summary>
+    /// <summary>
+    /// Level 8: take the water pot from the shed and water the plants. 2/0 the pot's marker, 2/1
+    /// the cue to the plants, 3 the garden shown once the pot is in hand: its hint and the flower
+    /// beds' zone, so the plants cannot be watered with empty hands. The parent starts on the
+    /// garden path south of the pond, which is the danger of this level.
+    /// </summary>
     private void WaterThePlants()
     {
         var level = Level("Level 8 Water The Plants");
-        Anchor(level, "Start", FrontDoor, 180f);
+        Anchor(level, "Start", GardenPath, 270f);
         Zone(level, "Watering_Pot", GardenShed);
         var guides = Group(level, "Guides");
         Guide(guides, "PotMarker", GardenShed, active: true);
         Guide(guides, "ToPlants", Plants, active: false);
-        Guide(level, "GardenHint", Plants, active: false);
-        Zone(level, "Water_Plant", Plants);
+        var garden = Group(level, "Garden", active: false);
+        Guide(garden, "GardenHint", Plants, active: true);
+        Zone(garden, "Water_Plant", Plants);
     }
 
     /// <summary>Level 9: drive the children to the park. 1 is the house gate (gone in the car), 2 the road to the park (shown in the car).</summary>
