@@ -2,6 +2,8 @@ using System.Numerics;
 using FamilyDay.Game.Content.World;
 using FamilyDay.Game.Minigame;
 using FamilyDay.Game.Mission;
+using FamilyDay.Game.Vehicle;
+using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.Audio;
 using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
@@ -40,7 +42,6 @@ public sealed class PlaceholderLevels
     private static readonly Material PillowCloth = Flat("Pillow", new Color(0.95f, 0.93f, 0.85f));
     private static readonly Material Screen = Flat("Screen", new Color(0.05f, 0.05f, 0.08f));
     private static readonly Material ScreenOn = Flat("Screen on", new Color(0.4f, 0.7f, 1f));
-    private static readonly Material BusYellow = Flat("School bus", new Color(0.95f, 0.75f, 0.1f));
 
     /// <summary>The watering level's start: on the path between the flower bed and the front hedge.</summary>
     private static readonly Vector3 GardenPath = new(-7f, 0f, -22.4f);
@@ -53,6 +54,20 @@ public sealed class PlaceholderLevels
     private static readonly Vector3 FoodShelf = new(169f, 0f, -138.5f);
     private static readonly Vector3 MeatFridge = new(176f, 0f, -128.3f);
     private static readonly Vector3 SecondCheckoutPlace = new(0f, 0f, 0.7f);
+
+    /// <summary>The school bus stands in the near lane of the home road, facing west, its door on the pavement side.</summary>
+    private static readonly Vector3 BusAtStop = new(WorldPlaces.BusStop.X, 0f, WorldPlaces.HomeRoadZ + 1.6f);
+    private const float BusYaw = 270f;
+    /// <summary>The children keep to the east edge of the garden path and the house side of the pavement, leaving the middle to the parent.</summary>
+    private const float ChildrenLane = 0.9f;
+    private static readonly Vector3 GardenGate = new(ChildrenLane, 0f, -24.2f);
+    private static readonly Vector3 PavementToBus = new(-12f, 0f, -24.2f);
+    private static readonly Vector3 BusDoorSide = new(-17f, 0f, -24.9f);
+
+    /// <summary>The children walking to the bus carry this tag, and their body is a small upright capsule.</summary>
+    public const string ChildTag = "Child";
+    private const float ChildRadius = 0.2f;
+    private const float ChildHeight = 1.2f;
 
     private readonly GameManager _manager;
     private SceneObject _firstFood = null!;
@@ -201,13 +216,36 @@ public sealed class PlaceholderLevels
         DropPoint(level, "dropPointTray", table + new Vector3(-0.6f, 0f, 0f));
     }
 
-    /// <summary>Level 4: walk the children to the school bus and wave them off.</summary>
+    /// <summary>
+    /// Level 4: the school bus waits at the stop; the children walk there from the front door down
+    /// the garden path and along the pavement, and once the first of them is at the bus door the
+    /// parent can say goodbye there ("Bye").
+    /// </summary>
     private void SchoolBus()
     {
         var level = Level("Level 4 School Bus");
         Anchor(level, "Start", FrontDoor, 180f);
-        Zone(level, "Bye", BusStop + new Vector3(0f, 0f, 2f), footprint: new Vector2(3f, 2f));
-        Box(level, "SchoolBus", BusStop + new Vector3(0f, 0f, -3f), new Vector3(9f, 3f, 2.6f), BusYellow);
+        var bye = Zone(level, "Bye", BusDoorSide, footprint: new Vector2(3f, 2f));
+        bye.SetActive(false);
+
+        var bus = Art.SchoolBus.Build(level, BusAtStop, BusYaw, [FrontDoor + new Vector3(ChildrenLane, 0f, -2f), GardenGate, PavementToBus]);
+        var door = bus.Ways.GetChild(bus.Ways.ChildCount - 1);
+        var arrival = door.AddComponent<Trigger_Events>();
+        arrival.TriggerTags = [ChildTag];
+        arrival.OnEnter.AddPersistent(bye, nameof(SceneObject.SetActive), true);
+
+        WalkingChild(level, Art.FigureLooks.Rowan, FrontDoor + new Vector3(ChildrenLane, 0f, -1.2f), bus.Ways);
+        WalkingChild(level, Art.FigureLooks.Elsie, FrontDoor + new Vector3(ChildrenLane, 0f, -0.4f), bus.Ways);
+    }
+
+    /// <summary>A child that walks the bus's way on its own from the start of the level, tagged so the bus door knows it.</summary>
+    private static void WalkingChild(SceneObject level, Art.FigureLook look, Vector3 at, SceneObject ways)
+    {
+        var child = Art.Figures.Build(level, look, at, 180f, Art.FigureControllers.BusWalker).Object;
+        child.Tag = ChildTag;
+        child.Add(new CapsuleCollider { Radius = ChildRadius, Height = ChildHeight, Center = new Vector3(0f, ChildHeight * 0.5f, 0f) });
+        child.Add(new RigidBody { IsKinematic = true });
+        child.Add(new FollowToBus { ways = ways });
     }
 
     /// <summary>
