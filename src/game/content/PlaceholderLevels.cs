@@ -69,6 +69,10 @@ public sealed class PlaceholderLevels
     private const float ChildRadius = 0.2f;
     private const float ChildHeight = 1.2f;
 
+    /// <summary>The market run home: the bag waits on the forecourt beside the car, and the checkpoint spans the east avenue halfway home.</summary>
+    private static readonly Vector3 BagBesideCar = new(0f, 0f, 3f);
+    private static readonly Vector3 AvenueCheckpoint = new(WorldPlaces.EastAvenueX, 0f, -90f);
+
     private readonly GameManager _manager;
     private SceneObject _firstFood = null!;
     private Manager_Refrences _hub = null!;
@@ -331,21 +335,26 @@ public sealed class PlaceholderLevels
 
     /// <summary>
     /// Level 7: the figure and the car start together at the market; take the shopping bag and
-    /// drive home. 2/0 the bag's marker, 2/1 the way to the car, 3 the road home (shown with the
-    /// bag and in the car, gone at "Stop").
+    /// drive home. 2/0 the bag's marker, 2/1 the way to the car, 2/2 the lunch at the table (shown
+    /// by the checkpoint on the avenue), 3 the road home (shown with the bag and in the car, gone
+    /// at the checkpoint).
     /// </summary>
     private void ReturnHome()
     {
         var level = Level("Level 7 Return Home");
-        var parking = HousePlaces.Supermarket + new Vector3(-4f, 0f, -4f);
+        var parking = MarketStop;
         Anchor(level, "Start", parking, 270f);
         Group(level, "Unused");
         var guides = Group(level, "Guides");
-        Guide(guides, "BagMarker", parking + new Vector3(0f, 0f, 3f), active: true);
+        Guide(guides, "BagMarker", parking + BagBesideCar, active: true);
         Guide(guides, "WayToCar", parking, active: false);
+        Zone(guides, "Lunch", DiningTable).SetActive(false);
         Guide(level, "RoadHome", Driveway, active: false);
         Zone(level, "Stop", Driveway, tagged: false, footprint: new Vector2(4f, 6f));
-        Zone(level, "ShopingBag", parking + new Vector3(0f, 0f, 3f));
+        Zone(level, "ShopingBag", parking + BagBesideCar);
+
+        var checkpoint = Zone(level, "Checkpoint", AvenueCheckpoint, tagged: false, mark: false, footprint: new Vector2(WorldPlaces.RoadWidth + 2f, 4f));
+        checkpoint.AddComponent<Check>();
     }
 
     /// <summary>
