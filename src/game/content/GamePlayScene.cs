@@ -69,9 +69,10 @@ public static class GamePlayScene
         lenscraft.SetActive(false);
 
         var hud = GamePlayHud.Build(scene, manager, player.GetComponent<Walker>()!, car.GetComponent<DriveController>()!);
-        var cutscenes = PlaceholderCutscenes.Build(scene, hud, hub);
+        var cutscenes = Story.CutsceneCatalogue.Build(scene, hud, hub);
         MiniGamePlaces.Place(levels, hud, manager);
         HouseholdProps.Place(scene, levels, player);
+        PlayerHelp.Place(scene, hud.Root);
         TownWorld.BuildDoors(world);
 
         hub.Controls = hud.Controls;

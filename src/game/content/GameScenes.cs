@@ -1,3 +1,4 @@
+using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Core;
 
 namespace FamilyDay.Game.Content;
@@ -18,8 +19,15 @@ public static class GameScenes
 
     public static string StartScene => Splash;
 
+    /// <summary>
+    /// Registers the game's scenes with a new engine: the start of a run of the game. The driving
+    /// flags outlive scene loads on purpose, but a new run starts on foot, also when one process
+    /// runs the game several times (the tests, the harness).
+    /// </summary>
     public static void Register(SceneManager scenes)
     {
+        GameControl.driving = false;
+        DriveVehical.onVehical = false;
         scenes.Register(Splash, SplashScene.Build);
         scenes.Register(MainMenuScene.Name, MainMenuScene.Plan);
         scenes.Register(CharacterSelectionScene.Name, CharacterSelectionScene.Plan);

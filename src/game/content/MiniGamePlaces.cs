@@ -18,8 +18,8 @@ public static class MiniGamePlaces
 {
     public const int CarWashLevel = 1;
     public const int AtmLevel = 6;
-    public const int ExerciseLevel = 7;
-    public const int SwingLevel = 10;
+    public const int ExerciseLevel = 5;
+    public const int SwingLevel = 9;
 
     /// <summary>The car wash stands beside the level's sprayer zone, the car a step further on.</summary>
     private static readonly Vector3 SprayerToCar = new(2.6f, 0f, 0f);
@@ -37,7 +37,7 @@ public static class MiniGamePlaces
         var sprayer = levels.ManagerTriggersPoint[0];
         CarWashStation.Build(sprayer, layer, manager, SprayerToCar, parkedCar: true);
         AtmKiosk.Build(levels.Root.GetChild(AtmLevel), layer, manager, HousePlaces.Supermarket + AtmAtMarket);
-        ExerciseSpot.Build(levels.Root.GetChild(ExerciseLevel), layer, manager, Driveway + LawnByDriveway);
+        ExerciseSpot.Build(levels.Workout, layer, manager, Driveway + LawnByDriveway);
         SwingSet.Build(levels.Root.GetChild(SwingLevel), layer, Park + SwingInPark);
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using FamilyDay.Game.Content.World;
+using FamilyDay.Game.Minigame;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Audio;
 using FamilyDay.Platform.Cameras;
@@ -25,9 +27,23 @@ public sealed class PlaceholderLevels
     /// <summary>Seconds after the second uniform is chosen until the dressing level is won: the dressing view ends 6 s after it.</summary>
     public const float DressedWinDelay = 7f;
 
+    /// <summary>The brief once the pillow is taken.</summary>
+    public const string TakePillowToMat = "Now take the Pillow to the mat outside and do some Exercise.";
+
+    /// <summary>The pillow lies on the edge of the parents' bed beside where the parent stands, and goes to the head of the exercise mat.</summary>
+    private static readonly Vector3 PillowOnBed = new(0.6f, -0.3f, 0f);
+    private static readonly Vector3 PillowOnMat = new(0f, -0.85f, 0.8f);
+
+    private static readonly Material PillowCloth = Flat("Pillow", new Color(0.95f, 0.93f, 0.85f));
     private static readonly Material Screen = Flat("Screen", new Color(0.05f, 0.05f, 0.08f));
     private static readonly Material ScreenOn = Flat("Screen on", new Color(0.4f, 0.7f, 1f));
     private static readonly Material BusYellow = Flat("School bus", new Color(0.95f, 0.75f, 0.1f));
+
+    /// <summary>The watering level's start: on the path between the flower bed and the front hedge.</summary>
+    private static readonly Vector3 GardenPath = new(-7f, 0f, -22.4f);
+
+    /// <summary>Where the parent stands to dress the children: in front of them, clear of their bodies, in the children's room.</summary>
+    private static readonly Vector3 DressingStand = new(0f, 0f, -1.6f);
 
     private readonly GameManager _manager;
 
@@ -55,6 +71,9 @@ public sealed class PlaceholderLevels
     public SceneObject CustomizeZone { get; private set; } = null!;
     public SceneObject TvScreen { get; private set; } = null!;
 
+    /// <summary>The laundry level's workout, brought out when the pillow is taken: the exercise stands in it.</summary>
+    public SceneObject Workout { get; private set; } = null!;
+
     public static PlaceholderLevels Build(Scene scene, GameManager manager, Manager_Refrences hub)
     {
         var levels = new PlaceholderLevels(scene.CreateObject("levels"), manager);
@@ -63,7 +82,7 @@ public sealed class PlaceholderLevels
         levels.Dressing(hub);
         levels.Trays("Level 3 Breakfast", KitchenCounter, DiningTable);
         levels.SchoolBus();
-        levels.Laundry();
+        levels.Laundry(hub);
         levels.Supermarket();
         levels.ReturnHome();
         levels.WaterThePlants();
@@ -143,7 +162,7 @@ public sealed class PlaceholderLevels
         var second = GamePlayHud.DressingPanel(DressCanvas, "SecondChildPanel", "Dress Elsie", _manager, uniform: 1);
         second.GetComponentInChildren<Button>(includeInactive: true)!.OnClick.AddPersistent(hub, nameof(Manager_Refrences.CompletewithDelayTime), DressedWinDelay);
 
-        CustomizeZone = Zone(level, "Customize", KidsRoom, tagged: false);
+        CustomizeZone = Zone(level, "Customize", KidsRoom + DressingStand, tagged: false);
         Trails.Add(Guide(level, "TrailToChildren", KidsRoom, active: true));
     }
 
@@ -178,11 +197,13 @@ public sealed class PlaceholderLevels
     }
 
     /// <summary>
-    /// Level 5: take the dirty clothes from the cupboard to the machine. 2/0 the guide to the
-    /// machine, 3/0 the clothes in the cupboard, 3/1 the machine's hint, then the two zones; the
-    /// pillow and the laundry hint are the hub's later zones 0 and 1.
+    /// Level 5: take the dirty clothes from the cupboard to the machine, then fetch the pillow and
+    /// work out on the mat while the machine runs. 2/0 the guide to the machine, 3/0 the clothes
+    /// in the cupboard, 3/1 the machine's hint, then the two zones; the pillow and the laundry hint
+    /// are the hub's later zones 0 and 1. The pillow's zone lends the action button: its press
+    /// takes the pillow and brings out the workout, which stays hidden until then.
     /// </summary>
-    private void Laundry()
+    private void Laundry(Manager_Refrences hub)
     {
         var level = Level("Level 5 Laundry");
         Anchor(level, "Start", Hall, 90f);
@@ -195,9 +216,23 @@ public sealed class PlaceholderLevels
         Item(machine, "ClothesInside", Vector3.Zero, active: false);
         Glow(machine);
         machine.Add(new AudioSource { Clip = AudioClipSynth.WaterLoop(), Loop = true }).Enabled = false;
-        HubTriggersPoint.Add(Zone(level, "Pillow", KidsBed));
-        HubTriggersPoint[0].SetActive(false);
+
+        var pillow = Zone(level, "Pillow", ParentsBed);
+        Item(pillow, "PillowOnBed", PillowOnBed, material: PillowCloth);
+        pillow.SetActive(false);
+        HubTriggersPoint.Add(pillow);
         HubTriggersPoint.Add(Guide(level, "LaundryHint", Cupboard, active: true));
+
+        Workout = Group(level, "Workout", active: false);
+        Item(Workout, "PillowOnMat", WorldPlaces.ExerciseMat + PillowOnMat, material: PillowCloth);
+        Guide(Workout, "MatHint", WorldPlaces.ExerciseMat, active: true);
+
+        var binder = pillow.CreateChild("TakePillow");
+        var lend = binder.AddComponent<ButtonEventsAssign>();
+        lend.OnClick.AddPersistent(pillow, nameof(SceneObject.SetActive), false);
+        lend.OnClick.AddPersistent(Workout, nameof(SceneObject.SetActive), true);
+        lend.OnClick.AddPersistent(hub, nameof(Manager_Refrences.MissionText), TakePillowToMat);
+        pillow.AddComponent<Trigger_Events>().OnEnter.AddPersistent(lend, nameof(ButtonEventsAssign.AssignEvents));
     }
 
     /// <summary>
@@ -247,17 +282,23 @@ public sealed class PlaceholderLevels
         Zone(level, "ShopingBag", parking + new Vector3(0f, 0f, 3f));
     }
 
-    /// <summary>Level 8: take the water pot from the shed and water the plants. 2/0 the pot's marker, 2/1 the cue to the plants, 3 the garden's hint.</summary>
+    /// <summary>
+    /// Level 8: take the water pot from the shed and water the plants. 2/0 the pot's marker, 2/1
+    /// the cue to the plants, 3 the garden shown once the pot is in hand: its hint and the flower
+    /// beds' zone, so the plants cannot be watered with empty hands. The parent starts on the
+    /// garden path south of the pond, which is the danger of this level.
+    /// </summary>
     private void WaterThePlants()
     {
         var level = Level("Level 8 Water The Plants");
-        Anchor(level, "Start", FrontDoor, 180f);
+        Anchor(level, "Start", GardenPath, 270f);
         Zone(level, "Watering_Pot", GardenShed);
         var guides = Group(level, "Guides");
         Guide(guides, "PotMarker", GardenShed, active: true);
         Guide(guides, "ToPlants", Plants, active: false);
-        Guide(level, "GardenHint", Plants, active: false);
-        Zone(level, "Water_Plant", Plants);
+        var garden = Group(level, "Garden", active: false);
+        Guide(garden, "GardenHint", Plants, active: true);
+        Zone(garden, "Water_Plant", Plants);
     }
 
     /// <summary>Level 9: drive the children to the park. 1 is the house gate (gone in the car), 2 the road to the park (shown in the car).</summary>

@@ -1,15 +1,17 @@
 using System.Numerics;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Harness;
-using FamilyDay.Platform.Math;
-using FamilyDay.Platform.Physics;
 
 namespace FamilyDay.Game.Vehicle;
 
 /// <summary>The script harness's commands for the family car.</summary>
 public static class CarScriptCommands
 {
-    public static void AddTo(ScriptCommands commands) => commands.Register("goto car", GotoCar);
+    public static void AddTo(ScriptCommands commands)
+    {
+        commands.Register("goto car", GotoCar);
+        commands.Register("driveto", DriveToCommand.Run);
+    }
 
     /// <summary>
     /// Puts the level's car on the floor of the nearest zone of that name, as <c>goto</c> does for
@@ -19,19 +21,8 @@ public static class CarScriptCommands
     private static void GotoCar(ScriptContext context, ScriptArguments arguments)
     {
         var name = arguments.Rest();
-        var engine = context.Engine;
         var car = GameManager.instance?.Car ?? throw new ScriptError("no level manager with a car is running");
-
-        Bounds? nearest = null;
-        var nearestDistance = float.MaxValue;
-        foreach (var collider in engine.FindComponents<Collider>())
-        {
-            if (collider.Object.Name != name || !collider.IsTrigger || !collider.IsActiveAndEnabled) continue;
-            var bounds = collider.WorldBounds;
-            var distance = Vector3.DistanceSquared(bounds.Center, car.Position);
-            if (distance < nearestDistance) (nearest, nearestDistance) = (bounds, distance);
-        }
-        if (nearest is not { } zone) throw new ScriptError($"no active '{name}' with an enabled trigger volume in scene '{engine.Scenes.ActiveName}'");
+        var zone = ScriptZones.Nearest(context.Engine, name, car.Position).WorldBounds;
         car.Position = new Vector3(zone.Center.X, zone.Min.Y, zone.Center.Z);
     }
 }

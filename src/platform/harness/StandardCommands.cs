@@ -1,6 +1,4 @@
 using System.Numerics;
-using FamilyDay.Platform.Math;
-using FamilyDay.Platform.Physics;
 
 namespace FamilyDay.Platform.Harness;
 
@@ -22,6 +20,7 @@ internal static class StandardCommands
         commands.Register("seconds", Seconds);
         commands.Register("dt", FrameDelta);
         commands.Register("goto", Goto);
+        commands.Register("walkto", WalkToCommand.Run);
         commands.Register("call", OperationCall.Run);
         commands.Register("click", PointerCommands.Click);
         commands.Register("hold", PointerCommands.Hold);
@@ -100,19 +99,8 @@ internal static class StandardCommands
     private static void Goto(ScriptContext context, ScriptArguments arguments)
     {
         var name = arguments.Rest();
-        var engine = context.Engine;
-        var player = engine.FindWithTag(PlayerTag) ?? throw new ScriptError($"no active object is tagged \"{PlayerTag}\"");
-
-        Bounds? nearest = null;
-        var nearestDistance = float.MaxValue;
-        foreach (var collider in engine.FindComponents<Collider>())
-        {
-            if (collider.Object.Name != name || !collider.IsTrigger || !collider.IsActiveAndEnabled) continue;
-            var bounds = collider.WorldBounds;
-            var distance = Vector3.DistanceSquared(bounds.Center, player.Position);
-            if (distance < nearestDistance) (nearest, nearestDistance) = (bounds, distance);
-        }
-        if (nearest is not { } zone) throw new ScriptError($"no active '{name}' with an enabled trigger volume in scene '{engine.Scenes.ActiveName}'");
+        var player = ScriptZones.Player(context.Engine);
+        var zone = ScriptZones.Nearest(context.Engine, name, player.Position).WorldBounds;
         player.Position = new Vector3(zone.Center.X, zone.Min.Y, zone.Center.Z);
     }
 

@@ -63,6 +63,9 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
 
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>Every enabled collider, in the order they were first enabled.</summary>
+    internal IReadOnlyList<Collider> Colliders => _colliders;
+
     public int RigidBodyCount => _bodies.Count;
 
     /// <summary>How many pairs of colliders overlapped a trigger volume at the last step.</summary>

@@ -1,0 +1,100 @@
+using System.Numerics;
+using FamilyDay.Game.Effects;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Math;
+using FamilyDay.Platform.Rendering;
+using FamilyDay.Platform.UI;
+using static FamilyDay.Game.Content.ScreenWidgets;
+
+namespace FamilyDay.Game.Content;
+
+/// <summary>
+/// The help a player gets in the gameplay scene: the controls card of the first level, and the
+/// arrow that bounces over the next zone in every level.
+/// </summary>
+public static class PlayerHelp
+{
+    public const string ControlsTitle = "How to play";
+
+    /// <summary>One line for each thing a new player must know, the desktop keys first and the touch controls after.</summary>
+    public static readonly string[] ControlsLines =
+    [
+        "Walk: W A S D or the arrows, or the stick",
+        "Look: drag with the right mouse button",
+        "Action: E, or the action button",
+        "Pause: Esc, or the pause button",
+    ];
+
+    public const string CloseCaption = "Got it";
+
+    private const float TitleFont = 60f;
+    private const float LineFont = 40f;
+    private const float LineHeight = 64f;
+    private static readonly Vector2 CardSize = new(980f, 560f);
+    private static readonly Vector2 CloseSize = new(320f, 100f);
+
+    private static readonly Vector3 ShaftSize = new(0.12f, 0.35f, 0.12f);
+    private const float HeadWidth = 0.36f;
+    private const float HeadHeight = 0.3f;
+    private static readonly Color ArrowColour = new(1f, 0.78f, 0.16f);
+
+    /// <summary>Builds both on the HUD canvas and in the world, under one "PlayerHelp" object.</summary>
+    public static (ControlsHelp Controls, NextZoneMarker Marker) Place(Scene scene, SceneObject hudCanvas)
+    {
+        var help = scene.CreateObject("PlayerHelp");
+        var controls = help.Add(new ControlsHelp { Panel = ControlsCard(hudCanvas), ShowOnLevel = 0 });
+        controls.Panel.GetComponentInChildren<Button>(includeInactive: true)!.OnClick.AddPersistent(controls, nameof(ControlsHelp.Close));
+        var marker = help.Add(new NextZoneMarker { Arrow = Arrow(help) });
+        return (controls, marker);
+    }
+
+    private static SceneObject ControlsCard(SceneObject canvas)
+    {
+        var card = Card(canvas, "ControlsHelp", Centre, Vector2.Zero, CardSize, Cream);
+        Title(card, ControlsTitle, TopCentre, new Vector2(0f, 30f), new Vector2(CardSize.X - 60f, 90f), TitleFont, Ink);
+        for (var i = 0; i < ControlsLines.Length; i++)
+        {
+            var line = card.CreateChild($"Line{i}");
+            UiRect.Anchored(line, TopCentre, new Vector2(0f, 150f + i * LineHeight), new Vector2(CardSize.X - 100f, LineHeight));
+            line.Add(new Label { Text = ControlsLines[i], FontSize = LineFont, Color = Ink, Alignment = Platform.UI.TextAlignment.MiddleLeft });
+        }
+        var close = card.CreateChild("CloseBtn");
+        UiRect.Anchored(close, BottomCentre, new Vector2(0f, -30f), CloseSize);
+        close.Add(new Image { Color = Color.Clear });
+        close.Add(new Button());
+        Face(close, CloseCaption, PlayGreen);
+        card.SetActive(false);
+        return card;
+    }
+
+    /// <summary>A short arrow pointing down, its tip at the object's origin.</summary>
+    private static SceneObject Arrow(SceneObject parent)
+    {
+        var arrow = parent.CreateChild("NextZoneArrow");
+        var builder = new MeshBuilder();
+        builder.AddBox(new Vector3(0f, HeadHeight + ShaftSize.Y * 0.5f, 0f), ShaftSize);
+        DownwardPyramid(builder);
+        arrow.Add(new MeshRenderer { Mesh = builder.Build("Next zone arrow"), SharedMaterial = new Material("Next zone arrow") { Color = ArrowColour } });
+        arrow.SetActive(false);
+        return arrow;
+    }
+
+    private static void DownwardPyramid(MeshBuilder builder)
+    {
+        var h = HeadWidth * 0.5f;
+        var tip = Vector3.Zero;
+        Vector3[] rim = [new(-h, HeadHeight, -h), new(h, HeadHeight, -h), new(h, HeadHeight, h), new(-h, HeadHeight, h)];
+        for (var i = 0; i < rim.Length; i++)
+        {
+            var a = rim[i];
+            var b = rim[(i + 1) % rim.Length];
+            var normal = Vector3.Normalize(Vector3.Cross(b - a, tip - a));
+            if (Vector3.Dot(normal, ((a + b) * 0.5f) with { Y = 0f }) < 0f) (a, b, normal) = (b, a, -normal);
+            var ia = builder.AddVertex(a, normal, Vector2.Zero);
+            var ib = builder.AddVertex(b, normal, Vector2.UnitX);
+            var it = builder.AddVertex(tip, normal, new Vector2(0.5f, 1f));
+            builder.AddTriangle(ia, ib, it);
+        }
+        builder.AddQuad(rim[0], rim[3], rim[2], rim[1]);
+    }
+}

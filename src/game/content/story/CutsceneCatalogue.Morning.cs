@@ -1,0 +1,102 @@
+using System.Numerics;
+using FamilyDay.Game.Content.Art;
+using FamilyDay.Game.Cutscenes;
+using static FamilyDay.Game.Content.Art.FigureControllers;
+using static FamilyDay.Game.Content.World.WorldPlaces;
+
+namespace FamilyDay.Game.Content.Story;
+
+/// <summary>The morning: waking the children, the maid's breakfast, the school bus, and the children home for lunch.</summary>
+public sealed partial class CutsceneCatalogue
+{
+    /// <summary>A child asleep on its bed: the figure lies from its hips towards its feet, so it lies down the bed from the pillow.</summary>
+    private static readonly Vector3 OnTheBed = new(-1.05f, 0.05f, -0.35f);
+
+    private void Morning()
+    {
+        var rowanBed = KidsBed + OnTheBed;
+        var elsieBed = SecondKidsBed + OnTheBed;
+
+        var b = Begin(Cutscene.Granny1, 4);
+        var granny = b.Adult(FigureLooks.Grandmother, KidsRoom + new Vector3(1.5f, 0f, -1.5f), -45f);
+        var rowan = b.Child(FigureLooks.Rowan, rowanBed, 180f);
+        var elsie = b.Child(FigureLooks.Elsie, elsieBed, 180f);
+        b.Play(rowan, 0, SleepState).Play(elsie, 0, SleepState).Play(granny, 0, TalkState)
+            .Stand(b.Parent, 0, KidsRoom + new Vector3(0f, 0f, -1.5f), 45f).Play(b.Parent, 0, IdleState)
+            .ShotOf(0, 2, KidsRoom, new Vector3(1f, 1.8f, -3.5f))
+            .ShotOf(2, 4, SecondKidsBed, new Vector3(1.5f, 1.6f, -3f))
+            .Line(0, 2, "Granny: Good morning, dear! The little ones are still fast asleep.")
+            .Line(2, 4, "Granny: Would you wake them? Breakfast won't wait.");
+
+        b = Begin(Cutscene.ChildWakeUp, 5);
+        rowan = b.Child(FigureLooks.Rowan, rowanBed, 180f);
+        elsie = b.Child(FigureLooks.Elsie, elsieBed, 180f);
+        b.Play(rowan, 0, WakeUpState).Play(elsie, 0.6, WakeUpState)
+            .Stand(rowan, 0, rowanBed, 180f).Stand(rowan, 2.5, KidsBed + new Vector3(-0.2f, 0f, -1.2f), 180f)
+            .Stand(elsie, 0.6, elsieBed, 180f).Stand(elsie, 3, SecondKidsBed + new Vector3(-0.2f, 0f, -1.2f), 180f)
+            .Stand(b.Parent, 0, KidsBed + new Vector3(1.5f, 0f, -3f), 0f).Play(b.Parent, 0, WaveState)
+            .ShotOf(0, 2.5, KidsBed, new Vector3(1.2f, 1.7f, -3.2f))
+            .ShotOf(2.5, 5, KidsBed + new Vector3(1.5f, 0f, -1.5f), new Vector3(0f, 1f, -3.5f))
+            .Line(0, 2.5, "Rowan: Mmm... five more minutes?")
+            .Line(2.5, 5, "Elsie: Good morning! I'm up, I'm up!");
+        WinsTheLevel(b);
+
+        b = Begin(Cutscene.Maid1stTalk, 4);
+        var rosa = b.Adult(FigureLooks.RosaPell, Maid, 180f);
+        b.Play(rosa, 0, TalkState)
+            .Stand(b.Parent, 0, Maid + new Vector3(0f, 0f, -1.6f), 0f).Play(b.Parent, 0, IdleState).Play(b.Parent, 2, TalkState)
+            .ShotOf(0, 2, Maid, new Vector3(1.5f, 1.6f, -3.5f))
+            .ShotOf(2, 4, Maid + new Vector3(0f, 0f, -1.6f), new Vector3(-1.2f, 1.5f, 2.2f))
+            .Line(0, 2, "Rosa: Breakfast will be ready soon.")
+            .Line(2, 4, "Rosa: Could you fetch the school bags from the lounge?");
+
+        var stop = BusStop + new Vector3(0f, 0f, 2f);
+        b = Begin(Cutscene.SchoolBusArrived, 4);
+        rowan = b.Child(FigureLooks.Rowan, FrontDoor, 180f);
+        elsie = b.Child(FigureLooks.Elsie, FrontDoor + new Vector3(0.8f, 0f, 0f), 180f);
+        b.Walk(rowan, 0, FrontDoor, 4, stop + new Vector3(-0.6f, 0f, 3f), RunState)
+            .Walk(elsie, 0.3, FrontDoor + new Vector3(0.8f, 0f, 0f), 4, stop + new Vector3(0.6f, 0f, 3f), RunState)
+            .Stand(b.Parent, 0, FrontDoor + new Vector3(-1.2f, 0f, 0.5f), 180f).Play(b.Parent, 0, WaveState)
+            .ShotOf(0, 2, FrontDoor, new Vector3(2.5f, 1.8f, -4f))
+            // The last shot looks north up the garden, as the play view does, so the hand-back does not swing the controls.
+            .Shot(2, 4, stop + new Vector3(0f, 2.2f, -1f), stop + new Vector3(0f, 1f, 6f))
+            .Line(0, 2, "Elsie: The bus is here!")
+            .Line(2, 4, "Rowan: Race you to the stop!");
+
+        b = Begin(Cutscene.ChildrenByeBye, 4);
+        rowan = b.Child(FigureLooks.Rowan, stop + new Vector3(-0.5f, 0f, 0f), 0f);
+        elsie = b.Child(FigureLooks.Elsie, stop + new Vector3(0.5f, 0f, 0f), 0f);
+        b.Play(rowan, 0, WaveState).Play(elsie, 0, WaveState)
+            .Walk(rowan, 2, stop + new Vector3(-0.5f, 0f, 0f), 4, stop + new Vector3(1.5f, 0f, -2f))
+            .Walk(elsie, 2.3, stop + new Vector3(0.5f, 0f, 0f), 4, stop + new Vector3(2f, 0f, -1.8f))
+            .Stand(b.Parent, 0, stop + new Vector3(0f, 0f, 1.6f), 180f).Play(b.Parent, 0, WaveState)
+            .Shot(0, 2, stop + new Vector3(0f, 1.4f, -1.5f), stop + new Vector3(0f, 1f, 1f))
+            .Shot(2, 4, stop + new Vector3(-5f, 2.2f, 4f), stop + new Vector3(1f, 1f, -1.5f))
+            .Line(0, 2, "Rowan and Elsie: Bye-bye! See you after school!")
+            .Line(2, 4, "Parent: Have a wonderful day, my darlings!");
+        WinsTheLevel(b);
+
+        b = Begin(Cutscene.KidsReturn, 4);
+        rowan = b.Child(FigureLooks.Rowan, Supermarket + new Vector3(-1f, 0f, -2f), 180f);
+        elsie = b.Child(FigureLooks.Elsie, Supermarket + new Vector3(1f, 0f, -2f), 180f);
+        b.Play(rowan, 0, WaveState).Play(elsie, 0, TalkState)
+            .Stand(b.Parent, 0, Supermarket + new Vector3(0f, 0f, -4f), 0f).Play(b.Parent, 0, IdleState)
+            .ShotOf(0, 2, Supermarket + new Vector3(0f, 0f, -3f), new Vector3(3f, 2f, -4f))
+            .ShotOf(2, 4, Supermarket + new Vector3(0f, 0f, -2f), new Vector3(0f, 1.2f, -3f))
+            .Line(0, 2, "Elsie: School's out! We're starving!")
+            .Line(2, 4, "Parent: Grab the shopping bag, then home for lunch.");
+
+        var seat = DiningTableTop with { Y = 0f };
+        b = Begin(Cutscene.Lunch, 5);
+        rowan = b.Child(FigureLooks.Rowan, seat + new Vector3(-0.5f, 0f, 0.95f), 180f);
+        elsie = b.Child(FigureLooks.Elsie, seat + new Vector3(0.5f, 0f, 0.95f), 180f);
+        var grandma = b.Adult(FigureLooks.Grandmother, seat + new Vector3(-1.4f, 0f, 0f), 90f);
+        b.Play(rowan, 0, EatState).Play(elsie, 0, EatState).Play(grandma, 0, TalkState)
+            .Stand(b.Parent, 0, seat + new Vector3(1.4f, 0f, 0f), -90f).Play(b.Parent, 0, EatState)
+            .ShotOf(0, 2.5, seat, new Vector3(0f, 2.2f, -3.2f))
+            .ShotOf(2.5, 5, seat + new Vector3(0f, 0f, 0.95f), new Vector3(1.8f, 1.2f, -1.8f))
+            .Line(0, 2.5, "Granny: Eat up, there's plenty for everyone.")
+            .Line(2.5, 5, "Rowan: This is the best lunch ever!");
+        WinsTheLevel(b);
+    }
+}

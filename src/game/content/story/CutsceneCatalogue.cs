@@ -1,0 +1,75 @@
+using FamilyDay.Game.Cutscenes;
+using FamilyDay.Game.Mission;
+using FamilyDay.Platform.Animation;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Director;
+using FamilyDay.Platform.UI;
+
+namespace FamilyDay.Game.Content.Story;
+
+/// <summary>
+/// The day's 23 cutscenes, in the order of <see cref="Cutscene"/>: each tells its beat with the
+/// people of the town, cuts between two or more shots, captions every line and keeps the skip
+/// button up. Where a cutscene is the last beat of its level, its end list wins the level a
+/// moment later; the beats themselves are written in one file per part of the day.
+/// </summary>
+/// <remarks>
+/// The parent's double ("playerCut") is shown by every cutscene's start and hidden by its end, so
+/// every beat places it; the catalogue finds it in the scene, where the gameplay scene builds it
+/// before the cutscenes.
+/// </remarks>
+public sealed partial class CutsceneCatalogue
+{
+    /// <summary>From a level's last cutscene ending to its win panel.</summary>
+    public const float WinDelay = 1f;
+
+    public const string ParentDoublePath = "playerCut";
+    public const string CutsceneManagerPath = "Managers/CutsceneManager";
+
+    private readonly Label _subtitle;
+    private readonly SceneObject _skipButton;
+    private readonly Actor _parent;
+    private readonly Manager_Refrences _hub;
+
+    private CutsceneCatalogue(SceneObject root, Label subtitle, SceneObject skipButton, Actor parent, Manager_Refrences hub)
+    {
+        Root = root;
+        _subtitle = subtitle;
+        _skipButton = skipButton;
+        _parent = parent;
+        _hub = hub;
+    }
+
+    /// <summary>The parent of every cutscene's object.</summary>
+    public SceneObject Root { get; }
+
+    /// <summary>Entry i is the asset of the cutscene value i.</summary>
+    public List<CutsceneAsset> Catalogue { get; } = [];
+
+    public static CutsceneCatalogue Build(Scene scene, GamePlayHud hud, Manager_Refrences hub)
+    {
+        var double_ = scene.Find(ParentDoublePath) ?? throw new InvalidOperationException($"the cutscenes need the parent's double \"{ParentDoublePath}\" built first");
+        var parent = new Actor(double_, double_.GetComponent<AnimationController>()!);
+        var timelines = scene.Find(CutsceneManagerPath)?.GetComponent<TimelineManager>() ?? throw new InvalidOperationException($"the cutscenes need the cutscene manager at \"{CutsceneManagerPath}\"");
+        var catalogue = new CutsceneCatalogue(scene.CreateObject("AllCutscenes"), hud.Subtitle, hud.CutsceneSkipButton.Object, parent, hub);
+
+        catalogue.Morning();
+        catalogue.Chores();
+        catalogue.Outings();
+        catalogue.Evening(timelines, hud);
+        return catalogue;
+    }
+
+    /// <summary>Starts the next cutscene of the catalogue, which must be <paramref name="cutscene"/>.</summary>
+    private CutsceneBeat Begin(Cutscene cutscene, double seconds)
+    {
+        if ((int)cutscene != Catalogue.Count) throw new InvalidOperationException($"{cutscene} is written out of the catalogue's order");
+        var beat = new CutsceneBeat(Root, cutscene, seconds, _subtitle, _skipButton, _parent);
+        Catalogue.Add(beat.Asset);
+        return beat;
+    }
+
+    /// <summary>The level's last beat: once it ends the hub wins the level.</summary>
+    private void WinsTheLevel(CutsceneBeat beat) =>
+        beat.Events.OnTimelineEnd.AddPersistent(_hub, nameof(Manager_Refrences.CompletewithDelayTime), WinDelay);
+}

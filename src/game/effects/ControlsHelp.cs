@@ -1,0 +1,50 @@
+using FamilyDay.Game.Cutscenes;
+using FamilyDay.Game.Mission;
+using FamilyDay.Platform.Core;
+
+namespace FamilyDay.Game.Effects;
+
+/// <summary>
+/// The card that shows a new player the controls (walk, look, action, pause) on the first level,
+/// once the opening cutscene is over, and never again after it has been closed. Whether it was
+/// closed is kept in the stored settings, so a player who quits with the card open sees it again.
+/// </summary>
+public sealed class ControlsHelp : Component
+{
+    /// <summary>The stored key: 1 once the player has closed the card.</summary>
+    public const string ControlsHelpSeen = "ControlsHelpSeen";
+
+    /// <summary>The card, hidden until it is due.</summary>
+    public SceneObject Panel = null!;
+
+    /// <summary>The level the card comes up on.</summary>
+    public int ShowOnLevel;
+
+    private bool _due;
+
+    /// <summary>True once the player has closed the card, in this game or an earlier one.</summary>
+    public bool Seen => Settings.GetInt(ControlsHelpSeen) == 1;
+
+    protected override void OnStart()
+    {
+        Panel.SetActive(false);
+        _due = !Seen && GameManager.instance is { } manager && manager.currentLevel == ShowOnLevel;
+    }
+
+    /// <summary>Waits for the cutscene to end: the card would otherwise cover the story.</summary>
+    protected override void OnFrame()
+    {
+        if (!_due || TimelineManager.Instance?.cutsceneDirector is { IsPlaying: true }) return;
+        _due = false;
+        Panel.SetActive(true);
+    }
+
+    /// <summary>For the card's button: closes it for good.</summary>
+    public void Close()
+    {
+        _due = false;
+        Panel.SetActive(false);
+        Settings.SetInt(ControlsHelpSeen, 1);
+        Settings.Save();
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using FamilyDay.Game.Cutscenes;
+using FamilyDay.Game.Mission;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Physics;
+
+namespace FamilyDay.Game.Effects;
+
+/// <summary>
+/// A bouncing arrow over the zone the player should go to next: the nearest open zone of the
+/// current level tagged "Trigger", which is where the action button comes up. It hides while a
+/// cutscene plays and while the level has no open zone.
+/// </summary>
+/// <remarks>
+/// The level's zones are looked over a few times a second rather than every frame, into a list
+/// kept between looks, so the marker costs nothing per frame but placing the arrow.
+/// </remarks>
+public sealed class NextZoneMarker : Component
+{
+    public const string TriggerTag = "Trigger";
+
+    /// <summary>Seconds between two looks for the nearest zone.</summary>
+    private const float LookSeconds = 0.25f;
+
+    /// <summary>How far above the top of the zone's volume the arrow's tip hangs, in metres.</summary>
+    private const float HeightAboveZoneMetres = 0.4f;
+
+    private const float BounceMetres = 0.15f;
+    private const float BouncesPerSecond = 1.2f;
+
+    /// <summary>The arrow, pointing down at its own origin.</summary>
+    public SceneObject Arrow = null!;
+
+    private readonly List<Collider> _colliders = [];
+    private Collider? _target;
+    private double _nextLook;
+
+    /// <summary>The zone the arrow is over; null while it is hidden.</summary>
+    public SceneObject? Target => Arrow.ActiveSelf ? _target?.Object : null;
+
+    protected override void OnStart() => Arrow.SetActive(false);
+
+    protected override void OnAfterFrame()
+    {
+        var manager = GameManager.instance;
+        if (manager is null || TimelineManager.Instance?.cutsceneDirector is { IsPlaying: true })
+        {
+            Arrow.SetActive(false);
+            return;
+        }
+        if (Time.SceneTime >= _nextLook || _target is not { IsActiveAndEnabled: true })
+        {
+            _target = NearestZone(manager);
+            _nextLook = Time.SceneTime + LookSeconds;
+        }
+        if (_target is not { IsActiveAndEnabled: true })
+        {
+            Arrow.SetActive(false);
+            return;
+        }
+        var zone = _target.WorldBounds;
+        var bounce = BounceMetres * (0.5f + 0.5f * MathF.Sin((float)(Time.SceneTime * BouncesPerSecond * 2.0 * System.Math.PI)));
+        Arrow.Position = new Vector3(zone.Center.X, zone.Max.Y + HeightAboveZoneMetres + bounce, zone.Center.Z);
+        Arrow.SetActive(true);
+    }
+
+    private Collider? NearestZone(GameManager manager)
+    {
+        if (manager.currentLevel < 0 || manager.currentLevel >= manager.levels.ChildCount) return null;
+        manager.levels.GetChild(manager.currentLevel).GetComponentsInChildren(_colliders);
+        var from = manager.Player.Position;
+        Collider? nearest = null;
+        var nearestDistance = float.MaxValue;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            if (!collider.IsTrigger || !collider.IsActiveAndEnabled || collider.Object.Tag != TriggerTag) continue;
+            var distance = Vector3.DistanceSquared(collider.WorldBounds.Center, from);
+            if (distance < nearestDistance) (nearest, nearestDistance) = (collider, distance);
+        }
+        return nearest;
+    }
+}

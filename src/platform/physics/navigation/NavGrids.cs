@@ -1,0 +1,101 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Math;
+
+namespace FamilyDay.Platform.Physics.Navigation;
+
+/// <summary>
+/// The navigation grids of an engine's scenery, one per agent size, built the first time a path
+/// is asked for and built again when the scenery has changed since: a scene loaded, a wall
+/// added or taken away, a door swung. Scenery is every enabled, solid collider that no rigid body
+/// carries. Figures and cars move, so they are never part of a grid; a path is planned round
+/// where they stand at the time it is asked for.
+/// </summary>
+public sealed class NavGrids
+{
+    private static readonly ConditionalWeakTable<Engine, NavGrids> Engines = [];
+
+    private readonly Engine _engine;
+    private readonly List<Bounds> _solids = [];
+    private readonly List<Bounds> _movers = [];
+    private readonly List<(NavAgent Agent, NavGrid Grid, int Signature)> _grids = [];
+
+    private NavGrids(Engine engine) => _engine = engine;
+
+    /// <summary>The navigation of <paramref name="engine"/>, made the first time anything asks.</summary>
+    public static NavGrids For(Engine engine) => Engines.GetValue(engine, static e => new NavGrids(e));
+
+    /// <summary>How many grids have been built, for tests that a grid is reused or rebuilt.</summary>
+    public int Builds { get; private set; }
+
+    /// <summary>The grid of <paramref name="agent"/> over the scenery as it is now.</summary>
+    public NavGrid GridFor(NavAgent agent)
+    {
+        var signature = CollectScenery();
+        for (var i = 0; i < _grids.Count; i++)
+        {
+            if (_grids[i].Agent != agent) continue;
+            if (_grids[i].Signature == signature) return _grids[i].Grid;
+            _grids.RemoveAt(i);
+            break;
+        }
+        var grid = NavGrid.Build(_solids, agent);
+        Builds++;
+        _grids.Add((agent, grid, signature));
+        return grid;
+    }
+
+    /// <summary>
+    /// A path for <paramref name="agent"/> as <see cref="NavGrid.FindPath"/> finds it, round the
+    /// rigid bodies standing in the way now. The agent's own body is not in its way, nor is
+    /// anything touching it as the path starts (a figure riding in the car that plans).
+    /// </summary>
+    public bool FindPath(NavAgent agent, Vector3 from, Bounds goal, List<Vector3> path, RigidBody? self = null)
+    {
+        var grid = GridFor(agent);
+        CollectMovers(self);
+        grid.BlockFor(_movers);
+        return grid.FindPath(from, goal, path);
+    }
+
+    private void CollectMovers(RigidBody? self)
+    {
+        _movers.Clear();
+        var colliders = PhysicsWorld.For(_engine).Colliders;
+        var selfBounds = default(Bounds);
+        var hasSelf = false;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (self is null || colliders[i].IsTrigger || colliders[i].AttachedRigidBody != self) continue;
+            selfBounds = hasSelf ? selfBounds.Encapsulate(colliders[i].WorldBounds) : colliders[i].WorldBounds;
+            hasSelf = true;
+        }
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.IsTrigger || collider.AttachedRigidBody is not { } body || body == self) continue;
+            var bounds = collider.WorldBounds;
+            if (hasSelf && bounds.Intersects(selfBounds)) continue;
+            _movers.Add(bounds);
+        }
+    }
+
+    /// <summary>Lists the scenery's boxes and returns a hash of them, so a grid knows whether it is still true.</summary>
+    private int CollectScenery()
+    {
+        _solids.Clear();
+        var hash = new HashCode();
+        var colliders = PhysicsWorld.For(_engine).Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.IsTrigger || collider.AttachedRigidBody is not null) continue;
+            var bounds = collider.WorldBounds;
+            _solids.Add(bounds);
+            hash.Add(bounds);
+        }
+        hash.Add(_solids.Count);
+        return hash.ToHashCode();
+    }
+}
