@@ -6,6 +6,7 @@ var benchmarks = new Dictionary<string, Func<BenchResult>>
     ["frame"] = FrameCostBenchmark.Run,
     ["physics"] = PhysicsStepBenchmark.Run,
     ["render"] = RenderBenchmark.Run,
+    ["world"] = WorldRenderBenchmark.Run,
 };
 
 var chosen = args.Length > 0 ? args : [.. benchmarks.Keys];

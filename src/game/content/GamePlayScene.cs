@@ -153,7 +153,7 @@ public static class GamePlayScene
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Position = Hall + PlayCameraOffset;
-        camera.Add(new Camera());
+        camera.Add(new Camera { FarPlane = TownWorld.ViewDistance });
         camera.Add(new CameraBrain { BlendSeconds = CameraBlendSeconds });
         return camera;
     }

@@ -26,7 +26,7 @@ public static class GardenBuilder
     public static void Build(WorldMap map)
     {
         var garden = map.Root.CreateChild("Garden");
-        Sheet(garden, "Lawn", GardenWest, GardenFront, GardenEast, HouseNorth + 4f, 0.006f, Lawn);
+        Sheet(garden, "Lawn", GardenWest, GardenFront, GardenEast, HouseSouth, 0.006f, Lawn);
         Sheet(garden, "Garden path", -1f, GardenFront - 2.7f, 1f, HouseSouth, 0.014f, PathStone);
         Sheet(garden, "Drive", Driveway.X - 2f, GardenFront - 2.7f, Driveway.X + 2f, HouseSouth, 0.014f, Pavement);
         Hedges(garden);

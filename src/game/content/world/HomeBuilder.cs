@@ -81,11 +81,11 @@ public static class HomeBuilder
         tiles.Position = new Vector3(0f, WallHeight + RoofHeight * 0.5f, (HouseSouth + HouseNorth) * 0.5f);
         tiles.EulerAngles = new Vector3(0f, 90f, 0f);
         tiles.LocalScale = new Vector3(HouseNorth - HouseSouth + 1.2f, RoofHeight, HouseEast - HouseWest + 1.2f);
-        tiles.Add(new MeshRenderer { Mesh = LowPolyMeshes.Gable, SharedMaterial = WorldPalette.Roof });
+        Paint(tiles, LowPolyMeshes.Gable, WorldPalette.Roof, isStatic: false);
         var chimney = roof.CreateChild("Chimney");
         chimney.Position = new Vector3(10f, WallHeight + RoofHeight * 0.7f, 8f);
         chimney.LocalScale = new Vector3(1f, 2.2f, 1f);
-        chimney.Add(new MeshRenderer { Mesh = Mesh.Cube, SharedMaterial = WallBrick });
+        Paint(chimney, Mesh.Cube, WallBrick, isStatic: false);
         map.HouseRoof = roof;
         house.Add(new RoofHider { Roof = roof, West = HouseWest, South = HouseSouth, East = HouseEast, North = HouseNorth });
     }
@@ -165,7 +165,7 @@ public static class HomeBuilder
         Block(kitchen, "Sink", counter + new Vector3(0.05f, 0.9f, 0.8f), new Vector3(0.5f, 0.02f, 0.6f), Metal, solid: false);
         Block(kitchen, "Cooker", new Vector3(counter.X, 0f, Stove.Z), new Vector3(0.8f, 0.9f, 1.2f), Metal);
         Block(kitchen, "Hob", new Vector3(counter.X, 0.9f, Stove.Z), new Vector3(0.7f, 0.02f, 1f), Charcoal, solid: false);
-        Block(kitchen, "Oven door", new Vector3(counter.X - 0.41f, 0.15f, Stove.Z), new Vector3(0.02f, 0.55f, 0.9f), Charcoal, solid: false);
+        Block(kitchen, "Oven door", new Vector3(counter.X - 0.42f, 0.15f, Stove.Z), new Vector3(0.02f, 0.55f, 0.9f), Charcoal, solid: false);
         Block(kitchen, "Fridge", new Vector3(counter.X, 0f, 12.9f), new Vector3(0.8f, 2f, 1.2f), Porcelain);
         Block(kitchen, "Wall cupboards", new Vector3(17.65f, 1.7f, 9.5f), new Vector3(0.45f, 0.7f, 4f), WoodLight, solid: false);
         Block(kitchen, "Kitchen bin", new Vector3(17.5f, 0f, 6.4f), new Vector3(0.4f, 0.6f, 0.4f), Metal);

@@ -54,9 +54,18 @@ public static class HomeDoors
         var size = new Vector3(width - 0.04f, height, DoorThickness);
         var centre = new Vector3(size.X * 0.5f + 0.02f, height * 0.5f, 0f);
         door.Add(new BoxCollider { Size = size, Center = centre });
-        WorldShapes.Part(door, "Leaf", Mesh.Cube, centre, size, paint).GetComponent<MeshRenderer>()!.Static = false;
-        WorldShapes.Part(door, "Handle", Mesh.Cube, new Vector3(size.X - 0.12f, height * 0.47f, 0f), new Vector3(0.14f, 0.04f, DoorThickness + 0.08f), WorldPalette.Metal).GetComponent<MeshRenderer>()!.Static = false;
+        Moving(door, "Leaf", Mesh.Cube, centre, size, paint);
+        Moving(door, "Handle", Mesh.Cube, new Vector3(size.X - 0.12f, height * 0.47f, 0f), new Vector3(0.14f, 0.04f, DoorThickness + 0.08f), WorldPalette.Metal);
         door.Add(new h004_openAnim_S { Type = enumType.Door, Direction = opens, open = startsOpen, animOn = startsOpen });
+    }
+
+    /// <summary>A part that moves with its door or drawer: drawn on its own, not merged with the scenery.</summary>
+    private static void Moving(SceneObject parent, string name, Mesh mesh, Vector3 localCentre, Vector3 size, Material material)
+    {
+        var part = parent.CreateChild(name);
+        part.LocalPosition = localCentre;
+        part.LocalScale = size;
+        WorldShapes.Paint(part, mesh, material, isStatic: false);
     }
 
     /// <summary>A drawer of the children's chest, sliding out east (+x) from the chest's front.</summary>
@@ -66,8 +75,8 @@ public static class HomeDoors
         drawer.Tag = h004_openDoor_S.DrawerTag;
         drawer.Position = at;
         drawer.Add(new BoxCollider { Size = KidsDrawer });
-        WorldShapes.Part(drawer, "Front", Mesh.Cube, new Vector3(0.02f, 0f, 0f), KidsDrawer - new Vector3(0f, 0.04f, 0.04f), WorldPalette.WoodLight).GetComponent<MeshRenderer>()!.Static = false;
-        WorldShapes.Part(drawer, "Knob", LowPolyMeshes.Crown, new Vector3(KidsDrawer.X * 0.5f + 0.04f, 0f, 0f), new Vector3(0.08f), WorldPalette.Metal).GetComponent<MeshRenderer>()!.Static = false;
+        Moving(drawer, "Front", Mesh.Cube, new Vector3(0.02f, 0f, 0f), KidsDrawer - new Vector3(0f, 0.04f, 0.04f), WorldPalette.WoodLight);
+        Moving(drawer, "Knob", LowPolyMeshes.Crown, new Vector3(KidsDrawer.X * 0.5f + 0.04f, 0f, 0f), new Vector3(0.08f), WorldPalette.Metal);
         drawer.Add(new h004_openAnim_S { Type = enumType.Drawer, Direction = enumDir.Middle });
     }
 }

@@ -11,7 +11,7 @@ namespace FamilyDay.Game.Content.World;
 /// </summary>
 public static class SkyAndSun
 {
-    private const float FogDensity = 0.004f;
+    private const float FogDensity = 0.008f;
     private static readonly Color SunColour = new(1f, 0.94f, 0.82f);
 
     public static void Build(WorldMap map, Scene scene)

@@ -40,11 +40,17 @@ public static class StreetBuilder
         TownEdge(street);
     }
 
-    /// <summary>One slab of grass under the whole town, and the only floor the walker and the car stand on outdoors.</summary>
+    /// <summary>
+    /// One slab of grass under the whole town, and the only floor the walker and the car stand on
+    /// outdoors. It is drawn on its own, after the merged scenery, so that wherever a road, a
+    /// lawn or a floor covers it the window skips shading it: on a slow machine the frame's cost
+    /// is mostly the pixels it shades.
+    /// </summary>
     private static void Ground(SceneObject street)
     {
-        Block(street, "Ground", new Vector3((TownWest + TownEast) * 0.5f, -1f, (TownSouth + TownNorth) * 0.5f),
+        var ground = Block(street, "Ground", new Vector3((TownWest + TownEast) * 0.5f, -1f, (TownSouth + TownNorth) * 0.5f),
             new Vector3(TownEast - TownWest + 40f, 1f, TownNorth - TownSouth + 40f), Grass);
+        ground.GetComponent<MeshRenderer>()!.Static = false;
     }
 
     private static void Roads(SceneObject street)

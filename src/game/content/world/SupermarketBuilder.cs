@@ -74,7 +74,7 @@ public static class SupermarketBuilder
         var top = roof.CreateChild("Flat roof");
         top.Position = new Vector3((MarketWest + MarketEast) * 0.5f, WallHeight + FasciaHeight, (MarketSouth + MarketNorth) * 0.5f);
         top.LocalScale = new Vector3(MarketEast - MarketWest + 0.4f, 0.2f, MarketNorth - MarketSouth + 0.4f);
-        top.Add(new MeshRenderer { Mesh = Mesh.Cube, SharedMaterial = Kerb });
+        Paint(top, Mesh.Cube, Kerb, isStatic: false);
         market.Add(new RoofHider { Roof = roof, West = MarketWest, South = MarketSouth, East = MarketEast, North = MarketNorth });
     }
 
@@ -88,11 +88,11 @@ public static class SupermarketBuilder
         cash.Add(new Text3D { Text = "CASH", FontSize = 0.3f, Color = Trim.Color });
         Sheet(corner, "Cash mat", Atm.X - 0.8f, Atm.Z - 2.1f, Atm.X + 0.8f, Atm.Z - 0.4f, StreetBuilder.PavementTop + 0.01f, FabricRed);
 
-        var note = new Vector3(Atm.X - 1.25f, 1.45f, MarketSouth - 0.12f);
-        Block(corner, "PIN note", note, new Vector3(0.55f, 0.45f, 0.02f), Paper, solid: false);
+        var note = new Vector3(Atm.X - 1.4f, 1.3f, MarketSouth - 0.12f);
+        Block(corner, "PIN note", note, new Vector3(0.9f, 0.5f, 0.02f), Paper, solid: false);
         var writing = corner.CreateChild("PIN note text");
-        writing.Position = note + new Vector3(0f, 0.22f, -0.03f);
-        writing.Add(new Text3D { Text = "PIN " + Pin, FontSize = 0.12f, Color = Charcoal.Color });
+        writing.Position = note + new Vector3(0f, 0.25f, -0.03f);
+        writing.Add(new Text3D { Text = "PIN " + Pin, FontSize = 0.2f, Color = Charcoal.Color });
     }
 
     /// <summary>Two rows of aisles with food on three shelves each, leaving a walkway down the middle from the entrance.</summary>

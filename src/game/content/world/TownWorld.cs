@@ -13,6 +13,12 @@ public static class TownWorld
 {
     public const string RootName = "World";
 
+    /// <summary>
+    /// How far the camera sees, in metres: the haze has swallowed the town well before this, and
+    /// nothing further is drawn, which keeps the frame rate up on slow machines.
+    /// </summary>
+    public const float ViewDistance = 150f;
+
     public static WorldMap Build(Scene scene)
     {
         var map = new WorldMap(scene.CreateObject(RootName));

@@ -20,6 +20,14 @@ public static class WorldShapes
     /// <summary>Flat things on the ground (roads, paths, rugs) are this thin, lifted by their layer so none flickers into another.</summary>
     public const float SheetThickness = 0.02f;
 
+    /// <summary>Draws <paramref name="mesh"/> on <paramref name="target"/> in the material's colour from the town's palette; static scenery unless told otherwise.</summary>
+    public static MeshRenderer Paint(SceneObject target, Mesh mesh, Material material, bool isStatic = true)
+    {
+        var renderer = target.Add(new MeshRenderer { Static = isStatic });
+        WorldPaint.Apply(renderer, mesh, material);
+        return renderer;
+    }
+
     /// <summary>A box standing on <paramref name="at"/>, turned by <paramref name="yawDegrees"/>; solid unless told otherwise.</summary>
     public static SceneObject Block(SceneObject parent, string name, Vector3 at, Vector3 size, Material material, float yawDegrees = 0f, bool solid = true)
     {
@@ -27,7 +35,7 @@ public static class WorldShapes
         block.Position = at + new Vector3(0f, size.Y * 0.5f, 0f);
         block.EulerAngles = new Vector3(0f, yawDegrees, 0f);
         block.LocalScale = size;
-        block.Add(new MeshRenderer { Mesh = Mesh.Cube, SharedMaterial = material, Static = true });
+        Paint(block, Mesh.Cube, material);
         if (solid) block.Add(new BoxCollider());
         return block;
     }
@@ -39,7 +47,7 @@ public static class WorldShapes
         shape.Position = centre;
         shape.EulerAngles = new Vector3(0f, yawDegrees, 0f);
         shape.LocalScale = size;
-        shape.Add(new MeshRenderer { Mesh = mesh, SharedMaterial = material, Static = true });
+        Paint(shape, mesh, material);
         return shape;
     }
 
@@ -153,7 +161,7 @@ public static class WorldShapes
         var part = parent.CreateChild(name);
         part.LocalPosition = localCentre;
         part.LocalScale = size;
-        part.Add(new MeshRenderer { Mesh = mesh, SharedMaterial = material, Static = true });
+        Paint(part, mesh, material);
         return part;
     }
 }
