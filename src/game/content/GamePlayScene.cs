@@ -26,7 +26,7 @@ namespace FamilyDay.Game.Content;
 public static class GamePlayScene
 {
     /// <summary>Countdown of each level in seconds, level 0 first.</summary>
-    public static readonly float[] LevelSeconds = [90f, 200f, 90f, 90f, 120f, 120f, 180f, 180f, 90f, 240f, 140f, 100f, 150f, 90f, 90f];
+    public static readonly float[] LevelSeconds = [90f, 200f, 90f, 90f, 120f, 120f, 180f, 180f, 90f, 240f, 140f, 100f, 90f, 90f, 90f];
 
     private const int PlayPriority = 10;
     private const float CameraBlendSeconds = 0.6f;

@@ -22,12 +22,14 @@ public static class MiniGamePlaces
     public const int AtmLevel = 6;
     public const int ExerciseLevel = 5;
     public const int SwingLevel = 9;
+    public const int HomeworkLevel = 12;
 
     /// <summary>The car wash stands beside the level's sprayer zone, the car a step further on.</summary>
     private static readonly Vector3 SprayerToCar = new(2.6f, 0f, 0f);
 
     private static readonly Vector3 LawnByDriveway = new(-3f, 0f, 2f);
     private static readonly Vector3 SwingInPark = new(-3f, 0f, -3f);
+    private static readonly Vector3 BesideDesk = new(1.8f, 0f, -0.8f);
 
     public static void Place(PlaceholderLevels levels, GamePlayHud hud, GameManager manager)
     {
@@ -45,5 +47,6 @@ public static class MiniGamePlaces
         levels.OpenShelvesOn(lend.OnClick);
         ExerciseSpot.Build(levels.Workout, layer, manager, Driveway + LawnByDriveway);
         SwingSet.Build(levels.Root.GetChild(SwingLevel), layer, Park + SwingInPark);
+        HomeworkDesk.Build(levels.Root.GetChild(HomeworkLevel), layer, Desk + BesideDesk);
     }
 }

@@ -410,7 +410,7 @@ public sealed class PlaceholderLevels
         Zone(level, "Switch", Tv);
     }
 
-    /// <summary>Level 12: homework at the desk; the desk's own game comes with the mini-games.</summary>
+    /// <summary>Level 12: homework at the desk; the sheet and the spot that opens it come with the mini-games. The sheet opens beside the desk, clear of where the parent starts.</summary>
     private void Homework()
     {
         var level = Level("Level 12 Homework");
