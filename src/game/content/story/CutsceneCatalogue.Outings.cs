@@ -36,7 +36,6 @@ public sealed partial class CutsceneCatalogue
             .ShotOf(2.5, 5, lawn, new Vector3(-4f, 2f, 3f))
             .Line(0, 2.5, "Elsie: The swings! The swings!")
             .Line(2.5, 5, "Rowan: Will you push us really high?");
-        WinsTheLevel(b);
 
         b = Begin(Cutscene.MomDadReturn, 4);
         var grandma = b.Adult(FigureLooks.Grandmother, ParkGate + new Vector3(2f, 0f, -1f), -60f);
