@@ -1,14 +1,15 @@
 using System.Numerics;
 using FamilyDay.Game.Cameras;
+using FamilyDay.Game.Content.World;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Mission;
-using FamilyDay.Game.Content.World;
 using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Director;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Physics;
+using FamilyDay.Platform.Physics.Navigation;
 using FamilyDay.Platform.Rendering;
 using static FamilyDay.Game.Content.HousePlaces;
 
@@ -50,6 +51,8 @@ public static class GamePlayScene
         var manager = managers.CreateChild("LevelManager").AddComponent<GameManager>();
 
         var world = TownWorld.Build(scene);
+        // Paths planned through the town (a script's walkto) keep out of the ponds, as a player would.
+        NavGrids.For(scene.Engine).AvoidedZoneNames.Add(Conditioner.WaterZoneName);
         var levels = PlaceholderLevels.Build(scene, manager, hub);
 
         var conditioner = Art.ParentFigures.Player(scene, Hall, out var playerBody, out var playerAnimation);

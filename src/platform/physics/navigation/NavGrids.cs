@@ -26,6 +26,15 @@ public sealed class NavGrids
     /// <summary>The navigation of <paramref name="engine"/>, made the first time anything asks.</summary>
     public static NavGrids For(Engine engine) => Engines.GetValue(engine, static e => new NavGrids(e));
 
+    /// <summary>
+    /// Names of trigger zones a path keeps out of (water a figure would drown in): the scene
+    /// content says which. They are flat, so they are not scenery; they block like a body would.
+    /// </summary>
+    public HashSet<string> AvoidedZoneNames { get; } = [];
+
+    /// <summary>How far above and below an avoided zone its block reaches, so a flat zone blocks the whole body.</summary>
+    private const float AvoidedZoneReachMetres = 10f;
+
     /// <summary>How many grids have been built, for tests that a grid is reused or rebuilt.</summary>
     public int Builds { get; private set; }
 
@@ -74,6 +83,13 @@ public sealed class NavGrids
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
+            if (collider.IsTrigger && collider.IsActiveAndEnabled && AvoidedZoneNames.Contains(collider.Object.Name))
+            {
+                var zone = collider.WorldBounds;
+                var reach = new Vector3(0f, AvoidedZoneReachMetres, 0f);
+                _movers.Add(Bounds.FromMinMax(zone.Min - reach, zone.Max + reach));
+                continue;
+            }
             if (collider.IsTrigger || collider.AttachedRigidBody is not { } body || body == self) continue;
             var bounds = collider.WorldBounds;
             if (hasSelf && bounds.Intersects(selfBounds)) continue;

@@ -71,6 +71,20 @@ public class NavGridTests
     }
 
     [Fact]
+    public void A_pond_named_as_avoided_is_walked_round_and_an_unnamed_one_is_walked_through()
+    {
+        using var engine = Ground();
+        var pond = engine.Box("waterPlane", new Vector3(0f, 0f, 0f), new Vector3(2f, 0f, 8f), trigger: true);
+
+        var straight = PathOrFail(engine, West, EastZone);
+        Assert.Equal(2, straight.Count);
+
+        NavGrids.For(engine).AvoidedZoneNames.Add(pond.Name);
+        var round = PathOrFail(engine, West, EastZone);
+        Assert.Contains(round, p => MathF.Abs(p.Z) > 4f);
+    }
+
+    [Fact]
     public void A_wall_in_the_way_is_walked_round_with_the_figure_clear_of_it()
     {
         using var engine = Ground();
