@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Game.Cutscenes;
+using FamilyDay.Game.Effects;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
@@ -199,8 +200,9 @@ public sealed class GamePlayHud
         DialogButton(ExtraTimePanel, "Yes", 0, Go, manager, nameof(GameManager.ExtraTimeYes));
         DialogButton(ExtraTimePanel, "No", 1, Stop, manager, nameof(GameManager.ExtraTimeNo));
 
-        WinPanel = Dialog(Root, "GameWinPanel", "Mission Complete!");
-        Text(Box(WinPanel.GetChild(0), "Reward", TopCentre, new Vector2(0f, 130f), new Vector2(600f, 60f), Color.Clear), "Text", "+300 Cash", BodyFont, Go);
+        WinPanel = Dialog(Root, "GameWinPanel", GoodNightCard.MissionTitle);
+        var reward = Text(Box(WinPanel.GetChild(0), "Reward", TopCentre, new Vector2(0f, 130f), new Vector2(800f, 60f), Color.Clear), "Text", "+300 Cash", BodyFont, Go);
+        WinPanel.Add(new GoodNightCard { Title = WinPanel.GetChild(0).Find("Title/Text")!.GetComponent<Label>()!, Reward = reward });
         DialogButton(WinPanel, "Next", 0, Go, manager, nameof(GameManager.Next));
         DialogButton(WinPanel, "Replay", 1, Accent, manager, nameof(GameManager.NextBtn));
         DialogButton(WinPanel, "Menu", 2, Glass, manager, nameof(GameManager.Menu));
