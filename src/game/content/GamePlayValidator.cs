@@ -211,10 +211,10 @@ public static class GamePlayValidator
         if (car.GetComponent<CarComponents>() is not { } anchors) problems.Add($"{car.Path}: the car has no {nameof(CarComponents)}");
         else
         {
-            if (anchors.handleTrigger is { } handle && (handle.Tag != PlaceholderCar.HandleTag || handle.GetComponent<Collider>() is not { IsTrigger: true }))
-                problems.Add($"{handle.Path}: the door handle is a trigger volume tagged \"{PlaceholderCar.HandleTag}\"");
-            if (anchors.CamAnim?.GetComponent<AnimationController>() is not { } rig || !rig.HasParameter(PlaceholderCar.CamIn) || !rig.HasParameter(PlaceholderCar.CamOut))
-                problems.Add($"{anchors.CamAnim?.Path ?? car.Path}: the camera rig needs a controller with \"{PlaceholderCar.CamIn}\" and \"{PlaceholderCar.CamOut}\"");
+            if (anchors.handleTrigger is { } handle && (handle.Tag != DriveVehical.HandleTag || handle.GetComponent<Collider>() is not { IsTrigger: true }))
+                problems.Add($"{handle.Path}: the door handle is a trigger volume tagged \"{DriveVehical.HandleTag}\"");
+            if (anchors.CamAnim?.GetComponent<AnimationController>() is not { } rig || !rig.HasParameter(DriveVehical.CamInParameter) || !rig.HasParameter(DriveVehical.CamOutParameter))
+                problems.Add($"{anchors.CamAnim?.Path ?? car.Path}: the camera rig needs a controller with \"{DriveVehical.CamInParameter}\" and \"{DriveVehical.CamOutParameter}\"");
         }
         if (manager.CarCam?.GetComponent<CarFollowCamera>() is null) problems.Add($"{manager.CarCam?.Path ?? manager.ToString()}: the car camera has no {nameof(CarFollowCamera)}");
     }
