@@ -94,7 +94,7 @@ public class CommandLineTests
     {
         using var data = new TempFolder();
         var script = data.File("failing.script");
-        File.WriteAllText(script, "load Demo\nexpect scene == Demo\nexpect scene == Elsewhere\n");
+        File.WriteAllText(script, "load Splash\nexpect scene == Splash\nexpect scene == Elsewhere\n");
 
         var (exit, output, _) = Run("--headless", "--script", script, "--data-dir", data.Path);
 

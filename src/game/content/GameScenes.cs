@@ -10,7 +10,6 @@ public static class GameScenes
 {
     public const string Splash = "Splash";
     public const string GamePlay = "GamePlay";
-    public const string Demo = "Demo";
 
     /// <summary>The stored key the gameplay scene reads its level from (the name is the game's own).</summary>
     public const string CurentLevelKey = "CurentLevel";
@@ -33,7 +32,6 @@ public static class GameScenes
         scenes.Register(CharacterSelectionScene.Name, CharacterSelectionScene.Plan);
         scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Plan);
         scenes.Register(GamePlay, GamePlayScene.Build);
-        scenes.Register(Demo, DemoScene.Build);
     }
 
     /// <summary>
