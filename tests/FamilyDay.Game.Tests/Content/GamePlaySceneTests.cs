@@ -9,23 +9,11 @@ namespace FamilyDay.Game.Tests.Content;
 /// <summary>The gameplay scene as the game builds it meets the contract of its components, and the validator sees where a scene breaks it.</summary>
 public class GamePlaySceneTests : IDisposable
 {
-    private readonly TempFolder _data = new();
-    private readonly HeadlessHost _host;
+    private readonly GameHost _game = new();
 
-    public GamePlaySceneTests()
-    {
-        _host = AppSetup.CreateHeadlessHost(_data.Path, forcedOnline: true);
-    }
+    private Engine Engine => _game.Engine;
 
-    private Engine Engine => _host.Engine;
-
-    public void Dispose()
-    {
-        // The cutscene manager keeps the first live registration; leaving the scene ends this one for the next test.
-        Engine.Scenes.LoadNow(GameScenes.Splash);
-        _host.Dispose();
-        _data.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     /// <summary>Built, not yet played: the validator looks at the scene as authored, before the set-up activates a level.</summary>
     private Scene BuiltScene()

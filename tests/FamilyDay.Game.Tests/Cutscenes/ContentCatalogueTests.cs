@@ -10,22 +10,14 @@ namespace FamilyDay.Game.Tests.Cutscenes;
 [Collection("Game")]
 public class ContentCatalogueTests : IDisposable
 {
-    private readonly TempFolder _data = new();
-    private readonly HeadlessHost _host;
+    private readonly GameHost _game = new();
 
-    public ContentCatalogueTests() => _host = AppSetup.CreateHeadlessHost(_data.Path, forcedOnline: true);
-
-    public void Dispose()
-    {
-        _host.Engine.Scenes.LoadNow(GameScenes.Splash);
-        _host.Dispose();
-        _data.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private List<CutsceneAsset> Catalogue()
     {
-        _host.Engine.Scenes.LoadNow(GameScenes.GamePlay);
-        return _host.Engine.ActiveScene.Find("Managers/CutsceneManager")!.GetComponent<TimelineManager>()!.Custscens;
+        _game.Engine.Scenes.LoadNow(GameScenes.GamePlay);
+        return _game.Engine.ActiveScene.Find("Managers/CutsceneManager")!.GetComponent<TimelineManager>()!.Custscens;
     }
 
     [Fact]
@@ -47,12 +39,12 @@ public class ContentCatalogueTests : IDisposable
     public void Dinner_runs_on_into_the_washing_up_whose_end_wins_the_level()
     {
         var catalogue = Catalogue();
-        var engine = _host.Engine;
+        var engine = _game.Engine;
         var director = engine.ActiveScene.Find("Managers/CutsceneManager")!.GetComponent<CutsceneDirector>()!;
         // Past the level's opening cutscene, which the set-up plays on the first frame.
-        _host.RunFrames(2);
+        _game.Host.RunFrames(2);
         TimelineManager.Instance!.PlayFromTimelines(Cutscene.dinnerTwo);
-        _host.RunFrames((int)(catalogue[(int)Cutscene.dinnerTwo].Duration * 60) + 5);
+        _game.Host.RunFrames((int)(catalogue[(int)Cutscene.dinnerTwo].Duration * 60) + 5);
 
         Assert.Equal(nameof(Cutscene.Washing_Plates_Timeline), director.Asset!.Name);
         Assert.True(director.IsPlaying);

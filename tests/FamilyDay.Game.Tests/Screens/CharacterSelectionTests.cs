@@ -5,16 +5,16 @@ namespace FamilyDay.Game.Tests.Screens;
 
 public class CharacterSelectionTests
 {
-    private static ScreenHost SelectionWith(int? storedSkin)
+    private static GameHost SelectionWith(int? storedSkin)
     {
-        var game = new ScreenHost();
+        var game = new GameHost();
         if (storedSkin is { } skin) game.Engine.Settings.SetInt(SavedProgress.PlayerSkin, skin);
         game.Load(CharacterSelectionScene.Name);
         game.Frames(1);
         return game;
     }
 
-    private static int Index(ScreenHost game) =>
+    private static int Index(GameHost game) =>
         (int)typeof(CharacterSelection).GetField("index", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(game.Only<CharacterSelection>())!;
 
     [Theory]

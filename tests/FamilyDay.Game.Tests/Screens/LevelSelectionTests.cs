@@ -9,11 +9,11 @@ public class LevelSelectionTests
 {
     private const string Grid = "Canvas/Levels/Grid";
 
-    private static Platform.Core.SceneObject Level(ScreenHost game, int level) => game.Object(Grid).GetChild(level);
+    private static Platform.Core.SceneObject Level(GameHost game, int level) => game.Object(Grid).GetChild(level);
 
-    private static ScreenHost SelectionWith(int unlocked, int cash = 0)
+    private static GameHost SelectionWith(int unlocked, int cash = 0)
     {
-        var game = new ScreenHost();
+        var game = new GameHost();
         game.Engine.Settings.SetInt(SavedProgress.UnlockedLevel, unlocked);
         game.Engine.Settings.SetInt(SavedProgress.Cash, cash);
         game.Load(LevelSelectionScene.Name);

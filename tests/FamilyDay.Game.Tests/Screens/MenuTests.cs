@@ -9,9 +9,9 @@ namespace FamilyDay.Game.Tests.Screens;
 
 public class MenuTests
 {
-    private static ScreenHost MenuWith(int cash, int skin)
+    private static GameHost MenuWith(int cash, int skin)
     {
-        var game = new ScreenHost();
+        var game = new GameHost();
         game.Engine.Settings.SetInt(SavedProgress.Cash, cash);
         game.Engine.Settings.SetInt(SavedProgress.PlayerSkin, skin);
         game.Load(MainMenuScene.Name);

@@ -8,7 +8,7 @@ public class SplashTests
     [Fact]
     public void Offline_the_splash_shows_its_panel_and_waits_for_as_long_as_it_takes()
     {
-        using var game = new ScreenHost(online: false);
+        using var game = new GameHost(online: false);
         game.Load(SplashScene.Name);
         game.Frames(1);
         var panel = game.Object("Canvas/internetcheck");
@@ -22,7 +22,7 @@ public class SplashTests
     [Fact]
     public void Once_online_the_panel_goes_at_once_and_the_menu_comes_five_seconds_later()
     {
-        using var game = new ScreenHost(online: false);
+        using var game = new GameHost(online: false);
         game.Load(SplashScene.Name);
         game.Seconds(2f);
         var panel = game.Object("Canvas/internetcheck");
@@ -39,7 +39,7 @@ public class SplashTests
     [Fact]
     public void Online_from_the_start_it_never_shows_the_panel_and_a_dropped_connection_during_the_wait_changes_nothing()
     {
-        using var game = new ScreenHost(online: true);
+        using var game = new GameHost(online: true);
         game.Load(SplashScene.Name);
         game.Frames(1);
         Assert.False(game.Object("Canvas/internetcheck").ActiveSelf);
@@ -55,7 +55,7 @@ public class SplashTests
     [Fact]
     public void Retry_starts_the_splash_again()
     {
-        using var game = new ScreenHost(online: false);
+        using var game = new GameHost(online: false);
         game.Load(SplashScene.Name);
         game.Frames(1);
         var before = game.Only<Splash>();

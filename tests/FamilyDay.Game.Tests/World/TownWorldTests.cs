@@ -13,29 +13,17 @@ namespace FamilyDay.Game.Tests.World;
 /// <summary>The town as the gameplay scene builds it: places to stand on, doors that open, the roof, the city, and the night.</summary>
 public class TownWorldTests : IDisposable
 {
-    private readonly TempFolder _data = new();
-    private readonly HeadlessHost _host;
+    private readonly GameHost _game = new();
 
-    public TownWorldTests()
-    {
-        _host = AppSetup.CreateHeadlessHost(_data.Path, forcedOnline: true);
-    }
+    private Engine Engine => _game.Engine;
 
-    private Engine Engine => _host.Engine;
-
-    public void Dispose()
-    {
-        // Leaving the scene ends the cutscene manager's registration, so the next test's registers.
-        Engine.Scenes.LoadNow(GameScenes.Splash);
-        _host.Dispose();
-        _data.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private Scene Play(int level)
     {
         Engine.Settings.SetInt(GameScenes.CurentLevelKey, level);
         Engine.Scenes.LoadNow(GameScenes.GamePlay);
-        _host.RunFrames(2);
+        _game.Host.RunFrames(2);
         return Engine.ActiveScene;
     }
 
@@ -104,7 +92,7 @@ public class TownWorldTests : IDisposable
     public void The_room_doors_open_as_the_level_starts(string door, float settledYaw)
     {
         var scene = Play(3);
-        _host.RunFrames(300);
+        _game.Host.RunFrames(300);
         var leaf = scene.Find($"{TownWorld.RootName}/Doors and drawers/{door}/Door")!;
         var yaw = leaf.LocalEulerAngles.Y;
         Assert.InRange(MathF.Abs(MathUtil.DeltaAngle(yaw, settledYaw)), 0f, 2f);
@@ -114,7 +102,7 @@ public class TownWorldTests : IDisposable
     public void The_front_door_lets_the_figure_walk_out_once_open()
     {
         Play(3);
-        _host.RunFrames(180);
+        _game.Host.RunFrames(180);
         var world = PhysicsWorld.For(Engine);
         var found = world.Raycast(WorldPlaces.Hall + new Vector3(0f, 1f, 0f), -Vector3.UnitZ, 12f, out var hit);
         Assert.False(found && hit.Distance < WorldPlaces.Hall.Z - WorldPlaces.FrontDoor.Z, found ? $"the way out is blocked by {hit.Collider.Object.Path}" : "");
@@ -127,7 +115,7 @@ public class TownWorldTests : IDisposable
         var roof = scene.Find($"{TownWorld.RootName}/House/Roof")!;
         Assert.False(roof.ActiveSelf);
         scene.Find("Player")!.Position = WorldPlaces.FrontDoor + new Vector3(0f, 0f, -3f);
-        _host.RunFrames(2);
+        _game.Host.RunFrames(2);
         Assert.True(roof.ActiveSelf);
     }
 
@@ -147,7 +135,7 @@ public class TownWorldTests : IDisposable
     public void The_night_levels_light_the_windows_and_the_nearest_lamps(int level, bool night)
     {
         var scene = Play(level);
-        _host.RunFrames(30);
+        _game.Host.RunFrames(30);
         var lights = scene.Find(TownWorld.RootName)!.GetComponent<NightLights>()!;
         Assert.Equal(night, lights.IsNight);
         Assert.Equal(night, scene.Find($"{TownWorld.RootName}/NightGlows")!.ActiveSelf);

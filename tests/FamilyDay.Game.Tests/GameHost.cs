@@ -1,16 +1,15 @@
-using FamilyDay.Game.Content;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.UI;
 
-namespace FamilyDay.Game.Tests.Screens;
+namespace FamilyDay.Game.Tests;
 
-/// <summary>The game on a headless host with its real scenes, for the screens before play; frames are 1/60 s.</summary>
-internal sealed class ScreenHost : IDisposable
+/// <summary>The game on a headless host with its real scenes and a data folder of its own; frames are 1/60 s.</summary>
+internal sealed class GameHost : IDisposable
 {
     private readonly TempFolder _data = new();
 
-    public ScreenHost(bool online = true)
+    public GameHost(bool online = true)
     {
         Host = AppSetup.CreateHeadlessHost(_data.Path, forcedOnline: online);
     }
@@ -43,7 +42,6 @@ internal sealed class ScreenHost : IDisposable
 
     public void Dispose()
     {
-        Engine.Scenes.LoadNow(GameScenes.Splash);
         Host.Dispose();
         _data.Dispose();
     }
