@@ -20,11 +20,13 @@ public sealed class SceneLayer : IDesktopLayer
 
     private readonly GpuResources _resources = new();
     private readonly StaticBatches _static = new();
-    private LitShader? _shader;
+    private LitShader? _plainShader;
+    private LitShader? _texturedShader;
     private BlobShadows? _shadows;
     private WorldQuads? _quads;
     private Text3DDrawer? _texts;
-    private Raylib_cs.Material _material;
+    private Raylib_cs.Material _plainMaterial;
+    private Raylib_cs.Material _texturedMaterial;
     private Texture2D _white;
     private Camera? _camera;
     private Platform.Core.Scene? _cameraScene;
@@ -99,9 +101,12 @@ public sealed class SceneLayer : IDesktopLayer
     {
         if (_ready) return;
         _ready = true;
-        _shader = new LitShader();
-        _material = Raylib.LoadMaterialDefault();
-        if (_shader.IsValid) _material.Shader = _shader.Shader;
+        _plainShader = new LitShader(textured: false);
+        _texturedShader = new LitShader(textured: true);
+        _plainMaterial = Raylib.LoadMaterialDefault();
+        _texturedMaterial = Raylib.LoadMaterialDefault();
+        if (_plainShader.IsValid) _plainMaterial.Shader = _plainShader.Shader;
+        if (_texturedShader.IsValid) _texturedMaterial.Shader = _texturedShader.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _quads = new WorldQuads(window.Stats);
         _texts = new Text3DDrawer(window.Font, _quads);
@@ -120,7 +125,12 @@ public sealed class SceneLayer : IDesktopLayer
 
     private void SetLights(RenderRegistry registry, SceneLighting lighting, Vector3 viewPosition)
     {
-        var shader = _shader!;
+        SetLights(_plainShader!, registry, lighting, viewPosition);
+        SetLights(_texturedShader!, registry, lighting, viewPosition);
+    }
+
+    private static void SetLights(LitShader shader, RenderRegistry registry, SceneLighting lighting, Vector3 viewPosition)
+    {
         shader.ClearPointLights();
         var sunDirection = -Vector3.UnitY;
         var sunColor = Vector3.Zero;
@@ -180,13 +190,17 @@ public sealed class SceneLayer : IDesktopLayer
 
     private unsafe void DrawMesh(GpuMesh mesh, Material material, Matrix4x4 model, DrawStats stats)
     {
-        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        var drawn = material.MainTexture is null ? _plainMaterial : _texturedMaterial;
+        var map = &drawn.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = ColorConvert.ToRaylib(material.Color);
-        map->Texture = material.MainTexture is { } texture ? _resources.Texture(texture) : _white;
-        _shader!.SetUvScale(material.TextureScale);
+        if (material.MainTexture is { } texture)
+        {
+            map->Texture = _resources.Texture(texture);
+            _texturedShader!.SetUvScale(material.TextureScale);
+        }
         for (var part = 0; part < mesh.PartCount; part++)
         {
-            Raylib.DrawMesh(mesh.Part(part), _material, model);
+            Raylib.DrawMesh(mesh.Part(part), drawn, model);
             stats.CountDraw();
         }
     }
@@ -234,6 +248,7 @@ public sealed class SceneLayer : IDesktopLayer
         _static.Dispose();
         _resources.Dispose();
         _shadows?.Dispose();
-        _shader?.Dispose();
+        _plainShader?.Dispose();
+        _texturedShader?.Dispose();
     }
 }
