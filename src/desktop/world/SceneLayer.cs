@@ -8,10 +8,11 @@ using Material = FamilyDay.Platform.Rendering.Material;
 namespace FamilyDay.Desktop.World;
 
 /// <summary>
-/// Draws the 3D scene from the main camera's pose as the camera brain left it: the sky, the
-/// merged static scenery and the moving meshes with the lit shader, blob shadows, sprites, 3D
-/// text and particles. Only what is enabled and active is in the render registry, and whatever
-/// lies outside the view is skipped before it costs a draw.
+/// Draws the 3D scene from the main camera's pose as the camera brain left it: the merged static
+/// scenery and the opaque moving meshes with the lit shader, the sky in what they left uncovered,
+/// then blob shadows, the transparent meshes, sprites, 3D text and particles. Only what is
+/// enabled and active is in the render registry, and whatever lies outside the view is skipped
+/// before it costs a draw.
 /// </summary>
 public sealed class SceneLayer : IDesktopLayer
 {
@@ -55,8 +56,8 @@ public sealed class SceneLayer : IDesktopLayer
         var height = window.Height;
         var fov = camera.ViewFieldOfView;
 
-        if (lighting.SkyMaterial is { } sky) SkyPainter.Paint(sky, MathF.Asin(System.Math.Clamp(forward.Y, -1f, 1f)), fov, width, height, window.Stats);
-        else Raylib.ClearBackground(ColorConvert.ToRaylib(camera.ClearColor));
+        var sky = lighting.SkyMaterial;
+        if (sky is null) Raylib.ClearBackground(ColorConvert.ToRaylib(camera.ClearColor));
 
         var aspect = width / (float)System.Math.Max(1, height);
         var view = Matrix4x4.CreateLookAtLeftHanded(position, position + forward, up);
@@ -72,6 +73,12 @@ public sealed class SceneLayer : IDesktopLayer
         _static.Refresh(registry);
         DrawStatic(frustum, window.Stats, transparent: false);
         DrawMoving(registry, frustum, window.Stats, transparent: false);
+        if (sky is not null)
+        {
+            Raylib.EndMode3D();
+            SkyPainter.Paint(sky, MathF.Asin(System.Math.Clamp(forward.Y, -1f, 1f)), fov, width, height, window.Stats);
+            Raylib.BeginMode3D(view3D);
+        }
 
         var quads = _quads!;
         Rlgl.DisableDepthMask();
