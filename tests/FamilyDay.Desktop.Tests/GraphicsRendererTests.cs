@@ -19,13 +19,14 @@ public sealed class GraphicsRendererTests
     public void Software_renderers_are_told_from_graphics_cards(string? name, bool software) =>
         Assert.Equal(software, GraphicsRenderer.IsSoftware(name));
 
-    /// <summary>The virtual display of the window tests runs on Mesa's processor renderer, so its window is opened plain, and shown.</summary>
+    /// <summary>A window on a software renderer (the virtual display's) is opened plain, one on a graphics card multisampled; either way it is shown.</summary>
     [WindowFact]
-    public void The_window_on_the_virtual_display_is_not_multisampled()
+    public void The_window_is_multisampled_only_on_a_graphics_card()
     {
         using var session = new WindowSession();
-        Assert.True(GraphicsRenderer.IsSoftware(GraphicsRenderer.CurrentName()), GraphicsRenderer.CurrentName());
-        Assert.False(Raylib.IsWindowState(ConfigFlags.Msaa4xHint));
+        var renderer = GraphicsRenderer.CurrentName();
+        Assert.NotNull(renderer);
+        Assert.Equal(!GraphicsRenderer.IsSoftware(renderer), (bool)Raylib.IsWindowState(ConfigFlags.Msaa4xHint));
         Assert.False(Raylib.IsWindowState(ConfigFlags.HiddenWindow), "the probed window was never shown");
     }
 }
