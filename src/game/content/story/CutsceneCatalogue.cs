@@ -1,5 +1,7 @@
+using FamilyDay.Game.Content.Art;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Mission;
+using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Animation;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Director;
@@ -16,7 +18,9 @@ namespace FamilyDay.Game.Content.Story;
 /// <remarks>
 /// The parent's double ("playerCut") is shown by every cutscene's start and hidden by its end, so
 /// every beat places it; the catalogue finds it in the scene, where the gameplay scene builds it
-/// before the cutscenes.
+/// before the cutscenes. The playable figure's look (its rig and its shadow) is hidden for the
+/// same span, so the double is the only parent on screen; the figure itself stays active, so its
+/// body keeps its place, its zones and its seat in the car.
 /// </remarks>
 public sealed partial class CutsceneCatalogue
 {
@@ -25,14 +29,18 @@ public sealed partial class CutsceneCatalogue
 
     public const string ParentDoublePath = "playerCut";
     public const string CutsceneManagerPath = "Managers/CutsceneManager";
+    public const string PlayerPath = "Player";
+    public const string CarPath = "Car";
 
     private readonly Label _subtitle;
     private readonly SceneObject _skipButton;
     private readonly Actor _parent;
     private readonly Manager_Refrences _hub;
+    private readonly SceneObject[] _playerLook;
 
-    private CutsceneCatalogue(SceneObject root, Label subtitle, SceneObject skipButton, Actor parent, Manager_Refrences hub)
+    private CutsceneCatalogue(SceneObject root, Label subtitle, SceneObject skipButton, Actor parent, Manager_Refrences hub, SceneObject[] playerLook)
     {
+        _playerLook = playerLook;
         Root = root;
         _subtitle = subtitle;
         _skipButton = skipButton;
@@ -46,16 +54,21 @@ public sealed partial class CutsceneCatalogue
     /// <summary>Entry i is the asset of the cutscene value i.</summary>
     public List<CutsceneAsset> Catalogue { get; } = [];
 
+    /// <summary>Entry i is the start and end relay of the cutscene value i, for content that follows a cutscene.</summary>
+    public List<TimelineEvents> Events { get; } = [];
+
     public static CutsceneCatalogue Build(Scene scene, GamePlayHud hud, Manager_Refrences hub)
     {
         var double_ = scene.Find(ParentDoublePath) ?? throw new InvalidOperationException($"the cutscenes need the parent's double \"{ParentDoublePath}\" built first");
         var parent = new Actor(double_, double_.GetComponent<AnimationController>()!);
         var timelines = scene.Find(CutsceneManagerPath)?.GetComponent<TimelineManager>() ?? throw new InvalidOperationException($"the cutscenes need the cutscene manager at \"{CutsceneManagerPath}\"");
-        var catalogue = new CutsceneCatalogue(scene.CreateObject("AllCutscenes"), hud.Subtitle, hud.CutsceneSkipButton.Object, parent, hub);
+        var player = scene.Find(PlayerPath) ?? throw new InvalidOperationException($"the cutscenes need the playable figure \"{PlayerPath}\" built first");
+        SceneObject[] playerLook = [player.Find(FigureRig.HipsPath)!, player.Find(Figures.ShadowName)!];
+        var catalogue = new CutsceneCatalogue(scene.CreateObject("AllCutscenes"), hud.Subtitle, hud.CutsceneSkipButton.Object, parent, hub, playerLook);
 
         catalogue.Morning();
         catalogue.Chores();
-        catalogue.Outings();
+        catalogue.Outings(scene.Find(CarPath)?.GetComponent<CarComponents>()?.Kids ?? throw new InvalidOperationException($"the cutscenes need the family car \"{CarPath}\" built first"));
         catalogue.Evening(timelines, hud);
         return catalogue;
     }
@@ -65,7 +78,13 @@ public sealed partial class CutsceneCatalogue
     {
         if ((int)cutscene != Catalogue.Count) throw new InvalidOperationException($"{cutscene} is written out of the catalogue's order");
         var beat = new CutsceneBeat(Root, cutscene, seconds, _subtitle, _skipButton, _parent);
+        foreach (var part in _playerLook)
+        {
+            beat.Events.OnTimelineStart.AddPersistent(part, nameof(SceneObject.SetActive), false);
+            beat.Events.OnTimelineEnd.AddPersistent(part, nameof(SceneObject.SetActive), true);
+        }
         Catalogue.Add(beat.Asset);
+        Events.Add(beat.Events);
         return beat;
     }
 
