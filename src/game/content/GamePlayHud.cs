@@ -167,7 +167,8 @@ public sealed class GamePlayHud
 
     private void CutsceneOverlay()
     {
-        Gif = Box(Root, "Gif", Centre, new Vector2(0f, 200f), new Vector2(320f, 120f), Glass);
+        // Under the countdown, clear of the figure in the middle of the view and of the TV it points at.
+        Gif = Box(Root, "Gif", Centre, new Vector2(0f, -260f), new Vector2(320f, 120f), Glass);
         Text(Gif, "Hint", "Tap the remote!", BodyFont, Color.White);
         Gif.SetActive(false);
 

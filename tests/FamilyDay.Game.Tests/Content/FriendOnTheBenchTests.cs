@@ -8,7 +8,7 @@ using FamilyDay.Platform.UI;
 
 namespace FamilyDay.Game.Tests.Content;
 
-/// <summary>The friend on the park bench at the park level: walking up plays the friend's cutscene, its own skip button skips it, and the level's controls come back.</summary>
+/// <summary>The friend on the park bench at the park level: walking up plays the friend's cutscene, its own skip button (the only one up) skips it, and the level's controls come back.</summary>
 [Collection("Game")]
 public class FriendOnTheBenchTests
 {
@@ -38,6 +38,7 @@ public class FriendOnTheBenchTests
         Assert.True(friendCutscene.ActiveSelf);
         Assert.Same(controller.OverideThisTimeline, director.Asset);
         Assert.True(skip.ActiveSelf);
+        Assert.False(scene.Find("HUD/CutsceneSkipBtn")!.ActiveSelf);
         Assert.False(joystick.ActiveSelf);
         Assert.False(scene.Find("Player/Hips")!.ActiveSelf);
 

@@ -140,6 +140,6 @@ public sealed partial class CutsceneCatalogue
             .Line(2.5, 5, "Parent: Deal! All the plates sparkling clean.");
         WinsTheLevel(b);
 
-        FriendOnTheBench.Place(Begin(Cutscene.Friend_Timeline, 6), hud, timelines.GetComponent<CutsceneDirector>()!);
+        FriendOnTheBench.Place(Begin(Cutscene.Friend_Timeline, 6, ownSkipButton: true), hud, timelines.GetComponent<CutsceneDirector>()!);
     }
 }

@@ -57,19 +57,21 @@ public sealed partial class CutsceneCatalogue
         var grandad = b.Adult(FigureLooks.OtherFather, grandpa, CutsceneBeat.Heading(grandpa, parent));
         b.Play(granny, 0, TalkState).Play(grandad, 0, WaveState)
             .Stand(b.Parent, 0, parent, 0f).Play(b.Parent, 0, IdleState).Play(b.Parent, 2, TalkState)
-            .Shot(0, 2, parent + new Vector3(-0.3f, 1.6f, -2.4f), ParkGate + new Vector3(2.6f, 1.3f, 1.6f))
-            .Shot(2, 4, ParkGate + new Vector3(4.6f, 1.5f, 4.2f), parent + new Vector3(-1.2f, 1f, -0.4f))
+            .Shot(0, 2, parent + new Vector3(1.4f, 1.7f, -2.6f), ParkGate + new Vector3(2.6f, 1.3f, 1.6f))
+            .Shot(2, 4, ParkGate + new Vector3(5.4f, 1.5f, -0.6f), ParkGate + new Vector3(2.4f, 1.2f, 0.8f))
             .Line(0, 2, "Granny: Your father and I are off home now. Drive safely!")
             .Line(2, 4, "Parent: Come on, kids, time to head home too.");
 
-        var car = Driveway + new Vector3(-1.6f, 0f, 0f);
+        var car = Driveway + new Vector3(-1.6f, 0f, 0.5f);
+        var parentByTheCar = Driveway + new Vector3(-1.2f, 0f, -2f);
         b = Begin(Cutscene.Kids_Return, 5);
         rowan = b.Child(FigureLooks.Rowan, car, 0f);
         elsie = b.Child(FigureLooks.Elsie, car + new Vector3(0f, 0f, -0.8f), 0f);
         b.Walk(rowan, 0, car, 3, FrontDoor + new Vector3(-0.4f, 0f, 0f), RunState)
             .Walk(elsie, 0.3, car + new Vector3(0f, 0f, -0.8f), 3.5, FrontDoor + new Vector3(0.4f, 0f, 0f), RunState, WaveState)
-            .Stand(b.Parent, 0, car + new Vector3(-1f, 0f, -1.5f), -30f).Play(b.Parent, 3.5, WaveState)
-            .ShotOf(0, 2.5, car, new Vector3(-4f, 2f, -3f))
+            .Stand(b.Parent, 0, parentByTheCar, CutsceneBeat.Heading(parentByTheCar, FrontDoor)).Play(b.Parent, 3.5, WaveState)
+            // From the lawn south of the way to the door, with the car on the right and the door on the left.
+            .Shot(0, 2.5, Driveway + new Vector3(-4.8f, 1.7f, -3f), Driveway + new Vector3(-4.8f, 1f, 2.5f))
             .ShotOf(2.5, 5, FrontDoor, new Vector3(2.5f, 1.6f, -3.5f))
             .Line(0, 2.5, "Elsie: That was the best park day!")
             .Line(2.5, 5, "Rowan: Home sweet home!");

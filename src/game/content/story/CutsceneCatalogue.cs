@@ -73,11 +73,15 @@ public sealed partial class CutsceneCatalogue
         return catalogue;
     }
 
-    /// <summary>Starts the next cutscene of the catalogue, which must be <paramref name="cutscene"/>.</summary>
-    private CutsceneBeat Begin(Cutscene cutscene, double seconds)
+    /// <summary>
+    /// Starts the next cutscene of the catalogue, which must be <paramref name="cutscene"/>. A
+    /// cutscene with <paramref name="ownSkipButton"/> leaves the catalogue's skip button down, so
+    /// the player sees one skip button, the one that skips it.
+    /// </summary>
+    private CutsceneBeat Begin(Cutscene cutscene, double seconds, bool ownSkipButton = false)
     {
         if ((int)cutscene != Catalogue.Count) throw new InvalidOperationException($"{cutscene} is written out of the catalogue's order");
-        var beat = new CutsceneBeat(Root, cutscene, seconds, _subtitle, _skipButton, _parent);
+        var beat = new CutsceneBeat(Root, cutscene, seconds, _subtitle, ownSkipButton ? null : _skipButton, _parent);
         foreach (var part in _playerLook)
         {
             beat.Events.OnTimelineStart.AddPersistent(part, nameof(SceneObject.SetActive), false);
