@@ -78,10 +78,10 @@ internal static class DriveToCommand
         var zone = ScriptZones.Nearest(engine, name, car.Position);
         var agent = AgentOf(body);
 
-        var path = new List<Vector3>();
-        Plan(engine, agent, car, zone, path, name);
-        var next = 1;
         var host = context.Host;
+        var path = new List<Vector3>();
+        Plan(host, agent, car, drive, zone, path, name);
+        var next = 1;
         var dt = host.FrameDelta;
         var frames = (int)MathF.Ceiling(TimeoutSeconds / dt);
         var reverseLeft = 0f;
@@ -121,7 +121,7 @@ internal static class DriveToCommand
                     if (stuckFor > StuckSeconds)
                     {
                         (reverseLeft, unsticking, stuckFor) = (StuckReverseSeconds, true, 0f);
-                        Plan(engine, agent, car, zone, path, name);
+                        Plan(host, agent, car, drive, zone, path, name);
                         next = 1;
                     }
                 }
@@ -151,9 +151,17 @@ internal static class DriveToCommand
         return new NavAgent(MathF.Min(size.X, size.Z) * 0.5f + SideClearanceMetres, size.Y, Walker.DefaultStepHeightMetres, NavAgent.CarCellMetres);
     }
 
-    private static void Plan(Engine engine, NavAgent agent, SceneObject car, Collider zone, List<Vector3> path, string name)
+    /// <summary>
+    /// Plans from where the car stands. When no way is found, the buttons are let go and the
+    /// scenery given time to settle (a gate or door still swinging) before one more try.
+    /// </summary>
+    private static void Plan(IScriptHost host, NavAgent agent, SceneObject car, DriveController drive, Collider zone, List<Vector3> path, string name)
     {
-        if (NavGrids.For(engine).FindPath(agent, car.Position, zone.WorldBounds, path, car.GetComponent<RigidBody>())) return;
+        var grids = NavGrids.For(host.Engine);
+        var body = car.GetComponent<RigidBody>();
+        if (grids.FindPath(agent, car.Position, zone.WorldBounds, path, body)) return;
+        Release(drive);
+        if (ScenerySettling.WaitUntilStill(host) && grids.FindPath(agent, car.Position, zone.WorldBounds, path, body)) return;
         throw new ScriptError($"driveto {name}: no way wide enough for the car from {ScriptZones.Format(car.Position)} to the zone at {ScriptZones.Format(zone.WorldBounds.Center)}");
     }
 

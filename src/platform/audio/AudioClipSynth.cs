@@ -1,3 +1,5 @@
+using static FamilyDay.Platform.Audio.SynthClip;
+
 namespace FamilyDay.Platform.Audio;
 
 /// <summary>
@@ -29,14 +31,11 @@ public static class AudioClipSynth
     private const float WaterSwellHertz = 1.5f;
     private const float WaterCrossfadeSeconds = 0.25f;
 
-    /// <summary>The loudest sample a synthesised clip reaches, leaving headroom for several at once.</summary>
-    private const float Peak = 0.8f;
-
     /// <summary>The short tick of a pressed button: a high sine and a little noise, dying away at once.</summary>
     public static AudioClip Click(string name = "Click", float hertz = ClickHertz, int seed = 1)
     {
         var samples = new float[Frames(ClickSeconds)];
-        var noise = new Noise(seed);
+        var noise = new SynthNoise(seed);
         for (var i = 0; i < samples.Length; i++)
         {
             var t = i / (float)SampleRate;
@@ -88,7 +87,7 @@ public static class AudioClipSynth
         var fade = Frames(WaterCrossfadeSeconds);
         var swell = WholeCycles(WaterSwellHertz, WaterSeconds);
         var raw = new float[length + fade];
-        var noise = new Noise(seed);
+        var noise = new SynthNoise(seed);
         var smooth = 0f;
         for (var i = 0; i < raw.Length; i++)
         {
@@ -105,35 +104,5 @@ public static class AudioClipSynth
             samples[i] = raw[i] * blend + (i < fade ? raw[length + i] * (1f - blend) : 0f);
         }
         return Finish(name, samples);
-    }
-
-    private static int Frames(float seconds) => (int)MathF.Round(seconds * SampleRate);
-
-    private static float WholeCycles(float hertz, float seconds) => MathF.Max(1f, MathF.Round(hertz * seconds)) / seconds;
-
-    /// <summary>Scales the clip so its loudest sample is <see cref="Peak"/>.</summary>
-    private static AudioClip Finish(string name, float[] samples)
-    {
-        var loudest = 0f;
-        foreach (var sample in samples) loudest = MathF.Max(loudest, MathF.Abs(sample));
-        if (loudest > 0f)
-            for (var i = 0; i < samples.Length; i++) samples[i] *= Peak / loudest;
-        return new AudioClip(name, samples, SampleRate);
-    }
-
-    /// <summary>White noise in -1..1 from a seeded xorshift.</summary>
-    private struct Noise(int seed)
-    {
-        private uint _state = seed == 0 ? 0x9E3779B9u : (uint)seed;
-
-        public float Next()
-        {
-            var x = _state;
-            x ^= x << 13;
-            x ^= x >> 17;
-            x ^= x << 5;
-            _state = x;
-            return (x >> 8) * (2f / (1 << 24)) - 1f;
-        }
     }
 }

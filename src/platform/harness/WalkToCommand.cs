@@ -42,10 +42,10 @@ internal static class WalkToCommand
         var zone = ScriptZones.Nearest(engine, name, player.Position);
         var agent = AgentOf(walker);
 
-        var path = new List<Vector3>();
-        Plan(engine, agent, player, zone, path, name);
-        var next = 1;
         var host = context.Host;
+        var path = new List<Vector3>();
+        Plan(host, agent, player, walker, zone, path, name);
+        var next = 1;
         var frames = (int)MathF.Ceiling(TimeoutSeconds / host.FrameDelta);
         var checkFrames = System.Math.Max(1, (int)MathF.Round(ProgressCheckSeconds / host.FrameDelta));
         var lastCheck = player.Position;
@@ -65,7 +65,7 @@ internal static class WalkToCommand
                 if ((frame + 1) % checkFrames != 0) continue;
                 if (FlatDistance(player.Position, lastCheck) < StuckMetres && !IsInside(player, walker, zone, EndsBeside(path, zone)))
                 {
-                    Plan(engine, agent, player, zone, path, name);
+                    Plan(host, agent, player, walker, zone, path, name);
                     next = 1;
                 }
                 lastCheck = player.Position;
@@ -89,9 +89,17 @@ internal static class WalkToCommand
         return new NavAgent(MathF.Max(size.X, size.Z) * 0.5f, size.Y, walker.StepHeight, NavAgent.FigureCellMetres);
     }
 
-    private static void Plan(Engine engine, NavAgent agent, SceneObject player, Collider zone, List<Vector3> path, string name)
+    /// <summary>
+    /// Plans from where the figure stands. When no way is found, the stick is let go and the
+    /// scenery given time to settle (doors swing open as a level starts) before one more try.
+    /// </summary>
+    private static void Plan(IScriptHost host, NavAgent agent, SceneObject player, Walker walker, Collider zone, List<Vector3> path, string name)
     {
-        if (NavGrids.For(engine).FindPath(agent, player.Position, zone.WorldBounds, path, player.GetComponent<RigidBody>())) return;
+        var grids = NavGrids.For(host.Engine);
+        var body = player.GetComponent<RigidBody>();
+        if (grids.FindPath(agent, player.Position, zone.WorldBounds, path, body)) return;
+        walker.MoveInput = Vector2.Zero;
+        if (ScenerySettling.WaitUntilStill(host) && grids.FindPath(agent, player.Position, zone.WorldBounds, path, body)) return;
         throw new ScriptError($"walkto {name}: no way over the walkable floor from {ScriptZones.Format(player.Position)} to the zone at {ScriptZones.Format(zone.WorldBounds.Center)}");
     }
 

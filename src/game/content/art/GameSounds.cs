@@ -1,4 +1,5 @@
 using FamilyDay.Platform.Audio;
+using static FamilyDay.Platform.Audio.SynthClip;
 
 namespace FamilyDay.Game.Content.Art;
 
@@ -11,7 +12,7 @@ namespace FamilyDay.Game.Content.Art;
 public static class GameSounds
 {
     private const int Rate = AudioClipSynth.SampleRate;
-    private const float Peak = 0.8f;
+    private const float Tau = 2f * MathF.PI;
 
     /// <summary>The notes of the win jingle: a rising major arpeggio, its top note held.</summary>
     private static readonly float[] WinNotes = [523.25f, 659.25f, 783.99f, 1046.5f];
@@ -59,7 +60,7 @@ public static class GameSounds
     private static AudioClip Coins(string name)
     {
         var samples = new float[Frames(0.7f)];
-        var noise = new Noise(11);
+        var noise = new SynthNoise(11);
         ReadOnlySpan<float> starts = [0f, 0.07f, 0.15f, 0.21f, 0.3f];
         ReadOnlySpan<float> pitches = [2637f, 3136f, 2794f, 3520f, 2960f];
         for (var k = 0; k < starts.Length; k++)
@@ -91,7 +92,7 @@ public static class GameSounds
     private static AudioClip Rustle(string name)
     {
         var samples = new float[Frames(0.6f)];
-        var noise = new Noise(23);
+        var noise = new SynthNoise(23);
         var previous = 0f;
         for (var i = 0; i < samples.Length; i++)
         {
@@ -127,7 +128,7 @@ public static class GameSounds
     {
         const float creakSeconds = 0.35f;
         var samples = new float[Frames(0.6f)];
-        var noise = new Noise(5);
+        var noise = new SynthNoise(5);
         var phase = 0f;
         for (var i = 0; i < samples.Length; i++)
         {
@@ -151,7 +152,7 @@ public static class GameSounds
     private static AudioClip Splashing(string name)
     {
         var samples = new float[Frames(1.2f)];
-        var noise = new Noise(17);
+        var noise = new SynthNoise(17);
         var smooth = 0f;
         for (var i = 0; i < samples.Length; i++)
         {
@@ -237,7 +238,7 @@ public static class GameSounds
         const float seconds = 3f;
         const float syllable = 0.16f;
         var samples = new float[Frames(seconds)];
-        var noise = new Noise(41);
+        var noise = new SynthNoise(41);
         ReadOnlySpan<float> phraseStarts = [0.1f, 1.5f];
         ReadOnlySpan<int> phraseSyllables = [7, 6];
         for (var phrase = 0; phrase < phraseStarts.Length; phrase++)
@@ -255,39 +256,5 @@ public static class GameSounds
                 }
             }
         return Finish(name, samples);
-    }
-
-    private const float Tau = 2f * MathF.PI;
-
-    private static int Frames(float seconds) => (int)MathF.Round(seconds * Rate);
-
-    private static float WholeCycles(float hertz, float seconds) => MathF.Max(1f, MathF.Round(hertz * seconds)) / seconds;
-
-    /// <summary>1 inside the sound, ramping from and to 0 over <paramref name="ramp"/> seconds at its ends: no click at the start or stop.</summary>
-    private static float Edge(float t, float length, float ramp) => System.Math.Clamp(MathF.Min(t / ramp, (length - t) / ramp), 0f, 1f);
-
-    private static AudioClip Finish(string name, float[] samples)
-    {
-        var loudest = 0f;
-        foreach (var sample in samples) loudest = MathF.Max(loudest, MathF.Abs(sample));
-        if (loudest > 0f)
-            for (var i = 0; i < samples.Length; i++) samples[i] *= Peak / loudest;
-        return new AudioClip(name, samples, Rate);
-    }
-
-    /// <summary>White noise in -1..1 from a seeded xorshift.</summary>
-    private struct Noise(int seed)
-    {
-        private uint _state = (uint)seed;
-
-        public float Next()
-        {
-            var x = _state;
-            x ^= x << 13;
-            x ^= x >> 17;
-            x ^= x << 5;
-            _state = x;
-            return (x >> 8) * (2f / (1 << 24)) - 1f;
-        }
     }
 }

@@ -56,6 +56,12 @@ public sealed class NavGrids
     }
 
     /// <summary>
+    /// A hash of the scenery's boxes as they stand now, equal on two frames when nothing solid
+    /// moved, came or went between them: a door still swinging shows as a new value each frame.
+    /// </summary>
+    public int ScenerySignature() => CollectScenery();
+
+    /// <summary>
     /// A path for <paramref name="agent"/> as <see cref="NavGrid.FindPath"/> finds it, round the
     /// rigid bodies standing in the way now. The agent's own body is not in its way, nor is
     /// anything touching it as the path starts (a figure riding in the car that plans).
