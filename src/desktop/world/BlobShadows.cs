@@ -78,9 +78,14 @@ internal sealed class BlobShadows : IDisposable
         KeepFigures();
     }
 
-    /// <summary>Of everything animated, only the jointed figures are movers on the ground: a swing, a door or a camera rig casts no blob.</summary>
+    /// <summary>
+    /// Of everything animated, only the jointed figures are movers on the ground: a swing, a door
+    /// or a camera rig casts no blob. A figure's own body (the walker's capsule) is left to the
+    /// figure, so a figure casts one blob, and none while its rig is hidden.
+    /// </summary>
     private void KeepFigures()
     {
+        _bodies.RemoveAll(static body => body.Object.Find(FigureRig.HipsPath) is not null);
         _figures.Clear();
         _rigs.Clear();
         for (var i = 0; i < _animated.Count; i++)

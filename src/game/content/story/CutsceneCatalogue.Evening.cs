@@ -13,11 +13,18 @@ namespace FamilyDay.Game.Content.Story;
 public sealed partial class CutsceneCatalogue
 {
     /// <summary>
-    /// The parent asleep on the near half of the double bed: the origin on the mattress at the
-    /// bed's middle from end to end, so the head, which the lying figure points north, reaches the
-    /// pillow and the feet stay on the bed.
+    /// The parent asleep on the near half of the double bed: the origin on the mattress a little
+    /// south of the bed's middle, so the head, which the lying figure points north, rests on the
+    /// pillow rather than in it, and the feet just reach the bed's end.
     /// </summary>
-    private static readonly Vector3 InTheDoubleBed = new(-0.45f, 0.5f, 0f);
+    private static readonly Vector3 InTheDoubleBed = new(-0.45f, 0.5f, -0.15f);
+
+    /// <summary>
+    /// A child asleep in its bed: the origin on the mattress (0.5 m up, the body a little sunk in
+    /// the blanket), the hips a little north of the bed's middle, so the head, which the lying
+    /// figure points north, rests on the pillow and the feet stay on the bed.
+    /// </summary>
+    private static readonly Vector3 AsleepInBed = new(-1.05f, 0.5f, 0.15f);
 
     /// <summary>The middle of the double bed, east of the bedside spot.</summary>
     private static readonly Vector3 DoubleBedMiddle = new(1.35f, 0f, 0f);
@@ -74,7 +81,7 @@ public sealed partial class CutsceneCatalogue
         b.Play(rowan, 0, SitState).Play(elsie, 0, SitState)
             .Stand(b.Parent, 0, parentAtDesk, -40f).Play(b.Parent, 0, IdleState).Play(b.Parent, 2, TalkState)
             .Shot(0, 2, Desk + new Vector3(-1.5f, 1.5f, -1.4f), Desk + new Vector3(-0.2f, 0.7f, 0.5f))
-            .Shot(2, 4, Desk + new Vector3(-1.3f, 1.5f, 0.9f), parentAtDesk + new Vector3(-0.4f, 1.1f, 0f))
+            .Shot(2, 4, Desk + new Vector3(-2.2f, 1.8f, 0.4f), Desk + new Vector3(0.3f, 0.8f, -0.3f))
             .Line(0, 2, "Rowan: This sum is really tricky...")
             .Line(2, 4, "Parent: Let's work it out together.");
 
@@ -84,7 +91,7 @@ public sealed partial class CutsceneCatalogue
         b.Play(rosa, 0, TalkState)
             .Stand(b.Parent, 0, parentInKitchen, 60f).Play(b.Parent, 0, IdleState)
             .ShotOf(0, 2, Stove, new Vector3(-3f, 1.8f, -1.5f))
-            .Shot(2, 4, parentInKitchen + new Vector3(-0.7f, 1.7f, -0.8f), Stove + new Vector3(0f, 1.3f, 0f))
+            .Shot(2, 4, parentInKitchen + new Vector3(-0.7f, 1.7f, -1.6f), Stove + new Vector3(0f, 1.3f, 0f))
             .Line(0, 2, "Rosa: Dinner is ready!")
             .Line(2, 4, "Rosa: Would you carry the trays to the table?");
 
@@ -104,9 +111,9 @@ public sealed partial class CutsceneCatalogue
         washingUp.AddPersistent(timelines, nameof(TimelineManager.PlayFromTimelines), (int)Cutscene.Washing_Plates_Timeline);
         b.Asset.Signal(b.Duration, washingUp);
 
-        var rowanBed = KidsBed + OnTheBed;
-        var elsieBed = SecondKidsBed + OnTheBed;
-        var parentAtTheDoor = KidsRoom + new Vector3(-1f, 0f, 1.5f);
+        var rowanBed = KidsBed + AsleepInBed;
+        var elsieBed = SecondKidsBed + AsleepInBed;
+        var parentAtTheDoor = KidsRoom + new Vector3(1.2f, 0f, 2.5f);
         b = Begin(Cutscene.KidsSleepingNight, 4);
         rowan = b.Child(FigureLooks.Rowan, rowanBed, 180f);
         elsie = b.Child(FigureLooks.Elsie, elsieBed, 180f);

@@ -50,7 +50,7 @@ public sealed partial class CutsceneCatalogue
         b.Events.OnTimelineStart.AddPersistent(carKids, nameof(SceneObject.SetActive), false);
 
         var parent = ParkGate + BesideTheParkedCar;
-        var grandma = ParkGate + new Vector3(2.1f, 0f, 1.7f);
+        var grandma = ParkGate + new Vector3(1.5f, 0f, 1.9f);
         var grandpa = ParkGate + new Vector3(3.1f, 0f, 1.5f);
         b = Begin(Cutscene.MomDadReturn, 4);
         var granny = b.Adult(FigureLooks.Grandmother, grandma, CutsceneBeat.Heading(grandma, parent));
