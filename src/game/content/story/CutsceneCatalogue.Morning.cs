@@ -9,8 +9,15 @@ namespace FamilyDay.Game.Content.Story;
 /// <summary>The morning: waking the children, the maid's breakfast, the school bus, and the children home for lunch.</summary>
 public sealed partial class CutsceneCatalogue
 {
-    /// <summary>A child asleep on its bed: the figure lies from its hips towards its feet, so it lies down the bed from the pillow.</summary>
-    private static readonly Vector3 OnTheBed = new(-1.05f, 0.05f, -0.35f);
+    /// <summary>
+    /// A child asleep on its bed: the figure's origin goes on the mattress (0.5 m up, so the body
+    /// sinks a little into the blanket) and its hips a little north of the bed's middle, so the
+    /// head, which the lying figure points north, rests on the pillow and the feet stay on the bed.
+    /// </summary>
+    private static readonly Vector3 OnTheBed = new(-1.05f, 0.5f, 0.15f);
+
+    /// <summary>When a waking child has sat up and starts to climb out of bed.</summary>
+    private const double SatUpSeconds = 1.2;
 
     private void Morning()
     {
@@ -32,11 +39,12 @@ public sealed partial class CutsceneCatalogue
         rowan = b.Child(FigureLooks.Rowan, rowanBed, 180f);
         elsie = b.Child(FigureLooks.Elsie, elsieBed, 180f);
         b.Play(rowan, 0, WakeUpState).Play(elsie, 0.6, WakeUpState)
-            .Stand(rowan, 0, rowanBed, 180f).Stand(rowan, 2.5, KidsBed + new Vector3(-0.2f, 0f, -1.2f), 180f)
-            .Stand(elsie, 0.6, elsieBed, 180f).Stand(elsie, 3, SecondKidsBed + new Vector3(-0.2f, 0f, -1.2f), 180f)
+            .Stand(rowan, 0, rowanBed, 180f).Stand(rowan, SatUpSeconds, rowanBed, 180f).Stand(rowan, 2.5, KidsBed + new Vector3(-0.2f, 0f, -1.2f), 180f)
+            .Stand(elsie, 0, elsieBed, 180f).Stand(elsie, 0.6 + SatUpSeconds, elsieBed, 180f).Stand(elsie, 3, SecondKidsBed + new Vector3(-0.2f, 0f, -1.2f), 180f)
             .Stand(b.Parent, 0, KidsBed + new Vector3(1.5f, 0f, -3f), 0f).Play(b.Parent, 0, WaveState)
             .ShotOf(0, 2.5, KidsBed, new Vector3(1.2f, 1.7f, -3.2f))
-            .ShotOf(2.5, 5, KidsBed + new Vector3(1.5f, 0f, -1.5f), new Vector3(0f, 1f, -3.5f))
+            // From the south-east corner of the room, beside the parent rather than behind it, so both children show.
+            .Shot(2.5, 5, KidsBed + new Vector3(4.2f, 1.6f, -4.2f), KidsBed + new Vector3(1.3f, 0.9f, -1.6f))
             .Line(0, 2.5, "Rowan: Mmm... five more minutes?")
             .Line(2.5, 5, "Elsie: Good morning! I'm up, I'm up!");
         WinsTheLevel(b);
