@@ -25,7 +25,8 @@ public static class PlaceholderShapes
     private static readonly Vector3 ZoneMarkSize = new(1.2f, 0.02f, 1.2f);
 
     private static readonly Vector3 MarkerSize = new(0.3f, 0.3f, 0.3f);
-    private const float MarkerHeight = 1.6f;
+    /// <summary>A cue floats above a grown figure's head (1.8 m) and the car's roof, so it never sits in either.</summary>
+    private const float MarkerHeight = 2.5f;
 
     public static readonly Material ZoneMark = Flat("Zone mark", new Color(1f, 0.85f, 0.2f, 0.5f));
     public static readonly Material Marker = Flat("Marker", new Color(0.2f, 0.8f, 1f));

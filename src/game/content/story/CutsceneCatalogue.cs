@@ -16,7 +16,8 @@ namespace FamilyDay.Game.Content.Story;
 /// <remarks>
 /// The parent's double ("playerCut") is shown by every cutscene's start and hidden by its end, so
 /// every beat places it; the catalogue finds it in the scene, where the gameplay scene builds it
-/// before the cutscenes.
+/// before the cutscenes. Every cutscene also switches the scene into cutscene mode while it runs,
+/// so the playable figure is out of the picture.
 /// </remarks>
 public sealed partial class CutsceneCatalogue
 {
@@ -30,9 +31,11 @@ public sealed partial class CutsceneCatalogue
     private readonly SceneObject _skipButton;
     private readonly Actor _parent;
     private readonly Manager_Refrences _hub;
+    private readonly TimelineManager _timelines;
 
-    private CutsceneCatalogue(SceneObject root, Label subtitle, SceneObject skipButton, Actor parent, Manager_Refrences hub)
+    private CutsceneCatalogue(SceneObject root, Label subtitle, SceneObject skipButton, Actor parent, Manager_Refrences hub, TimelineManager timelines)
     {
+        _timelines = timelines;
         Root = root;
         _subtitle = subtitle;
         _skipButton = skipButton;
@@ -51,7 +54,7 @@ public sealed partial class CutsceneCatalogue
         var double_ = scene.Find(ParentDoublePath) ?? throw new InvalidOperationException($"the cutscenes need the parent's double \"{ParentDoublePath}\" built first");
         var parent = new Actor(double_, double_.GetComponent<AnimationController>()!);
         var timelines = scene.Find(CutsceneManagerPath)?.GetComponent<TimelineManager>() ?? throw new InvalidOperationException($"the cutscenes need the cutscene manager at \"{CutsceneManagerPath}\"");
-        var catalogue = new CutsceneCatalogue(scene.CreateObject("AllCutscenes"), hud.Subtitle, hud.CutsceneSkipButton.Object, parent, hub);
+        var catalogue = new CutsceneCatalogue(scene.CreateObject("AllCutscenes"), hud.Subtitle, hud.CutsceneSkipButton.Object, parent, hub, timelines);
 
         catalogue.Morning();
         catalogue.Chores();
@@ -65,6 +68,10 @@ public sealed partial class CutsceneCatalogue
     {
         if ((int)cutscene != Catalogue.Count) throw new InvalidOperationException($"{cutscene} is written out of the catalogue's order");
         var beat = new CutsceneBeat(Root, cutscene, seconds, _subtitle, _skipButton, _parent);
+        // Cutscene mode hides the playable figure, which would otherwise stand beside its own
+        // double, or inside whoever the zone it walked into belongs to.
+        beat.Events.OnTimelineStart.AddPersistent(_timelines, nameof(TimelineManager.isTimeLine), true);
+        beat.Events.OnTimelineEnd.AddPersistent(_timelines, nameof(TimelineManager.isTimeLine), false);
         Catalogue.Add(beat.Asset);
         return beat;
     }
