@@ -40,7 +40,7 @@ public class FriendOnTheBenchTests
         Assert.True(skip.ActiveSelf);
         Assert.False(scene.Find("HUD/CutsceneSkipBtn")!.ActiveSelf);
         Assert.False(joystick.ActiveSelf);
-        Assert.False(scene.Find("Player/Hips")!.ActiveSelf);
+        Assert.False(scene.Find("Player")!.ActiveSelf);
 
         skip.GetComponent<Button>()!.OnClick.Invoke();
         Assert.Equal(director.Duration - TimelineController.SkipLeadSeconds, director.Time, 3);
@@ -49,7 +49,7 @@ public class FriendOnTheBenchTests
         Assert.False(friendCutscene.ActiveSelf);
         Assert.False(skip.ActiveSelf);
         Assert.True(joystick.ActiveSelf);
-        Assert.True(scene.Find("Player/Hips")!.ActiveSelf);
+        Assert.True(scene.Find("Player")!.ActiveSelf);
 
         WalkAwayAndBack(host);
         Assert.False(friendCutscene.ActiveSelf);

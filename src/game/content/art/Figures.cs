@@ -19,9 +19,6 @@ namespace FamilyDay.Game.Content.Art;
 public static class Figures
 {
     /// <summary>Upper and lower limbs as a share of the shoulders' half width, as thick as the menus' figure.</summary>
-    /// <summary>The name of a figure's floor shadow, which cutscenes hide with the figure's rig.</summary>
-    public const string ShadowName = "Shadow";
-
     private const float LimbFraction = 0.45f;
 
     private const float ShadowLift = 0.01f;
@@ -52,7 +49,7 @@ public static class Figures
     /// <summary>A flat dark disc on the floor under an object, <paramref name="width"/> across (and <paramref name="length"/> long when given).</summary>
     public static SceneObject FloorShadow(SceneObject owner, float width, float? length = null)
     {
-        var shadow = owner.CreateChild(ShadowName);
+        var shadow = owner.CreateChild("Shadow");
         shadow.LocalPosition = new Vector3(0f, ShadowLift, 0f);
         shadow.LocalScale = new Vector3(width, 0.002f, length ?? width);
         shadow.Add(new MeshRenderer { Mesh = Mesh.Cylinder, SharedMaterial = Shadow });

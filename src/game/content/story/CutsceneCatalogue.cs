@@ -1,4 +1,3 @@
-using FamilyDay.Game.Content.Art;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Mission;
 using FamilyDay.Game.Vehicle;
@@ -18,9 +17,8 @@ namespace FamilyDay.Game.Content.Story;
 /// <remarks>
 /// The parent's double ("playerCut") is shown by every cutscene's start and hidden by its end, so
 /// every beat places it; the catalogue finds it in the scene, where the gameplay scene builds it
-/// before the cutscenes. The playable figure's look (its rig and its shadow) is hidden for the
-/// same span, so the double is the only parent on screen; the figure itself stays active, so its
-/// body keeps its place, its zones and its seat in the car.
+/// before the cutscenes. Every cutscene also switches the scene into cutscene mode while it runs,
+/// so the playable figure is out of the picture.
 /// </remarks>
 public sealed partial class CutsceneCatalogue
 {
@@ -29,18 +27,17 @@ public sealed partial class CutsceneCatalogue
 
     public const string ParentDoublePath = "playerCut";
     public const string CutsceneManagerPath = "Managers/CutsceneManager";
-    public const string PlayerPath = "Player";
     public const string CarPath = "Car";
 
     private readonly Label _subtitle;
     private readonly SceneObject _skipButton;
     private readonly Actor _parent;
     private readonly Manager_Refrences _hub;
-    private readonly SceneObject[] _playerLook;
+    private readonly TimelineManager _timelines;
 
-    private CutsceneCatalogue(SceneObject root, Label subtitle, SceneObject skipButton, Actor parent, Manager_Refrences hub, SceneObject[] playerLook)
+    private CutsceneCatalogue(SceneObject root, Label subtitle, SceneObject skipButton, Actor parent, Manager_Refrences hub, TimelineManager timelines)
     {
-        _playerLook = playerLook;
+        _timelines = timelines;
         Root = root;
         _subtitle = subtitle;
         _skipButton = skipButton;
@@ -62,9 +59,7 @@ public sealed partial class CutsceneCatalogue
         var double_ = scene.Find(ParentDoublePath) ?? throw new InvalidOperationException($"the cutscenes need the parent's double \"{ParentDoublePath}\" built first");
         var parent = new Actor(double_, double_.GetComponent<AnimationController>()!);
         var timelines = scene.Find(CutsceneManagerPath)?.GetComponent<TimelineManager>() ?? throw new InvalidOperationException($"the cutscenes need the cutscene manager at \"{CutsceneManagerPath}\"");
-        var player = scene.Find(PlayerPath) ?? throw new InvalidOperationException($"the cutscenes need the playable figure \"{PlayerPath}\" built first");
-        SceneObject[] playerLook = [player.Find(FigureRig.HipsPath)!, player.Find(Figures.ShadowName)!];
-        var catalogue = new CutsceneCatalogue(scene.CreateObject("AllCutscenes"), hud.Subtitle, hud.CutsceneSkipButton.Object, parent, hub, playerLook);
+        var catalogue = new CutsceneCatalogue(scene.CreateObject("AllCutscenes"), hud.Subtitle, hud.CutsceneSkipButton.Object, parent, hub, timelines);
 
         catalogue.Morning();
         catalogue.Chores();
@@ -82,11 +77,12 @@ public sealed partial class CutsceneCatalogue
     {
         if ((int)cutscene != Catalogue.Count) throw new InvalidOperationException($"{cutscene} is written out of the catalogue's order");
         var beat = new CutsceneBeat(Root, cutscene, seconds, _subtitle, ownSkipButton ? null : _skipButton, _parent);
-        foreach (var part in _playerLook)
-        {
-            beat.Events.OnTimelineStart.AddPersistent(part, nameof(SceneObject.SetActive), false);
-            beat.Events.OnTimelineEnd.AddPersistent(part, nameof(SceneObject.SetActive), true);
-        }
+        // Cutscene mode hides the playable figure, which would otherwise stand beside its own
+        // double, or inside whoever the zone it walked into belongs to.
+        beat.Events.OnTimelineStart.AddPersistent(_timelines, nameof(TimelineManager.isTimeLine), true);
+        beat.Events.OnTimelineEnd.AddPersistent(_timelines, nameof(TimelineManager.isTimeLine), false);
+        // Cutscene mode puts the catalogue's skip button up; a cutscene with its own takes it down again.
+        if (ownSkipButton) beat.Events.OnTimelineStart.AddPersistent(_skipButton, nameof(SceneObject.SetActive), false);
         Catalogue.Add(beat.Asset);
         Events.Add(beat.Events);
         return beat;
