@@ -167,7 +167,8 @@ public sealed class GamePlayHud
 
     private void CutsceneOverlay()
     {
-        Gif = Box(Root, "Gif", Centre, new Vector2(0f, 200f), new Vector2(320f, 120f), Glass);
+        // Under the countdown, clear of the figure in the middle of the view and of the TV it points at.
+        Gif = Box(Root, "Gif", Centre, new Vector2(0f, -260f), new Vector2(320f, 120f), Glass);
         Text(Gif, "Hint", "Tap the remote!", BodyFont, Color.White);
         Gif.SetActive(false);
 
@@ -202,8 +203,8 @@ public sealed class GamePlayHud
 
         WinPanel = Dialog(Root, "GameWinPanel", GoodNightCard.MissionTitle);
         var reward = Text(Box(WinPanel.GetChild(0), "Reward", TopCentre, new Vector2(0f, 130f), new Vector2(800f, 60f), Color.Clear), "Text", "+300 Cash", BodyFont, Go);
-        WinPanel.Add(new GoodNightCard { Title = WinPanel.GetChild(0).Find("Title/Text")!.GetComponent<Label>()!, Reward = reward });
-        DialogButton(WinPanel, "Next", 0, Go, manager, nameof(GameManager.Next));
+        var next = DialogButton(WinPanel, "Next", 0, Go, manager, nameof(GameManager.Next));
+        WinPanel.Add(new GoodNightCard { Title = WinPanel.GetChild(0).Find("Title/Text")!.GetComponent<Label>()!, Reward = reward, NextCaption = next.Object.Find("Face/Caption")!.GetComponent<Label>()! });
         DialogButton(WinPanel, "Replay", 1, Accent, manager, nameof(GameManager.NextBtn));
         DialogButton(WinPanel, "Menu", 2, Glass, manager, nameof(GameManager.Menu));
 

@@ -66,6 +66,10 @@ public sealed class PlaceholderLevels
 
     /// <summary>The children walking to the bus carry this tag, and their body is a small upright capsule.</summary>
     public const string ChildTag = "Child";
+
+    /// <summary>The walking children's group, which the goodbye cutscene hides while its own pair waves.</summary>
+    private const string SchoolRunChildren = "ChildrenToTheBus";
+    public const string SchoolRunChildrenPath = "levels/Level 4 School Bus/" + SchoolRunChildren;
     private const float ChildRadius = 0.2f;
     private const float ChildHeight = 1.2f;
 
@@ -238,8 +242,9 @@ public sealed class PlaceholderLevels
         arrival.TriggerTags = [ChildTag];
         arrival.OnEnter.AddPersistent(bye, nameof(SceneObject.SetActive), true);
 
-        WalkingChild(level, Art.FigureLooks.Rowan, FrontDoor + new Vector3(ChildrenLane, 0f, -1.2f), bus.Ways);
-        WalkingChild(level, Art.FigureLooks.Elsie, FrontDoor + new Vector3(ChildrenLane, 0f, -0.4f), bus.Ways);
+        var children = Group(level, SchoolRunChildren);
+        WalkingChild(children, Art.FigureLooks.Rowan, FrontDoor + new Vector3(ChildrenLane, 0f, -1.2f), bus.Ways);
+        WalkingChild(children, Art.FigureLooks.Elsie, FrontDoor + new Vector3(ChildrenLane, 0f, -0.4f), bus.Ways);
     }
 
     /// <summary>A child that walks the bus's way on its own from the start of the level, tagged so the bus door knows it.</summary>
@@ -334,8 +339,8 @@ public sealed class PlaceholderLevels
     }
 
     /// <summary>
-    /// Level 7: the figure and the car start together at the market; take the shopping bag and
-    /// drive home. 2/0 the bag's marker, 2/1 the way to the car, 2/2 the lunch at the table (shown
+    /// Level 7: the figure and the car start together at the market, the figure beside the
+    /// driver's door; take the shopping bag and drive home. 2/0 the bag's marker, 2/1 the way to the car, 2/2 the lunch at the table (shown
     /// by the checkpoint on the avenue), 3 the road home (shown with the bag and in the car, gone
     /// at the checkpoint).
     /// </summary>
@@ -355,6 +360,7 @@ public sealed class PlaceholderLevels
 
         var checkpoint = Zone(level, "Checkpoint", AvenueCheckpoint, tagged: false, mark: false, footprint: new Vector2(WorldPlaces.RoadWidth + 2f, 4f));
         checkpoint.AddComponent<Check>();
+        level.AddComponent<StartBesideTheCar>();
     }
 
     /// <summary>

@@ -8,6 +8,8 @@ namespace FamilyDay.Game.Effects;
 /// The card that shows a new player the controls (walk, look, action, pause) on the first level,
 /// once the opening cutscene is over, and never again after it has been closed. Whether it was
 /// closed is kept in the stored settings, so a player who quits with the card open sees it again.
+/// Until it is closed the card steps aside whenever a cutscene plays or the level's outcome panel
+/// is up, so it never covers the story nor the win panel's buttons.
 /// </summary>
 public sealed class ControlsHelp : Component
 {
@@ -20,6 +22,7 @@ public sealed class ControlsHelp : Component
     /// <summary>The level the card comes up on.</summary>
     public int ShowOnLevel;
 
+    /// <summary>True from the level's start until the player closes the card.</summary>
     private bool _due;
 
     /// <summary>True once the player has closed the card, in this game or an earlier one.</summary>
@@ -31,13 +34,14 @@ public sealed class ControlsHelp : Component
         _due = !Seen && GameManager.instance is { } manager && manager.currentLevel == ShowOnLevel;
     }
 
-    /// <summary>Waits for the cutscene to end: the card would otherwise cover the story.</summary>
     protected override void OnFrame()
     {
-        if (!_due || TimelineManager.Instance?.cutsceneDirector is { IsPlaying: true }) return;
-        _due = false;
-        Panel.SetActive(true);
+        if (_due) Panel.SetActive(!Covered());
     }
+
+    private static bool Covered() =>
+        TimelineManager.Instance?.cutsceneDirector is { IsPlaying: true }
+        || GameManager.instance is { } manager && (manager.GameWinPanel.ActiveSelf || manager.GameFailedPanel.ActiveSelf);
 
     /// <summary>For the card's button: closes it for good.</summary>
     public void Close()

@@ -28,6 +28,22 @@ public static class ScriptZones
     public static SceneObject Player(Engine engine) =>
         engine.FindWithTag(StandardCommands.PlayerTag) ?? throw new ScriptError($"no active object is tagged \"{StandardCommands.PlayerTag}\"");
 
+    /// <summary>
+    /// The object tagged "Player", running frames first while none is active: a cutscene hides
+    /// the playable figure until it ends, as it would for a player waiting to walk. A script error
+    /// when the figure has not come back within <paramref name="timeoutSeconds"/> of game time.
+    /// </summary>
+    public static SceneObject AwaitPlayer(IScriptHost host, float timeoutSeconds)
+    {
+        var frames = (int)MathF.Ceiling(timeoutSeconds / host.FrameDelta);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            if (host.Engine.FindWithTag(StandardCommands.PlayerTag) is { } player) return player;
+            host.RunFrame();
+        }
+        return Player(host.Engine);
+    }
+
     /// <summary>A position as a script error shows it, in metres to two places.</summary>
     public static string Format(Vector3 position) => FormattableString.Invariant($"({position.X:0.00}, {position.Y:0.00}, {position.Z:0.00})");
 }

@@ -18,6 +18,9 @@ internal static class WalkToCommand
     /// <summary>A walk that has not arrived after this much game time has lost its way.</summary>
     public const float TimeoutSeconds = 120f;
 
+    /// <summary>How long the walk waits for a cutscene that hides the figure to end, longer than any cutscene runs.</summary>
+    private const float HiddenFigureSeconds = 60f;
+
     /// <summary>A corner of the path counts as passed this close, in metres.</summary>
     private const float WaypointReachMetres = 0.3f;
 
@@ -36,7 +39,7 @@ internal static class WalkToCommand
     {
         var name = arguments.Rest();
         var engine = context.Engine;
-        var player = ScriptZones.Player(engine);
+        var player = ScriptZones.AwaitPlayer(context.Host, HiddenFigureSeconds);
         var walker = player.GetComponent<Walker>() ?? throw new ScriptError($"walkto {name}: the player '{player.Name}' has no walker");
         if (!walker.IsActiveAndEnabled) throw new ScriptError($"walkto {name}: the player's walker is switched off (is the figure in the car?)");
         var zone = ScriptZones.Nearest(engine, name, player.Position);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Content;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Harness;
@@ -9,9 +10,11 @@ using FamilyDay.Platform.Rendering;
 namespace FamilyDay.Game.Tests.Levels;
 
 /// <summary>
-/// Every level, loaded from fresh settings, starts sound: on its first frame and after its first
-/// seconds the figure stands on the floor and inside nothing solid, and the car, where the level
-/// shows it, stands on its wheels on a road, a drive or a car park and inside nothing either.
+/// Every level, loaded from fresh settings, starts sound: on its first frame, after its first
+/// seconds and when play begins after the opening cutscene, the figure stands on the floor and
+/// inside nothing solid, and the car, where the level shows it, stands on its wheels on a road, a
+/// drive or a car park and inside nothing either. A cutscene hides the playable figure, so while
+/// one runs only the car is looked at.
 /// </summary>
 public class LevelStartTests
 {
@@ -30,6 +33,9 @@ public class LevelStartTests
     /// <summary>The moments after the first frame when the level is looked at again, in seconds since the load.</summary>
     private static readonly float[] LookAgainSeconds = [1f, 3f];
 
+    /// <summary>Longer than any opening cutscene runs.</summary>
+    private const float OpeningCutsceneSeconds = 60f;
+
     /// <summary>The ground sheets a car may stand on.</summary>
     private static readonly string[] DrivableSheets = ["Home road", "South road", "East avenue", "West avenue", "Market turn", "Park turn", "Drive", "Wash pad", "Car park"];
 
@@ -41,7 +47,7 @@ public class LevelStartTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    [InlineData(7, Skip = "the figure and the car are both placed on the level's start at the market, so the figure starts inside the car")]
+    [InlineData(7)]
     [InlineData(8)]
     [InlineData(9)]
     [InlineData(10)]
@@ -66,15 +72,19 @@ public class LevelStartTests
             seconds = at;
             Check(game.Engine, $"after {at} s", faults);
         }
+        ScriptZones.AwaitPlayer(game.Host, OpeningCutsceneSeconds);
+        Check(game.Engine, "when play begins", faults);
 
         Assert.True(faults.Count == 0, $"level {level}:{Environment.NewLine}{string.Join(Environment.NewLine, faults)}");
     }
 
     private static void Check(Engine engine, string when, List<string> faults)
     {
-        var player = ScriptZones.Player(engine);
-        CheckStanding(engine, player, "the figure", when, faults);
-        CheckClear(engine, player, "the figure", when, faults);
+        if (engine.FindWithTag(PlaceholderFigures.PlayerTag) is { } player)
+        {
+            CheckStanding(engine, player, "the figure", when, faults);
+            CheckClear(engine, player, "the figure", when, faults);
+        }
         if (GameManager.instance?.Car is { ActiveInHierarchy: true } car)
         {
             CheckStanding(engine, car, "the car", when, faults);

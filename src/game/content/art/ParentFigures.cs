@@ -22,6 +22,9 @@ public static class ParentFigures
     private const float BodyMass = 60f;
     private const float ShadowWidth = 0.6f;
 
+    /// <summary>The children being dressed face south, towards the dressing camera and the parent, not away from them.</summary>
+    private const float DressingYaw = 180f;
+
     /// <summary>
     /// The playable parent: a capsule body that walks, the dressed rig with the parent's
     /// controller, the car entry, the figure's reactions to zones and, in the right hand, every
@@ -67,7 +70,7 @@ public static class ParentFigures
     /// <summary>A child in the dressing view at a point of the world: its first child wears the clothes that the uniform replaces.</summary>
     public static SceneObject DressingChild(SceneObject parent, FigureLook look, Vector3 at)
     {
-        var child = Figures.Build(parent, look, Vector3.Zero, controller: FigureControllers.Child).Object;
+        var child = Figures.Build(parent, look, Vector3.Zero, DressingYaw, FigureControllers.Child).Object;
         child.Position = at;
         return child;
     }

@@ -16,7 +16,8 @@ public sealed partial class CutsceneCatalogue
         b.Play(rosa, 0, TalkState)
             .Stand(b.Parent, 0, WashingMachine + new Vector3(-1.2f, 0f, -0.8f), 60f).Play(b.Parent, 0, IdleState)
             .ShotOf(0, 2, WashingMachine, new Vector3(-3f, 1.8f, -1f))
-            .ShotOf(2, 4, WashingMachine + new Vector3(-1.2f, 0f, 0.8f), new Vector3(-1.6f, 0.4f, 1.6f))
+            // Over the parent's shoulder from the bathroom's middle, at eye height, clear of the walls.
+            .Shot(2, 4, WashingMachine + new Vector3(-3.05f, 1.7f, -0.6f), WashingMachine + new Vector3(-1.2f, 1.2f, 0.8f))
             .Line(0, 2, "Rosa: The laundry basket is overflowing!")
             .Line(2, 4, "Rosa: Bring the clothes from the cupboard to the machine, please.");
 
@@ -26,7 +27,8 @@ public sealed partial class CutsceneCatalogue
         b.Play(granny, 0, TalkState)
             .Walk(b.Parent, 0, Plants + new Vector3(-1.5f, 0f, 3f), 2, Plants + new Vector3(-0.8f, 0f, 0.6f))
             .ShotOf(0, 2, bed, new Vector3(3f, 1.6f, -3f))
-            .ShotOf(2, 4, Plants + new Vector3(1.2f, 0f, 0.4f), new Vector3(-1.5f, 0.6f, 2f))
+            // From over the flower bed, in front of them both, rather than behind the grandmother.
+            .Shot(2, 4, Plants + new Vector3(-1.2f, 1.7f, -1.6f), Plants + new Vector3(0.2f, 1.2f, 0.5f))
             .Line(0, 2, "Granny: Oh dear, the flowers look so thirsty.")
             .Line(2, 4, "Granny: The watering can is by the shed.");
 

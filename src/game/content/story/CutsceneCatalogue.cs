@@ -1,5 +1,6 @@
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Mission;
+using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Animation;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Director;
@@ -16,7 +17,8 @@ namespace FamilyDay.Game.Content.Story;
 /// <remarks>
 /// The parent's double ("playerCut") is shown by every cutscene's start and hidden by its end, so
 /// every beat places it; the catalogue finds it in the scene, where the gameplay scene builds it
-/// before the cutscenes.
+/// before the cutscenes. Every cutscene also switches the scene into cutscene mode while it runs,
+/// so the playable figure is out of the picture.
 /// </remarks>
 public sealed partial class CutsceneCatalogue
 {
@@ -25,14 +27,17 @@ public sealed partial class CutsceneCatalogue
 
     public const string ParentDoublePath = "playerCut";
     public const string CutsceneManagerPath = "Managers/CutsceneManager";
+    public const string CarPath = "Car";
 
     private readonly Label _subtitle;
     private readonly SceneObject _skipButton;
     private readonly Actor _parent;
     private readonly Manager_Refrences _hub;
+    private readonly TimelineManager _timelines;
 
-    private CutsceneCatalogue(SceneObject root, Label subtitle, SceneObject skipButton, Actor parent, Manager_Refrences hub)
+    private CutsceneCatalogue(SceneObject root, Label subtitle, SceneObject skipButton, Actor parent, Manager_Refrences hub, TimelineManager timelines)
     {
+        _timelines = timelines;
         Root = root;
         _subtitle = subtitle;
         _skipButton = skipButton;
@@ -46,26 +51,40 @@ public sealed partial class CutsceneCatalogue
     /// <summary>Entry i is the asset of the cutscene value i.</summary>
     public List<CutsceneAsset> Catalogue { get; } = [];
 
+    /// <summary>Entry i is the start and end relay of the cutscene value i, for content that follows a cutscene.</summary>
+    public List<TimelineEvents> Events { get; } = [];
+
     public static CutsceneCatalogue Build(Scene scene, GamePlayHud hud, Manager_Refrences hub)
     {
         var double_ = scene.Find(ParentDoublePath) ?? throw new InvalidOperationException($"the cutscenes need the parent's double \"{ParentDoublePath}\" built first");
         var parent = new Actor(double_, double_.GetComponent<AnimationController>()!);
         var timelines = scene.Find(CutsceneManagerPath)?.GetComponent<TimelineManager>() ?? throw new InvalidOperationException($"the cutscenes need the cutscene manager at \"{CutsceneManagerPath}\"");
-        var catalogue = new CutsceneCatalogue(scene.CreateObject("AllCutscenes"), hud.Subtitle, hud.CutsceneSkipButton.Object, parent, hub);
+        var catalogue = new CutsceneCatalogue(scene.CreateObject("AllCutscenes"), hud.Subtitle, hud.CutsceneSkipButton.Object, parent, hub, timelines);
 
         catalogue.Morning();
         catalogue.Chores();
-        catalogue.Outings();
+        catalogue.Outings(scene.Find(CarPath)?.GetComponent<CarComponents>()?.Kids ?? throw new InvalidOperationException($"the cutscenes need the family car \"{CarPath}\" built first"));
         catalogue.Evening(timelines, hud);
         return catalogue;
     }
 
-    /// <summary>Starts the next cutscene of the catalogue, which must be <paramref name="cutscene"/>.</summary>
-    private CutsceneBeat Begin(Cutscene cutscene, double seconds)
+    /// <summary>
+    /// Starts the next cutscene of the catalogue, which must be <paramref name="cutscene"/>. A
+    /// cutscene with <paramref name="ownSkipButton"/> leaves the catalogue's skip button down, so
+    /// the player sees one skip button, the one that skips it.
+    /// </summary>
+    private CutsceneBeat Begin(Cutscene cutscene, double seconds, bool ownSkipButton = false)
     {
         if ((int)cutscene != Catalogue.Count) throw new InvalidOperationException($"{cutscene} is written out of the catalogue's order");
-        var beat = new CutsceneBeat(Root, cutscene, seconds, _subtitle, _skipButton, _parent);
+        var beat = new CutsceneBeat(Root, cutscene, seconds, _subtitle, ownSkipButton ? null : _skipButton, _parent);
+        // Cutscene mode hides the playable figure, which would otherwise stand beside its own
+        // double, or inside whoever the zone it walked into belongs to.
+        beat.Events.OnTimelineStart.AddPersistent(_timelines, nameof(TimelineManager.isTimeLine), true);
+        beat.Events.OnTimelineEnd.AddPersistent(_timelines, nameof(TimelineManager.isTimeLine), false);
+        // Cutscene mode puts the catalogue's skip button up; a cutscene with its own takes it down again.
+        if (ownSkipButton) beat.Events.OnTimelineStart.AddPersistent(_skipButton, nameof(SceneObject.SetActive), false);
         Catalogue.Add(beat.Asset);
+        Events.Add(beat.Events);
         return beat;
     }
 
