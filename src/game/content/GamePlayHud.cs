@@ -181,9 +181,11 @@ public sealed class GamePlayHud
         Text(Gif, "Hint", "Tap the remote!", BodyFont, Color.White);
         Gif.SetActive(false);
 
-        // A cutscene's caption track shows and hides the label's own object, so it stands alone.
+        // A cutscene's caption track shows and hides the label's own object, so it stands alone,
+        // on a dark band of its own that keeps the words readable over a bright wall or the sky.
         var subtitle = Root.CreateChild("Subtitle");
         UiRect.Anchored(subtitle, BottomCentre, new Vector2(0f, -Margin * 2f), new Vector2(1400f, 110f));
+        subtitle.Add(new Image { Color = Glass, RaycastTarget = false });
         Subtitle = subtitle.Add(new Label { FontSize = TitleFont * 0.75f, Color = Caption, RaycastTarget = false });
         subtitle.SetActive(false);
 
