@@ -31,36 +31,40 @@ public static class WorldRenderBenchmark
     {
         var results = new List<string>();
         var all = new List<double>();
+        var allocated = 0.0;
         foreach (var viewpoint in Measured)
         {
-            var (times, draws) = Measure(viewpoint);
+            var (times, draws, bytesPerFrame) = Measure(viewpoint);
             if (times is null) return new BenchResult("world", "frame", [0], 0, "skipped: no display (run under xvfb-run)");
-            var result = new BenchResult(viewpoint.Name, "frame", times, 0, "");
-            results.Add($"{viewpoint.Name} median {result.Median:F2} ms ({1000.0 / result.Median:F0} FPS, {result.Median / SixtyFramesMilliseconds:F2} of the 60 FPS budget), p95 {result.P95:F2} ms, {draws} draws");
+            var result = new BenchResult(viewpoint.Name, "frame", times, bytesPerFrame, "");
+            results.Add($"{viewpoint.Name} median {result.Median:F2} ms ({1000.0 / result.Median:F0} FPS, {result.Median / SixtyFramesMilliseconds:F2} of the 60 FPS budget), p95 {result.P95:F2} ms, {draws} draws, {bytesPerFrame:F1} B/frame");
             all.AddRange(times);
+            allocated += bytesPerFrame * times.Length;
         }
-        return new BenchResult("world", "frame", [.. all], 0, $"{Width}x{Height}; " + string.Join("; ", results));
+        return new BenchResult("world", "frame", [.. all], allocated / all.Count, $"{Width}x{Height}; " + string.Join("; ", results));
     }
 
-    private static (double[]? Times, int Draws) Measure(WorldViewpoint viewpoint)
+    private static (double[]? Times, int Draws, double BytesPerFrame) Measure(WorldViewpoint viewpoint)
     {
         using var engine = EngineSetup.Create(new EngineOptions { LogToConsole = false, ForcedOnline = true });
         GameScenes.Register(engine.Scenes);
         AdsBootstrap.Prepare(engine);
         var window = DesktopHost.TryOpen(new DesktopOptions { Width = Width, Height = Height, FramesPerSecond = UncappedFramesPerSecond }, engine);
-        if (window is null) return (null, 0);
+        if (window is null) return (null, 0, 0);
         using (window)
         {
             WorldViewpoints.Stage(engine, viewpoint, frames => { for (var i = 0; i < frames; i++) window.Frame(engine); });
             for (var i = 0; i < SettleFrames; i++) window.Frame(engine);
             var times = new double[MeasuredFrames];
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < MeasuredFrames; i++)
             {
                 var start = Stopwatch.GetTimestamp();
                 window.Frame(engine);
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
-            return (times, window.Stats.DrawCalls);
+            var bytesPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / MeasuredFrames;
+            return (times, window.Stats.DrawCalls, bytesPerFrame);
         }
     }
 }
