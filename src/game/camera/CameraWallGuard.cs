@@ -9,7 +9,8 @@ namespace FamilyDay.Game.Cameras;
 /// <summary>
 /// Keeps a follow rig's camera out of walls: after the rig has placed the camera, rays go from the
 /// pivot (the followed figure's head) to the camera and to the corners of its near plane, and when
-/// solid scenery lies in between the camera is pulled in front of it, along its own offset.
+/// solid scenery lies in between the camera is pulled in front of it, along its own offset. A rig
+/// left on the far side of a wall from its figure is first put back on the figure.
 /// </summary>
 /// <remarks>
 /// The pull shortens the camera's local offset, which is the very value the rig eases towards its
@@ -53,6 +54,9 @@ public sealed class CameraWallGuard : Component
     /// <summary>True on a frame the camera was pulled in front of something: for the diagnostics and the tests.</summary>
     public bool Blocked { get; private set; }
 
+    /// <summary>How many times the rig was put on its figure because a wall stood between them.</summary>
+    public int CaughtUp { get; private set; }
+
     protected override void OnCreate()
     {
         _rig = GetComponent<PivotBasedRigCamera>();
@@ -77,6 +81,7 @@ public sealed class CameraWallGuard : Component
         Blocked = false;
         if (length < ShortestOffsetMetres) return;
 
+        CatchUpThroughWalls(pivot);
         var fraction = ClearFraction(pivot.Position, _cam.Position, out var hitSomething);
         if (!hitSomething) return;
         Blocked = true;
@@ -85,8 +90,30 @@ public sealed class CameraWallGuard : Component
     }
 
     /// <summary>
+    /// The rig trails its figure in a straight line, so after a jump (a level's start, leaving the
+    /// car) or round a doorway's edge its pivot can be on the far side of a wall from the figure,
+    /// where no pull-in helps. Then the rig is put on the figure at once, as a cut, rather than
+    /// drawn through the wall.
+    /// </summary>
+    private void CatchUpThroughWalls(SceneObject pivot)
+    {
+        var target = _rig!.Target;
+        if (target is null) return;
+        var rise = pivot.Position - Object.Position;
+        var head = target.Position + rise;
+        var towardsPivot = pivot.Position - head;
+        var apart = towardsPivot.Length();
+        if (apart < ShortestOffsetMetres) return;
+        if (!NearestWall(PhysicsWorld.For(Engine), head, towardsPivot / apart, apart, _rig.targetRigidbody, out _)) return;
+        Object.Position = target.Position;
+        CaughtUp++;
+    }
+
+    /// <summary>
     /// The share of the way from the pivot to the camera that is clear of walls, less the margin,
-    /// taken over the rays to the middle and the corners of the near plane.
+    /// taken over the rays to the middle and the corners of the near plane. The rays reach the
+    /// margin beyond the camera, so a camera left just short of a wall (the pivot has moved since
+    /// it was pulled in) still keeps its distance.
     /// </summary>
     private float ClearFraction(Vector3 from, Vector3 camera, out bool hitSomething)
     {
@@ -105,7 +132,7 @@ public sealed class CameraWallGuard : Component
             var rayLength = ray.Length();
             if (rayLength < ShortestOffsetMetres) continue;
             var direction = ray / rayLength;
-            if (!NearestWall(physics, from, direction, rayLength, ignore, out var distance)) continue;
+            if (!NearestWall(physics, from, direction, rayLength + WallMarginMetres, ignore, out var distance)) continue;
             hitSomething = true;
             fraction = MathF.Min(fraction, MathF.Max(distance - WallMarginMetres, 0f) / rayLength);
         }

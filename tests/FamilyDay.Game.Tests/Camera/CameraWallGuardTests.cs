@@ -82,6 +82,40 @@ public class CameraWallGuardTests
         Assert.Equal(CameraWallGuard.NearLimitMetres, Vector3.Distance(rig.Pivot.Position, rig.Cam.Position), 0.001f);
     }
 
+    [Fact]
+    public void A_camera_just_short_of_a_wall_is_kept_its_margin_away_from_it()
+    {
+        using var rig = Rig();
+        var face = -Distance - 0.05f;
+        Wall(rig, z: face - WallThickness / 2f);
+        rig.Frames(10);
+
+        Assert.True(rig.Guard!.Blocked);
+        var rayToCamera = Vector3.Normalize(rig.Cam.Position - rig.Pivot.Position);
+        var clearance = (rig.Cam.Position.Z - face) / -rayToCamera.Z;
+        Assert.True(clearance >= CameraWallGuard.WallMarginMetres - 0.01f, $"the camera is {clearance} m from the wall along its ray");
+    }
+
+    [Fact]
+    public void A_figure_that_jumps_behind_a_wall_has_the_rig_put_on_it_instead_of_drawn_through_the_wall()
+    {
+        using var rig = Rig();
+        rig.Frames(3);
+        Wall(rig, z: 3f);
+        rig.Player.Position = new Vector3(0f, 0f, 6f);
+        rig.Step();
+
+        Assert.Equal(1, rig.Guard!.CaughtUp);
+        Assert.Equal(rig.Player.Position, rig.Root.Position);
+        Assert.True(rig.Cam.Position.Z > 3f + WallThickness / 2f, $"the camera at z {rig.Cam.Position.Z} is not on the figure's side of the wall");
+
+        // Walking on in the open, the rig trails the figure again at its own rate.
+        rig.Player.Position = new Vector3(0f, 0f, 7f);
+        rig.Step();
+        Assert.Equal(1, rig.Guard.CaughtUp);
+        Assert.True(rig.Root.Position.Z is > 6f and < 7f, $"the rig is at z {rig.Root.Position.Z}");
+    }
+
     /// <summary>What stands between the figure and the camera, and whether the camera comes in front of it.</summary>
     public static TheoryData<string, Action<SceneObject>, bool> InTheWay() => new()
     {
