@@ -125,7 +125,7 @@ public static class RenderBenchmark
                 _texts.Add((label.Text, label.ScreenRect.Min, label.FontSize, ToRaylib(label.Color)));
             _font = window.Font.At(20);
 
-            _shader = new LitShader();
+            _shader = new LitShader(textured: true);
             _material = Raylib.LoadMaterialDefault();
             _material.Shader = _shader.Shader;
             _shader.SetFrame(new(0.5f, -0.7f, 0.5f), Vector3.One, new(0.4f), _camera.Position, Vector3.One, 0f);

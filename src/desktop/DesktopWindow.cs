@@ -65,11 +65,7 @@ public sealed class DesktopWindow : IDisposable
         options.Validate();
         if (IsOpen) throw new InvalidOperationException("A desktop window is already open in this process.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
-        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
-        Raylib.SetConfigFlags(flags);
-        InitWindowAwayFromWorkingFolder(options);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        OpenNativeWindow(options, log);
         IsOpen = true;
         Raylib.SetWindowMinSize(DesktopOptions.MinimumSize, DesktopOptions.MinimumSize);
         // Esc is the game's pause key, not a way out.
@@ -80,6 +76,37 @@ public sealed class DesktopWindow : IDisposable
         window.Font = UiFont.Open(options.FontPath, log);
         if (!options.Windowed && settings?.GetInt(FullscreenSetting) == 1) Raylib.ToggleBorderlessWindowed();
         return window;
+    }
+
+    /// <summary>
+    /// Opens the window hidden and without multisampling first, to learn the renderer. On a
+    /// software renderer it is shown as it is, because there multisampling would more than double
+    /// the cost of every frame; on a graphics card it is opened again multisampled. (The library
+    /// only ever adds window flags, so the plain window has to come first.)
+    /// </summary>
+    private static void OpenNativeWindow(DesktopOptions options, Action<string> log)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        InitWindowOrThrow(options);
+        var renderer = GraphicsRenderer.CurrentName();
+        if (GraphicsRenderer.IsSoftware(renderer))
+        {
+            log($"Software renderer '{renderer}': drawing without multisampling to keep the frame rate.");
+        }
+        else
+        {
+            using var hold = new DisplayHold();
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+            InitWindowOrThrow(options);
+        }
+        if (!options.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    private static void InitWindowOrThrow(DesktopOptions options)
+    {
+        InitWindowAwayFromWorkingFolder(options);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
     }
 
     /// <summary>

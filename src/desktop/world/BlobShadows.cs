@@ -21,7 +21,9 @@ internal sealed class BlobShadows : IDisposable
     public const int RefreshEveryFrames = 30;
     public const byte Darkness = 150;
 
+    private readonly List<AnimationController> _animated = [];
     private readonly List<AnimationController> _figures = [];
+    private readonly List<SceneObject> _rigs = [];
     private readonly List<RigidBody> _bodies = [];
     private readonly List<Collider> _colliders = [];
     private Texture2D _texture;
@@ -43,7 +45,8 @@ internal sealed class BlobShadows : IDisposable
         for (var i = 0; i < _figures.Count; i++)
         {
             var figure = _figures[i];
-            if (!figure.IsActiveAndEnabled) continue;
+            // A figure whose rig is hidden (the playable parent while a cutscene's double stands in) casts nothing.
+            if (!figure.IsActiveAndEnabled || !_rigs[i].ActiveInHierarchy) continue;
             var foot = figure.Object.Position;
             Blob(quads, foot + new Vector3(0f, LiftMetres, 0f), FigureRadiusMetres, FigureRadiusMetres, shade);
         }
@@ -68,17 +71,36 @@ internal sealed class BlobShadows : IDisposable
         if (_framesUntilRefresh-- > 0 && ReferenceEquals(_scene, engine.ActiveScene)) return;
         _framesUntilRefresh = RefreshEveryFrames;
         _scene = engine.ActiveScene;
-        _figures.Clear();
+        _animated.Clear();
         _bodies.Clear();
         Collect(engine.Scenes.Active.RootObjects);
         Collect(engine.Scenes.KeepAlive.RootObjects);
+        KeepFigures();
+    }
+
+    /// <summary>
+    /// Of everything animated, only the jointed figures are movers on the ground: a swing, a door
+    /// or a camera rig casts no blob. A figure's own body (the walker's capsule) is left to the
+    /// figure, so a figure casts one blob, and none while its rig is hidden.
+    /// </summary>
+    private void KeepFigures()
+    {
+        _bodies.RemoveAll(static body => body.Object.Find(FigureRig.HipsPath) is not null);
+        _figures.Clear();
+        _rigs.Clear();
+        for (var i = 0; i < _animated.Count; i++)
+        {
+            if (_animated[i].Object.Find(FigureRig.HipsPath) is not { } rig) continue;
+            _figures.Add(_animated[i]);
+            _rigs.Add(rig);
+        }
     }
 
     private void Collect(IReadOnlyList<SceneObject> roots)
     {
         for (var i = 0; i < roots.Count; i++)
         {
-            roots[i].GetComponentsInChildren(_figures);
+            roots[i].GetComponentsInChildren(_animated);
             roots[i].GetComponentsInChildren(_bodies);
         }
     }

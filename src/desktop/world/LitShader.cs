@@ -7,10 +7,15 @@ namespace FamilyDay.Desktop.World;
 /// The shader every mesh is drawn with: the directional light's colour and intensity, a few
 /// point lights, ambient light from the sky, the material's colour times its texture (tiled by
 /// the texture scale), and exponential fog. Uniforms are set once a frame, except the material's.
+/// On a software renderer every instruction of the fragment stage is paid for each pixel, so the
+/// sun and the ambient light are worked out per vertex (the same on the flat faces the town is
+/// made of), and materials with no texture are drawn by a variant that samples none.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 4;
+
+    private const string TexturedDefine = "#define TEXTURED\n";
 
     private const string VertexSource = """
         #version 330
@@ -21,28 +26,31 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec2 uvScale;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec3 fragLight;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * uvScale;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragNormal = n;
+            fragLight = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec3 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform float fogDensity;
@@ -53,16 +61,18 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            vec3 light = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
+        #else
+            vec4 albedo = colDiffuse;
+        #endif
+            vec3 light = fragLight;
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 toLight = pointPositions[i] - fragPosition;
                 float distance = length(toLight);
                 float fade = clamp(1.0 - distance / pointRanges[i], 0.0, 1.0);
-                light += pointColors[i] * max(dot(n, toLight / max(distance, 0.0001)), 0.0) * fade * fade;
+                light += pointColors[i] * max(dot(fragNormal, toLight / max(distance, 0.0001)), 0.0) * fade * fade;
             }
             vec3 color = albedo.rgb * light;
             float seen = exp(-fogDensity * length(viewPosition - fragPosition));
@@ -77,9 +87,10 @@ internal sealed class LitShader : IDisposable
     private readonly float[] _ranges = new float[MaxPointLights];
     private int _points;
 
-    public LitShader()
+    /// <summary>With <paramref name="textured"/> false the material's texture is never sampled: the colour alone is drawn.</summary>
+    public LitShader(bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, "#version 330\n" + (textured ? TexturedDefine : "") + FragmentSource);
         _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");

@@ -8,10 +8,11 @@ using Material = FamilyDay.Platform.Rendering.Material;
 namespace FamilyDay.Desktop.World;
 
 /// <summary>
-/// Draws the 3D scene from the main camera's pose as the camera brain left it: the sky, the
-/// merged static scenery and the moving meshes with the lit shader, blob shadows, sprites, 3D
-/// text and particles. Only what is enabled and active is in the render registry, and whatever
-/// lies outside the view is skipped before it costs a draw.
+/// Draws the 3D scene from the main camera's pose as the camera brain left it: the merged static
+/// scenery and the opaque moving meshes with the lit shader, the sky in what they left uncovered,
+/// then blob shadows, the transparent meshes, sprites, 3D text and particles. Only what is
+/// enabled and active is in the render registry, and whatever lies outside the view is skipped
+/// before it costs a draw.
 /// </summary>
 public sealed class SceneLayer : IDesktopLayer
 {
@@ -20,11 +21,13 @@ public sealed class SceneLayer : IDesktopLayer
 
     private readonly GpuResources _resources = new();
     private readonly StaticBatches _static = new();
-    private LitShader? _shader;
+    private LitShader? _plainShader;
+    private LitShader? _texturedShader;
     private BlobShadows? _shadows;
     private WorldQuads? _quads;
     private Text3DDrawer? _texts;
-    private Raylib_cs.Material _material;
+    private Raylib_cs.Material _plainMaterial;
+    private Raylib_cs.Material _texturedMaterial;
     private Texture2D _white;
     private Camera? _camera;
     private Platform.Core.Scene? _cameraScene;
@@ -53,8 +56,8 @@ public sealed class SceneLayer : IDesktopLayer
         var height = window.Height;
         var fov = camera.ViewFieldOfView;
 
-        if (lighting.SkyMaterial is { } sky) SkyPainter.Paint(sky, MathF.Asin(System.Math.Clamp(forward.Y, -1f, 1f)), fov, width, height, window.Stats);
-        else Raylib.ClearBackground(ColorConvert.ToRaylib(camera.ClearColor));
+        var sky = lighting.SkyMaterial;
+        if (sky is null) Raylib.ClearBackground(ColorConvert.ToRaylib(camera.ClearColor));
 
         var aspect = width / (float)System.Math.Max(1, height);
         var view = Matrix4x4.CreateLookAtLeftHanded(position, position + forward, up);
@@ -70,6 +73,12 @@ public sealed class SceneLayer : IDesktopLayer
         _static.Refresh(registry);
         DrawStatic(frustum, window.Stats, transparent: false);
         DrawMoving(registry, frustum, window.Stats, transparent: false);
+        if (sky is not null)
+        {
+            Raylib.EndMode3D();
+            SkyPainter.Paint(sky, MathF.Asin(System.Math.Clamp(forward.Y, -1f, 1f)), fov, width, height, window.Stats);
+            Raylib.BeginMode3D(view3D);
+        }
 
         var quads = _quads!;
         Rlgl.DisableDepthMask();
@@ -99,9 +108,12 @@ public sealed class SceneLayer : IDesktopLayer
     {
         if (_ready) return;
         _ready = true;
-        _shader = new LitShader();
-        _material = Raylib.LoadMaterialDefault();
-        if (_shader.IsValid) _material.Shader = _shader.Shader;
+        _plainShader = new LitShader(textured: false);
+        _texturedShader = new LitShader(textured: true);
+        _plainMaterial = Raylib.LoadMaterialDefault();
+        _texturedMaterial = Raylib.LoadMaterialDefault();
+        if (_plainShader.IsValid) _plainMaterial.Shader = _plainShader.Shader;
+        if (_texturedShader.IsValid) _texturedMaterial.Shader = _texturedShader.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _quads = new WorldQuads(window.Stats);
         _texts = new Text3DDrawer(window.Font, _quads);
@@ -120,7 +132,12 @@ public sealed class SceneLayer : IDesktopLayer
 
     private void SetLights(RenderRegistry registry, SceneLighting lighting, Vector3 viewPosition)
     {
-        var shader = _shader!;
+        SetLights(_plainShader!, registry, lighting, viewPosition);
+        SetLights(_texturedShader!, registry, lighting, viewPosition);
+    }
+
+    private static void SetLights(LitShader shader, RenderRegistry registry, SceneLighting lighting, Vector3 viewPosition)
+    {
         shader.ClearPointLights();
         var sunDirection = -Vector3.UnitY;
         var sunColor = Vector3.Zero;
@@ -180,13 +197,17 @@ public sealed class SceneLayer : IDesktopLayer
 
     private unsafe void DrawMesh(GpuMesh mesh, Material material, Matrix4x4 model, DrawStats stats)
     {
-        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        var drawn = material.MainTexture is null ? _plainMaterial : _texturedMaterial;
+        var map = &drawn.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = ColorConvert.ToRaylib(material.Color);
-        map->Texture = material.MainTexture is { } texture ? _resources.Texture(texture) : _white;
-        _shader!.SetUvScale(material.TextureScale);
+        if (material.MainTexture is { } texture)
+        {
+            map->Texture = _resources.Texture(texture);
+            _texturedShader!.SetUvScale(material.TextureScale);
+        }
         for (var part = 0; part < mesh.PartCount; part++)
         {
-            Raylib.DrawMesh(mesh.Part(part), _material, model);
+            Raylib.DrawMesh(mesh.Part(part), drawn, model);
             stats.CountDraw();
         }
     }
@@ -234,6 +255,7 @@ public sealed class SceneLayer : IDesktopLayer
         _static.Dispose();
         _resources.Dispose();
         _shadows?.Dispose();
-        _shader?.Dispose();
+        _plainShader?.Dispose();
+        _texturedShader?.Dispose();
     }
 }

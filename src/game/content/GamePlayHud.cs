@@ -66,6 +66,14 @@ public sealed class GamePlayHud
     public SceneObject JoystickBase { get; private set; } = null!;
     public SceneObject JoystickKnob { get; private set; } = null!;
     public SceneObject CarControls { get; private set; } = null!;
+
+    /// <summary>
+    /// The controls of play, walking and driving alike: a cutscene hides and gives back this one
+    /// group, so each control inside keeps the state the walk or the drive gave it (the sprint
+    /// button stays away while driving, the pedals while walking). The action button stands
+    /// outside it: the cash machine lends it while the controls are hidden.
+    /// </summary>
+    public SceneObject PlayControls { get; private set; } = null!;
     public SceneObject Gif { get; private set; } = null!;
     public Label Subtitle { get; private set; } = null!;
     public Button CutsceneSkipButton { get; private set; } = null!;
@@ -79,7 +87,7 @@ public sealed class GamePlayHud
     public SceneObject LoadingPanel { get; private set; } = null!;
 
     /// <summary>The controls a cutscene hides and gives back, for the hub.</summary>
-    public List<SceneObject> Controls => [TimerPanel, JoystickBase, SprintButton, PauseButton, SkipLevelButton, FreeCashButton];
+    public List<SceneObject> Controls => [TimerPanel, PlayControls, PauseButton, SkipLevelButton, FreeCashButton];
 
     public static GamePlayHud Build(Scene scene, GameManager manager, Walker walker, DriveController drive)
     {
@@ -87,6 +95,7 @@ public sealed class GamePlayHud
         Canvas.AddTo(canvas).SortOrder = HudSortOrder;
         var hud = new GamePlayHud(canvas);
         hud.TopBar(manager);
+        hud.PlayControls = Group(canvas, "PlayControls");
         hud.BottomControls(manager, walker);
         hud.CarPanel(drive);
         hud.CutsceneOverlay();
@@ -134,7 +143,7 @@ public sealed class GamePlayHud
 
     private void BottomControls(GameManager manager, Walker walker)
     {
-        JoystickBase = Box(Root, "JoyPad", BottomLeft, new Vector2(Margin * 3f, -Margin * 3f), new Vector2(320f, 320f), Glass);
+        JoystickBase = Box(PlayControls, "JoyPad", BottomLeft, new Vector2(Margin * 3f, -Margin * 3f), new Vector2(320f, 320f), Glass);
         JoystickKnob = Box(JoystickBase, "playerCnt", Centre, Vector2.Zero, new Vector2(140f, 140f), new Color(1f, 1f, 1f, 0.85f));
         JoystickKnob.GetComponent<Image>()!.RaycastTarget = false;
         JoystickBase.Add(new TouchJoystick { Knob = JoystickKnob, Walker = walker });
@@ -144,20 +153,20 @@ public sealed class GamePlayHud
         ActionButton.Object.Add(new TimelineController());
         ActionButton.Object.SetActive(false);
 
-        var sprint = HudButton(Root, "SprintBtn", "Sprint", BottomRight, new Vector2(-Margin * 3f - BigRoundButton.X, -Margin * 2f), new Vector2(170f, 170f), Glass);
+        var sprint = HudButton(PlayControls, "SprintBtn", "Sprint", BottomRight, new Vector2(-Margin * 3f - BigRoundButton.X, -Margin * 2f), new Vector2(170f, 170f), Glass);
         var hold = sprint.Object.Add(new PointerTrigger());
         hold.PointerDown.AddPersistent(walker, nameof(Walker.SetSprint), true);
         hold.PointerUp.AddPersistent(walker, nameof(Walker.SetSprint), false);
         SprintButton = sprint.Object;
 
-        GetInOutButton = HudButton(Root, "GetInVehicle", "Car", BottomRight, new Vector2(-Margin * 2f, -Margin * 3f - BigRoundButton.Y), new Vector2(190f, 190f), Go);
+        GetInOutButton = HudButton(PlayControls, "GetInVehicle", "Car", BottomRight, new Vector2(-Margin * 2f, -Margin * 3f - BigRoundButton.Y), new Vector2(190f, 190f), Go);
         GetInOutButton.Object.SetActive(false);
     }
 
     /// <summary>The pedals at the bottom right and the steering at the bottom left, all held buttons.</summary>
     private void CarPanel(DriveController drive)
     {
-        CarControls = Group(Root, "CarControls");
+        CarControls = Group(PlayControls, "CarControls");
         Pedal(CarControls, "SteerLeft", "<", BottomLeft, new Vector2(Margin * 3f, -Margin * 3f), drive, nameof(DriveController.SetSteerLeft));
         Pedal(CarControls, "SteerRight", ">", BottomLeft, new Vector2(Margin * 4f + 220f, -Margin * 3f), drive, nameof(DriveController.SetSteerRight));
         Pedal(CarControls, "Accelerate", "Gas", BottomRight, new Vector2(-Margin * 2f - 260f, -Margin * 2f), drive, nameof(DriveController.SetAccelerate));
@@ -167,13 +176,16 @@ public sealed class GamePlayHud
 
     private void CutsceneOverlay()
     {
-        Gif = Box(Root, "Gif", Centre, new Vector2(0f, 200f), new Vector2(320f, 120f), Glass);
+        // Under the countdown, clear of the figure in the middle of the view and of the TV it points at.
+        Gif = Box(Root, "Gif", Centre, new Vector2(0f, -260f), new Vector2(320f, 120f), Glass);
         Text(Gif, "Hint", "Tap the remote!", BodyFont, Color.White);
         Gif.SetActive(false);
 
-        // A cutscene's caption track shows and hides the label's own object, so it stands alone.
+        // A cutscene's caption track shows and hides the label's own object, so it stands alone,
+        // on a dark band of its own that keeps the words readable over a bright wall or the sky.
         var subtitle = Root.CreateChild("Subtitle");
         UiRect.Anchored(subtitle, BottomCentre, new Vector2(0f, -Margin * 2f), new Vector2(1400f, 110f));
+        subtitle.Add(new Image { Color = Glass, RaycastTarget = false });
         Subtitle = subtitle.Add(new Label { FontSize = TitleFont * 0.75f, Color = Caption, RaycastTarget = false });
         subtitle.SetActive(false);
 
@@ -202,8 +214,8 @@ public sealed class GamePlayHud
 
         WinPanel = Dialog(Root, "GameWinPanel", GoodNightCard.MissionTitle);
         var reward = Text(Box(WinPanel.GetChild(0), "Reward", TopCentre, new Vector2(0f, 130f), new Vector2(800f, 60f), Color.Clear), "Text", "+300 Cash", BodyFont, Go);
-        WinPanel.Add(new GoodNightCard { Title = WinPanel.GetChild(0).Find("Title/Text")!.GetComponent<Label>()!, Reward = reward });
-        DialogButton(WinPanel, "Next", 0, Go, manager, nameof(GameManager.Next));
+        var next = DialogButton(WinPanel, "Next", 0, Go, manager, nameof(GameManager.Next));
+        WinPanel.Add(new GoodNightCard { Title = WinPanel.GetChild(0).Find("Title/Text")!.GetComponent<Label>()!, Reward = reward, NextCaption = next.Object.Find("Face/Caption")!.GetComponent<Label>()! });
         DialogButton(WinPanel, "Replay", 1, Accent, manager, nameof(GameManager.NextBtn));
         DialogButton(WinPanel, "Menu", 2, Glass, manager, nameof(GameManager.Menu));
 

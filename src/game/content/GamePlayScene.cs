@@ -30,6 +30,12 @@ public static class GamePlayScene
     public static readonly float[] LevelSeconds = [90f, 200f, 90f, 90f, 120f, 120f, 180f, 180f, 90f, 240f, 140f, 100f, 90f, 90f, 90f];
 
     private const int PlayPriority = 10;
+
+    /// <summary>
+    /// The car's camera outranks the walking view: a cutscene that ends while the parent drives
+    /// gives the walking view back, and the drive must still be seen from behind the car.
+    /// </summary>
+    private const int DrivePriority = PlayPriority + 1;
     private const float CameraBlendSeconds = 0.6f;
     private static readonly Vector3 PlayCameraOffset = new(0f, 3f, -5f);
 
@@ -74,7 +80,7 @@ public static class GamePlayScene
 
         var hud = GamePlayHud.Build(scene, manager, player.GetComponent<Walker>()!, car.GetComponent<DriveController>()!);
         var cutscenes = Story.CutsceneCatalogue.Build(scene, hud, hub);
-        MiniGamePlaces.Place(levels, hud, manager);
+        MiniGamePlaces.Place(levels, hud, manager, cutscenes);
         HouseholdProps.Place(scene, levels, player);
         PlayerHelp.Place(scene, hud.Root);
         TownWorld.BuildDoors(world);
@@ -184,7 +190,7 @@ public static class GamePlayScene
     {
         var camera = scene.CreateObject("CarCamera");
         camera.Add(new CarFollowCamera { Target = car });
-        camera.Add(new VirtualCamera { Priority = PlayPriority });
+        camera.Add(new VirtualCamera { Priority = DrivePriority });
         camera.SetActive(false);
         return camera;
     }

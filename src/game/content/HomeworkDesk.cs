@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Content.World;
 using FamilyDay.Game.Minigame;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
@@ -16,19 +17,30 @@ public static class HomeworkDesk
     private static readonly (string Sum, int Answer)[] Sums = [("3 + 4 =", 7), ("2 x 3 =", 6), ("10 - 2 =", 8)];
     private static readonly int[] TileValues = [6, 9, 7, 8];
 
-    private static readonly Vector2 SheetSize = new(1000f, 900f);
+    /// <summary>The sheet sits below the top bar, so the countdown and the brief stay readable while the sums are worked.</summary>
+    private static readonly Vector2 SheetSize = new(1000f, 800f);
+    private static readonly Vector2 SheetCentre = new(0f, 70f);
     private static readonly Vector2 SumSize = new(420f, 110f);
     private static readonly Vector2 SquareSize = new(130f, 110f);
     private static readonly Vector2 DoneSize = new(300f, 110f);
-    private const float FirstSumY = -230f;
-    private const float SumPitch = 150f;
+    private const float FirstSumY = -210f;
+    private const float SumPitch = 140f;
     private const float SumX = -130f;
     private const float BlankX = 220f;
-    private const float TilesY = 250f;
+    private const float TilesY = 210f;
     private const float TilePitch = 180f;
-    private const float HintY = -360f;
-    private const float DoneY = 380f;
+    private const float HintY = -330f;
+    private const float DoneY = 330f;
     private const float TextSize = 64f;
+
+    /// <summary>
+    /// The children's stools in front of the desk, from the desk's spot: a seated child's hips are
+    /// 0.31 m up, over its origin, with the knees reaching under the desk's front edge.
+    /// </summary>
+    public static readonly Vector3 RowanStool = new(-0.4f, 0f, 0.25f);
+    public static readonly Vector3 ElsieStool = new(0.4f, 0f, 0.25f);
+    private static readonly Vector3 StoolSize = new(0.32f, 0.28f, 0.32f);
+    private static readonly Color StoolColour = new(0.35f, 0.55f, 0.8f);
 
     private static readonly Color Paper = new(0.98f, 0.97f, 0.9f, 0.98f);
     private static readonly Color BlankColour = new(0.85f, 0.88f, 0.95f);
@@ -37,7 +49,7 @@ public static class HomeworkDesk
     public static HomeworkSheet Build(SceneObject level, SceneObject hud, Vector3 spotAt)
     {
         var sheetObject = hud.CreateChild("HomeworkSheet");
-        UiRect.Anchored(sheetObject, MiniGameHud.Centre, Vector2.Zero, SheetSize);
+        UiRect.Anchored(sheetObject, MiniGameHud.Centre, SheetCentre, SheetSize);
         sheetObject.AddComponent<Image>().Color = Paper;
         var sheet = sheetObject.Add(new HomeworkSheet());
 
@@ -83,6 +95,8 @@ public static class HomeworkDesk
         sheetObject.SetActive(false);
 
         MiniGameProps.Spot(level, "HomeworkSpot", spotAt, sheetObject);
+        MiniGameProps.Block(level, "RowanStool", WorldPlaces.Desk + RowanStool + new Vector3(0f, StoolSize.Y * 0.5f, 0f), StoolSize, StoolColour);
+        MiniGameProps.Block(level, "ElsieStool", WorldPlaces.Desk + ElsieStool + new Vector3(0f, StoolSize.Y * 0.5f, 0f), StoolSize, StoolColour);
         return sheet;
     }
 

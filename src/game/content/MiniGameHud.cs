@@ -23,9 +23,10 @@ public static class MiniGameHud
     private static readonly Vector2 HoldButtonSize = new(240f, 240f);
     private static readonly Vector2 ArrowPosition = new(-430f, -220f);
     private static readonly Vector2 ArrowSize = new(220f, 80f);
-    private static readonly Vector2 ProgressPosition = new(0f, 60f);
+    /// <summary>The progress bar hangs under the top bar (the brief, the countdown and its buttons reach 200 down), never over it.</summary>
+    private static readonly Vector2 ProgressPosition = new(0f, 230f);
     private static readonly Vector2 ProgressSize = new(900f, 44f);
-    private static readonly Vector2 FillPosition = new(0f, 116f);
+    private static readonly Vector2 FillPosition = new(0f, 286f);
     private static readonly Vector2 FillSize = new(900f, 20f);
     private static readonly Vector2 FailureSize = new(900f, 480f);
     private static readonly Vector2 RetrySize = new(360f, 110f);

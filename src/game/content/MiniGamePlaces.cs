@@ -31,7 +31,7 @@ public static class MiniGamePlaces
     private static readonly Vector3 SwingInPark = new(-3f, 0f, -3f);
     private static readonly Vector3 BesideDesk = new(1.8f, 0f, -0.8f);
 
-    public static void Place(PlaceholderLevels levels, GamePlayHud hud, GameManager manager)
+    public static void Place(PlaceholderLevels levels, GamePlayHud hud, GameManager manager, Story.CutsceneCatalogue cutscenes)
     {
         var layer = hud.Root.CreateChild("MiniGames");
         UiRect.Stretch(layer);
@@ -46,7 +46,9 @@ public static class MiniGamePlaces
         lend.OnClick.AddPersistent(atm.Cam.Object, nameof(SceneObject.SetActive), false);
         levels.OpenShelvesOn(lend.OnClick);
         ExerciseSpot.Build(levels.Workout, layer, manager, Driveway + LawnByDriveway);
-        SwingSet.Build(levels.Root.GetChild(SwingLevel), layer, Park + SwingInPark);
+        var swing = SwingSet.Build(levels.Root.GetChild(SwingLevel), layer, Park + SwingInPark);
+        // The child who ran ahead into the park is on the swing once the park cutscene ends.
+        cutscenes.Events[(int)Cutscenes.Cutscene.ParkEnter].OnTimelineEnd.AddPersistent(swing.Swing.Find(SwingSet.RiderPath)!, nameof(SceneObject.SetActive), true);
         HomeworkDesk.Build(levels.Root.GetChild(HomeworkLevel), layer, Desk + BesideDesk);
     }
 }

@@ -24,9 +24,14 @@ public static class PlaceholderShapes
     /// <summary>Zones show a faint disc on the floor so a player sees where to go.</summary>
     private static readonly Vector3 ZoneMarkSize = new(1.2f, 0.02f, 1.2f);
 
+    /// <summary>
+    /// A cue floats as a diamond (a cube stood on its corner) over head height and the car's roof,
+    /// so it never sits on the figure's head or inside the car when the figure or the car is at the
+    /// place it marks; its top corner stays under the next-zone arrow, which hangs 0.4 m over a zone.
+    /// </summary>
     private static readonly Vector3 MarkerSize = new(0.3f, 0.3f, 0.3f);
-    /// <summary>A cue floats above a grown figure's head (1.8 m) and the car's roof, so it never sits in either.</summary>
-    private const float MarkerHeight = 2.5f;
+    private const float MarkerHeight = 2.1f;
+    private static readonly Vector3 MarkerOnItsCorner = new(54.7356f, 0f, 45f);
 
     public static readonly Material ZoneMark = Flat("Zone mark", new Color(1f, 0.85f, 0.2f, 0.5f));
     public static readonly Material Marker = Flat("Marker", new Color(0.2f, 0.8f, 1f));
@@ -106,7 +111,8 @@ public static class PlaceholderShapes
         var marker = parent.CreateChild(name);
         marker.LocalPosition = new Vector3(0f, MarkerHeight, 0f);
         marker.LocalScale = MarkerSize;
-        marker.Add(new MeshRenderer { Mesh = Mesh.Sphere, SharedMaterial = Marker });
+        marker.LocalEulerAngles = MarkerOnItsCorner;
+        marker.Add(new MeshRenderer { Mesh = Mesh.Cube, SharedMaterial = Marker });
         marker.SetActive(active);
         return marker;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Content.Art;
 using FamilyDay.Game.Minigame;
 using FamilyDay.Platform.Animation;
 using FamilyDay.Platform.Core;
@@ -25,6 +26,17 @@ public static class SwingSet
     private const float RopeLength = 2f;
 
     private static readonly Vector3 SpotAt = new(0f, 0f, 1.6f);
+
+    /// <summary>The child on the seat, below the swing's root; hidden until the family reaches the park.</summary>
+    public const string RiderPath = "Pivot/Seat/Rider";
+
+    /// <summary>
+    /// The riding child's origin under the seat board: a seated child's hips are 0.31 m above its
+    /// origin, the board's top 0.03 m above the seat. It faces away from the parent, who pushes
+    /// from the spot behind.
+    /// </summary>
+    private static readonly Vector3 RiderAt = new(0f, -0.28f, 0f);
+    private const float RiderYaw = 180f;
     private static readonly Color FrameColour = new(0.45f, 0.3f, 0.2f);
     private static readonly Color SeatColour = new(0.9f, 0.3f, 0.25f);
 
@@ -47,6 +59,9 @@ public static class SwingSet
         MiniGameProps.Block(seat, "RopeLeft", new Vector3(-0.27f, RopeLength / 2f, 0f), new Vector3(0.03f, RopeLength, 0.03f), FrameColour);
         MiniGameProps.Block(seat, "RopeRight", new Vector3(0.27f, RopeLength / 2f, 0f), new Vector3(0.03f, RopeLength, 0.03f), FrameColour);
         root.Add(new AnimationController { Asset = SwingAsset() });
+        var rider = Figures.Build(seat, FigureLooks.Elsie, RiderAt, RiderYaw, RidingChild).Object;
+        rider.Name = "Rider";
+        rider.SetActive(false);
 
         var aboveSeat = new Vector3(0f, BarHeight - RopeLength + 1.2f, 0f);
         var group = MiniGameHud.Group(hud, "SwingHud");
@@ -73,6 +88,14 @@ public static class SwingSet
 
         MiniGameProps.Spot(root, "SwingSpot", SpotAt, group);
         return swing;
+    }
+
+    /// <summary>A child who rides the swing from the start.</summary>
+    private static AnimationControllerAsset RidingChild(FigureProportions p)
+    {
+        var asset = FigureControllers.Child(p);
+        asset.BaseLayer.DefaultState = asset.BaseLayer.FindState(FigureControllers.RideSwingState);
+        return asset;
     }
 
     /// <summary>Hanging still, or swinging to and fro while "SwingStart" is on; it eases into and out of the swing.</summary>

@@ -12,7 +12,9 @@ namespace FamilyDay.Platform.Physics;
 /// <remarks>
 /// It moves its object after every frame, once the car has moved, and eases toward its place
 /// so that turns swing the view round instead of jerking it. A newly given car is joined at
-/// once rather than flown to across the city.
+/// once rather than flown to across the city. Where a wall or a house stands between the car
+/// and that place (a car parked with its back to the house), the camera comes in to just short
+/// of it: behind the wall it would show nothing but the wall's inside.
 /// </remarks>
 public sealed class CarFollowCamera : Component
 {
@@ -20,6 +22,9 @@ public sealed class CarFollowCamera : Component
     public const float DefaultHeightMetres = 2.8f;
     public const float DefaultLookHeightMetres = 1f;
     public const float DefaultFollowSharpnessPerSecond = 5f;
+
+    /// <summary>How far short of a wall the camera stops when it comes in, in metres.</summary>
+    public const float WallClearanceMetres = 0.3f;
 
     public SceneObject? Target;
 
@@ -31,6 +36,7 @@ public sealed class CarFollowCamera : Component
     public float FollowSharpness = DefaultFollowSharpnessPerSecond;
 
     private SceneObject? _joined;
+    private RigidBody? _joinedBody;
 
     /// <summary>For event lists: follow this car, or none.</summary>
     public void SetTarget(SceneObject? car) => Target = car;
@@ -47,6 +53,7 @@ public sealed class CarFollowCamera : Component
         if (car != _joined)
         {
             _joined = car;
+            _joinedBody = car.GetComponent<RigidBody>();
             Object.Position = place;
         }
         else
@@ -54,7 +61,19 @@ public sealed class CarFollowCamera : Component
             var share = 1f - MathF.Exp(-FollowSharpness * Time.DeltaTime);
             Object.Position = Vector3.Lerp(Object.Position, place, share);
         }
-        Object.LookAt(car.Position + Vector3.UnitY * LookHeight);
+        var lookAt = car.Position + Vector3.UnitY * LookHeight;
+        Object.Position = ClearOfWalls(lookAt, Object.Position);
+        Object.LookAt(lookAt);
+    }
+
+    /// <summary>The camera's place, or the point just short of the first solid thing between the car and it.</summary>
+    private Vector3 ClearOfWalls(Vector3 lookAt, Vector3 camera)
+    {
+        var toCamera = camera - lookAt;
+        var distance = toCamera.Length();
+        if (!(distance > WallClearanceMetres)) return camera;
+        if (!PhysicsWorld.For(Engine).Raycast(lookAt, toCamera, distance, out var hit, ignore: _joinedBody)) return camera;
+        return lookAt + toCamera / distance * MathF.Max(hit.Distance - WallClearanceMetres, 0f);
     }
 
     private Vector3 PlaceBehind(SceneObject car)

@@ -119,4 +119,22 @@ public class DriveTests
         engine.SecondsWithInput(1f);
         Assert.Equal(left, camera.Object.Position);
     }
+
+    [Fact]
+    public void The_car_camera_comes_in_short_of_a_wall_behind_the_car()
+    {
+        var (engine, car, _) = Scene();
+        using var _e = engine;
+        engine.Box("Wall", new Vector3(0, 2f, -4f), new Vector3(10, 4, 0.4f));
+        var camera = engine.CreateObject("CarCam").Add(new CarFollowCamera { Target = car });
+        engine.SecondsWithInput(0.1f);
+
+        var wallFront = -4f + 0.2f;
+        Assert.InRange(camera.Object.Position.Z, wallFront, wallFront + CarFollowCamera.WallClearanceMetres + 0.3f);
+        Assert.True(Vector3.Dot(camera.Object.Forward, Vector3.Normalize(car.Position - camera.Object.Position)) > 0.9f);
+
+        engine.ActiveScene.Find("Wall")!.Destroy();
+        engine.SecondsWithInput(2f);
+        Assert.True(Vector3.Distance(car.Position + new Vector3(0, CarFollowCamera.DefaultHeightMetres, -CarFollowCamera.DefaultDistanceMetres), camera.Object.Position) < 0.05f);
+    }
 }

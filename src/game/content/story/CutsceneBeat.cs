@@ -30,7 +30,8 @@ public sealed class CutsceneBeat
     private readonly Label _subtitle;
     private int _shots;
 
-    public CutsceneBeat(SceneObject root, Cutscene cutscene, double seconds, Label subtitle, SceneObject skipButton, Actor parent)
+    /// <param name="skipButton">The catalogue's skip button, kept up while the cutscene runs; none for a cutscene that brings its own.</param>
+    public CutsceneBeat(SceneObject root, Cutscene cutscene, double seconds, Label subtitle, SceneObject? skipButton, Actor parent)
     {
         var name = cutscene.ToString();
         Holder = root.CreateChild(name);
@@ -41,8 +42,8 @@ public sealed class CutsceneBeat
         _subtitle = subtitle;
         Parent = parent;
         Asset = new CutsceneAsset(name, seconds)
-            .Activate(Holder, 0, seconds, after: PostPlayback.Inactive)
-            .Activate(skipButton, 0, seconds, after: PostPlayback.Inactive);
+            .Activate(Holder, 0, seconds, after: PostPlayback.Inactive);
+        if (skipButton is not null) Asset.Activate(skipButton, 0, seconds, after: PostPlayback.Inactive);
     }
 
     public CutsceneAsset Asset { get; }

@@ -12,60 +12,98 @@ namespace FamilyDay.Game.Content.Story;
 /// <summary>The evening: the TV, homework, dinner and the washing-up, bedtime; and the friend met in the park.</summary>
 public sealed partial class CutsceneCatalogue
 {
+    /// <summary>
+    /// The parent asleep on the near half of the double bed: the origin on the mattress a little
+    /// south of the bed's middle, so the head, which the lying figure points north, rests on the
+    /// pillow rather than in it, and the feet just reach the bed's end.
+    /// </summary>
+    private static readonly Vector3 InTheDoubleBed = new(-0.45f, 0.5f, -0.15f);
+
+    /// <summary>
+    /// A child asleep in its bed: the origin on the mattress (0.5 m up, the body a little sunk in
+    /// the blanket), the hips a little north of the bed's middle, so the head, which the lying
+    /// figure points north, rests on the pillow and the feet stay on the bed.
+    /// </summary>
+    private static readonly Vector3 AsleepInBed = new(-1.05f, 0.5f, 0.15f);
+
+    /// <summary>The middle of the double bed, east of the bedside spot.</summary>
+    private static readonly Vector3 DoubleBedMiddle = new(1.35f, 0f, 0f);
+
+    /// <summary>
+    /// A child sitting on a seat made for adults: a seated child's hips are 0.31 m up against an
+    /// adult's 0.47 m, so the child's origin goes up by the difference and its feet dangle.
+    /// </summary>
+    private static readonly Vector3 ChildOnAdultSeat = new(0f, 0.16f, 0f);
+
+    /// <summary>A seated figure's hips are over its origin; on the lounge's sofa that is just behind the cushion's front edge.</summary>
+    private static readonly Vector3 OnTheSofa = new(1.35f, 0f, 0f);
+
+    /// <summary>When the children jump up from the sofa as the cartoons start.</summary>
+    private const double JumpUpSeconds = 2.5;
+
     private void Evening(TimelineManager timelines, GamePlayHud hud)
     {
-        var sofa = TvLounge + new Vector3(1.1f, 0f, 0f);
+        var sofa = TvLounge + OnTheSofa + ChildOnAdultSeat;
+        var rowanSeat = sofa + new Vector3(0f, 0f, -0.6f);
+        var elsieSeat = sofa + new Vector3(0f, 0f, 0.6f);
         var b = Begin(Cutscene.FamilyBored, 4);
-        var rowan = b.Child(FigureLooks.Rowan, sofa + new Vector3(0f, 0f, -0.6f), -90f);
-        var elsie = b.Child(FigureLooks.Elsie, sofa + new Vector3(0f, 0f, 0.6f), -90f);
-        b.Play(rowan, 0, SitState).Play(elsie, 0, SitState).Play(elsie, 2, TalkState)
+        var rowan = b.Child(FigureLooks.Rowan, rowanSeat, -90f);
+        var elsie = b.Child(FigureLooks.Elsie, elsieSeat, -90f);
+        b.Play(rowan, 0, SitState).Play(elsie, 0, SitState)
             .Stand(b.Parent, 0, TvLounge + new Vector3(-0.5f, 0f, 2f), 120f).Play(b.Parent, 0, IdleState)
-            .ShotOf(0, 2, sofa, new Vector3(-3.2f, 1.5f, 0.5f))
-            .ShotOf(2, 4, sofa + new Vector3(0f, 0f, 0.6f), new Vector3(-1.4f, 0.6f, 1f))
+            .Shot(0, 2, TvLounge + new Vector3(-1.8f, 1.5f, 0.6f), sofa + new Vector3(0f, 0.4f, 0f))
+            .Shot(2, 4, TvLounge + new Vector3(-0.2f, 1.1f, 1.9f), elsieSeat + new Vector3(0f, 0.5f, 0f))
             .Line(0, 2, "Rowan: I'm so bored...")
             .Line(2, 4, "Elsie: Can we watch cartoons? Please?");
 
         b = Begin(Cutscene.FamilyTvOn, 5);
-        rowan = b.Child(FigureLooks.Rowan, sofa + new Vector3(0f, 0f, -0.6f), -90f);
-        elsie = b.Child(FigureLooks.Elsie, sofa + new Vector3(0f, 0f, 0.6f), -90f);
-        b.Play(rowan, 0, SitState).Play(elsie, 0, SitState).Play(rowan, 2.5, WaveState).Play(elsie, 2.5, WaveState)
+        rowan = b.Child(FigureLooks.Rowan, rowanSeat, -90f);
+        elsie = b.Child(FigureLooks.Elsie, elsieSeat, -90f);
+        var rowanUp = TvLounge + new Vector3(0.7f, 0f, -0.6f);
+        var elsieUp = TvLounge + new Vector3(0.7f, 0f, 0.6f);
+        b.Play(rowan, 0, SitState).Play(elsie, 0, SitState)
+            .Stand(rowan, JumpUpSeconds - 0.1, rowanSeat, -90f).Stand(rowan, JumpUpSeconds, rowanUp, -90f).Play(rowan, JumpUpSeconds, WaveState)
+            .Stand(elsie, JumpUpSeconds - 0.1, elsieSeat, -90f).Stand(elsie, JumpUpSeconds, elsieUp, -90f).Play(elsie, JumpUpSeconds, WaveState)
             .Stand(b.Parent, 0, Tv + new Vector3(1.2f, 0f, 1.2f), 120f).Play(b.Parent, 0, IdleState)
             .Shot(0, 2.5, sofa + new Vector3(0.6f, 1.6f, 0f), Tv + new Vector3(-0.9f, 1f, 0f))
-            .ShotOf(2.5, 5, sofa, new Vector3(-3f, 1.4f, -1f))
+            .Shot(2.5, 5, TvLounge + new Vector3(-2.4f, 1.4f, -1.4f), TvLounge + new Vector3(0.9f, 0.8f, 0f))
             .Line(0, 2.5, "Parent: Let's see what's on...")
             .Line(2.5, 5, "Rowan and Elsie: Yay! Cartoons!");
         b.Events.OnTimelineEnd.AddPersistent(hud.Gif, nameof(SceneObject.SetActive), true);
         b.Events.OnTimelineEnd.AddPersistent(_hub, nameof(Manager_Refrences.GifOff));
 
-        var desk = Desk + new Vector3(0f, 0f, -0.3f);
+        var rowanStool = Desk + HomeworkDesk.RowanStool;
+        var elsieStool = Desk + HomeworkDesk.ElsieStool;
+        var parentAtDesk = Desk + new Vector3(1.1f, 0f, -0.6f);
         b = Begin(Cutscene.HomeWorkTime, 4);
-        rowan = b.Child(FigureLooks.Rowan, desk + new Vector3(-0.5f, 0f, 0f), 0f);
-        elsie = b.Child(FigureLooks.Elsie, desk + new Vector3(0.5f, 0f, 0f), 0f);
-        b.Play(rowan, 0, SitState).Play(elsie, 0, SitState).Play(rowan, 1.5, TalkState)
-            .Stand(b.Parent, 0, desk + new Vector3(1.2f, 0f, -1.3f), -30f).Play(b.Parent, 0, IdleState)
-            .ShotOf(0, 2, desk, new Vector3(2f, 1.8f, -3f))
-            .ShotOf(2, 4, desk, new Vector3(-0.3f, 1.3f, -1.6f))
+        rowan = b.Child(FigureLooks.Rowan, rowanStool, 0f);
+        elsie = b.Child(FigureLooks.Elsie, elsieStool, 0f);
+        b.Play(rowan, 0, SitState).Play(elsie, 0, SitState)
+            .Stand(b.Parent, 0, parentAtDesk, -40f).Play(b.Parent, 0, IdleState).Play(b.Parent, 2, TalkState)
+            .Shot(0, 2, Desk + new Vector3(-1.5f, 1.5f, -1.4f), Desk + new Vector3(-0.2f, 0.7f, 0.5f))
+            .Shot(2, 4, Desk + new Vector3(-2.2f, 1.8f, 0.4f), Desk + new Vector3(0.3f, 0.8f, -0.3f))
             .Line(0, 2, "Rowan: This sum is really tricky...")
             .Line(2, 4, "Parent: Let's work it out together.");
 
+        var parentInKitchen = Kitchen + new Vector3(1.5f, 0f, 1f);
         b = Begin(Cutscene.DinnerOne, 4);
         var rosa = b.Adult(FigureLooks.RosaPell, Stove, -90f);
         b.Play(rosa, 0, TalkState)
-            .Stand(b.Parent, 0, Kitchen + new Vector3(1.5f, 0f, 1f), 60f).Play(b.Parent, 0, IdleState)
+            .Stand(b.Parent, 0, parentInKitchen, 60f).Play(b.Parent, 0, IdleState)
             .ShotOf(0, 2, Stove, new Vector3(-3f, 1.8f, -1.5f))
-            .ShotOf(2, 4, Kitchen + new Vector3(1.5f, 0f, 1f), new Vector3(1.6f, 1.2f, 1.8f))
+            .Shot(2, 4, parentInKitchen + new Vector3(-0.7f, 1.7f, -1.6f), Stove + new Vector3(0f, 1.3f, 0f))
             .Line(0, 2, "Rosa: Dinner is ready!")
             .Line(2, 4, "Rosa: Would you carry the trays to the table?");
 
         var seat = DiningTableTop with { Y = 0f };
         b = Begin(Cutscene.dinnerTwo, 5);
-        rowan = b.Child(FigureLooks.Rowan, seat + new Vector3(-0.5f, 0f, 0.95f), 180f);
-        elsie = b.Child(FigureLooks.Elsie, seat + new Vector3(0.5f, 0f, 0.95f), 180f);
+        rowan = b.Child(FigureLooks.Rowan, seat + new Vector3(-0.5f, 0f, 0.95f) + ChildOnAdultSeat, 180f);
+        elsie = b.Child(FigureLooks.Elsie, seat + new Vector3(0.5f, 0f, 0.95f) + ChildOnAdultSeat, 180f);
         var granny = b.Adult(FigureLooks.Grandmother, seat + new Vector3(-1.4f, 0f, 0f), 90f);
-        b.Play(rowan, 0, EatState).Play(elsie, 0, EatState).Play(granny, 0, EatState).Play(granny, 2.5, TalkState)
+        b.Play(rowan, 0, EatState).Play(elsie, 0, EatState).Play(granny, 0, EatState)
             .Stand(b.Parent, 0, seat + new Vector3(1.4f, 0f, 0f), -90f).Play(b.Parent, 0, EatState)
-            .ShotOf(0, 2.5, seat, new Vector3(2.5f, 2.2f, -2.5f))
-            .ShotOf(2.5, 5, seat + new Vector3(-1.4f, 0f, 0f), new Vector3(1.8f, 1f, -1.2f))
+            .Shot(0, 2.5, seat + new Vector3(0.2f, 2.1f, -2.6f), seat + new Vector3(0f, 0.7f, 0.3f))
+            .Shot(2.5, 5, seat + new Vector3(0.6f, 1.3f, -0.9f), seat + new Vector3(-1.4f, 0.9f, 0.1f))
             .Line(0, 2.5, "Elsie: Mmm, my favourite!")
             .Line(2.5, 5, "Granny: What a lovely dinner together.");
         // The washing-up follows on from the same moment, so the level's last beat is the clean kitchen.
@@ -73,26 +111,28 @@ public sealed partial class CutsceneCatalogue
         washingUp.AddPersistent(timelines, nameof(TimelineManager.PlayFromTimelines), (int)Cutscene.Washing_Plates_Timeline);
         b.Asset.Signal(b.Duration, washingUp);
 
-        var rowanBed = KidsBed + OnTheBed;
-        var elsieBed = SecondKidsBed + OnTheBed;
+        var rowanBed = KidsBed + AsleepInBed;
+        var elsieBed = SecondKidsBed + AsleepInBed;
+        var parentAtTheDoor = KidsRoom + new Vector3(1.2f, 0f, 2.5f);
         b = Begin(Cutscene.KidsSleepingNight, 4);
         rowan = b.Child(FigureLooks.Rowan, rowanBed, 180f);
         elsie = b.Child(FigureLooks.Elsie, elsieBed, 180f);
         b.Play(rowan, 0, SleepState).Play(elsie, 0, SleepState)
-            .Stand(b.Parent, 0, KidsRoom + new Vector3(-1f, 0f, 1.5f), 0f).Play(b.Parent, 0, IdleState)
-            .ShotOf(0, 2, KidsRoom, new Vector3(1.5f, 2f, -2.5f))
-            .ShotOf(2, 4, SecondKidsBed, new Vector3(-0.5f, 1.4f, -2.6f))
+            .Stand(b.Parent, 0, parentAtTheDoor, CutsceneBeat.Heading(parentAtTheDoor, elsieBed)).Play(b.Parent, 0, IdleState)
+            .Shot(0, 2, KidsRoom + new Vector3(0.5f, 2.2f, -1.5f), KidsBed + new Vector3(0.2f, 0.5f, -0.2f))
+            .Shot(2, 4, SecondKidsBed + new Vector3(0.9f, 1.5f, -1.9f), elsieBed + new Vector3(0f, 0.2f, 0.5f))
             .Line(0, 2, "Parent: Look at them, fast asleep already.")
             .Line(2, 4, "Parent: What a long, happy day.");
 
-        var pillow = ParentsBed + new Vector3(1.35f, 0.1f, -0.2f);
+        var parentsBed = ParentsBed + DoubleBedMiddle;
+        var inBed = parentsBed + InTheDoubleBed;
         b = Begin(Cutscene.GranySleep, 6);
         granny = b.Adult(FigureLooks.Grandmother, ParentsBed + new Vector3(-1.5f, 0f, -2f), 30f);
         b.Play(granny, 0, WaveState)
             .Walk(b.Parent, 0, ParentsBed + new Vector3(-1f, 0f, -1f), 2.5, ParentsBed)
-            .Stand(b.Parent, 3, pillow, 180f).Play(b.Parent, 3, SleepState)
+            .Stand(b.Parent, 2.9, ParentsBed, 90f).Stand(b.Parent, 3, inBed, 180f).Play(b.Parent, 3, SleepState)
             .ShotOf(0, 3, ParentsBed, new Vector3(-3f, 1.8f, -2.5f))
-            .ShotOf(3, 6, pillow, new Vector3(-1.8f, 1.6f, -2f))
+            .Shot(3, 6, parentsBed + new Vector3(-1.9f, 1.7f, -2.3f), inBed + new Vector3(0f, 0.2f, 0.4f))
             .Line(0, 3, "Granny: Good night, dear. Sleep tight.")
             .Line(3, 6, "Parent: Good night, everyone.");
         WinsTheLevel(b);
@@ -102,11 +142,11 @@ public sealed partial class CutsceneCatalogue
         b.Play(rosa, 0, TalkState)
             .Stand(b.Parent, 0, KitchenCounter, 90f).Play(b.Parent, 0, IdleState)
             .ShotOf(0, 2.5, KitchenCounter, new Vector3(-3f, 1.8f, -1.5f))
-            .ShotOf(2.5, 5, KitchenCounter + new Vector3(0f, 0f, 1.2f), new Vector3(-1.6f, 0.5f, 0.8f))
+            .Shot(2.5, 5, KitchenCounter + new Vector3(-1.4f, 1.6f, -0.6f), KitchenCounter + new Vector3(0f, 1.3f, 1.2f))
             .Line(0, 2.5, "Rosa: I'll wash, you dry?")
             .Line(2.5, 5, "Parent: Deal! All the plates sparkling clean.");
         WinsTheLevel(b);
 
-        FriendOnTheBench.Place(Begin(Cutscene.Friend_Timeline, 6), hud, timelines.GetComponent<CutsceneDirector>()!);
+        FriendOnTheBench.Place(Begin(Cutscene.Friend_Timeline, 6, ownSkipButton: true), hud, timelines.GetComponent<CutsceneDirector>()!);
     }
 }

@@ -1,5 +1,6 @@
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Mission;
+using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Animation;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Director;
@@ -26,6 +27,7 @@ public sealed partial class CutsceneCatalogue
 
     public const string ParentDoublePath = "playerCut";
     public const string CutsceneManagerPath = "Managers/CutsceneManager";
+    public const string CarPath = "Car";
 
     private readonly Label _subtitle;
     private readonly SceneObject _skipButton;
@@ -49,6 +51,9 @@ public sealed partial class CutsceneCatalogue
     /// <summary>Entry i is the asset of the cutscene value i.</summary>
     public List<CutsceneAsset> Catalogue { get; } = [];
 
+    /// <summary>Entry i is the start and end relay of the cutscene value i, for content that follows a cutscene.</summary>
+    public List<TimelineEvents> Events { get; } = [];
+
     public static CutsceneCatalogue Build(Scene scene, GamePlayHud hud, Manager_Refrences hub)
     {
         var double_ = scene.Find(ParentDoublePath) ?? throw new InvalidOperationException($"the cutscenes need the parent's double \"{ParentDoublePath}\" built first");
@@ -58,21 +63,28 @@ public sealed partial class CutsceneCatalogue
 
         catalogue.Morning();
         catalogue.Chores();
-        catalogue.Outings();
+        catalogue.Outings(scene.Find(CarPath)?.GetComponent<CarComponents>()?.Kids ?? throw new InvalidOperationException($"the cutscenes need the family car \"{CarPath}\" built first"));
         catalogue.Evening(timelines, hud);
         return catalogue;
     }
 
-    /// <summary>Starts the next cutscene of the catalogue, which must be <paramref name="cutscene"/>.</summary>
-    private CutsceneBeat Begin(Cutscene cutscene, double seconds)
+    /// <summary>
+    /// Starts the next cutscene of the catalogue, which must be <paramref name="cutscene"/>. A
+    /// cutscene with <paramref name="ownSkipButton"/> leaves the catalogue's skip button down, so
+    /// the player sees one skip button, the one that skips it.
+    /// </summary>
+    private CutsceneBeat Begin(Cutscene cutscene, double seconds, bool ownSkipButton = false)
     {
         if ((int)cutscene != Catalogue.Count) throw new InvalidOperationException($"{cutscene} is written out of the catalogue's order");
-        var beat = new CutsceneBeat(Root, cutscene, seconds, _subtitle, _skipButton, _parent);
+        var beat = new CutsceneBeat(Root, cutscene, seconds, _subtitle, ownSkipButton ? null : _skipButton, _parent);
         // Cutscene mode hides the playable figure, which would otherwise stand beside its own
         // double, or inside whoever the zone it walked into belongs to.
         beat.Events.OnTimelineStart.AddPersistent(_timelines, nameof(TimelineManager.isTimeLine), true);
         beat.Events.OnTimelineEnd.AddPersistent(_timelines, nameof(TimelineManager.isTimeLine), false);
+        // Cutscene mode puts the catalogue's skip button up; a cutscene with its own takes it down again.
+        if (ownSkipButton) beat.Events.OnTimelineStart.AddPersistent(_skipButton, nameof(SceneObject.SetActive), false);
         Catalogue.Add(beat.Asset);
+        Events.Add(beat.Events);
         return beat;
     }
 

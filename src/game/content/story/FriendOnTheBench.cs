@@ -24,8 +24,6 @@ public static class FriendOnTheBench
     private static readonly Vector3 ZoneOffset = new(2.2f, 0f, 0f);
     private static readonly Vector3 ZoneSize = new(2.2f, 2f, 3f);
 
-    private static readonly Vector2 SkipButtonAt = new(-40f, 260f);
-    private static readonly Vector2 SkipButtonSize = new(240f, 100f);
 
     public static void Place(CutsceneBeat beat, GamePlayHud hud, CutsceneDirector director)
     {
@@ -56,11 +54,15 @@ public static class FriendOnTheBench
         zone.Add(new FriendGreeting()).OnGreet.AddPersistent(controller, nameof(TimelineController.PlayThisTimeline), director);
     }
 
-    /// <summary>The friend's own skip button, under the catalogue's; the controller hands it its skip when the cutscene starts.</summary>
+    /// <summary>
+    /// The friend's own skip button, in the place of the catalogue's, which this cutscene
+    /// leaves down; the controller hands it its skip when the cutscene starts.
+    /// </summary>
     private static Button SkipButton(GamePlayHud hud)
     {
+        var catalogues = hud.CutsceneSkipButton.GetComponent<UiRect>()!;
         var o = hud.Root.CreateChild("FriendSkipBtn");
-        UiRect.Anchored(o, ScreenWidgets.TopRight, SkipButtonAt, SkipButtonSize);
+        UiRect.Anchored(o, catalogues.AnchorMin, catalogues.AnchoredPosition, catalogues.SizeDelta, catalogues.Pivot);
         o.Add(new Image { Color = Color.Clear });
         var button = o.Add(new Button());
         ScreenWidgets.Face(o, "Skip >>", ScreenWidgets.Grape);

@@ -30,9 +30,16 @@ public static class WorldViewpoints
     private const int OpeningFrames = 3;
 
     /// <summary>
+    /// A cut-short cutscene still plays its last second before it hands the parent back, and the
+    /// window runs frames of real length, so a fast renderer needs many frames for that second.
+    /// </summary>
+    private const int MaxHandBackFrames = 2000;
+
+    /// <summary>
     /// Loads the gameplay scene at the viewpoint's level, runs its first frames through
     /// <paramref name="runFrames"/> (the window's or the headless host's), cuts the opening cutscene
-    /// short and puts the parent on the spot; run a second of frames afterwards for the camera to settle.
+    /// short, waits for it to hand the parent back and puts the parent on the spot; run a second
+    /// of frames afterwards for the camera to settle.
     /// </summary>
     public static void Stage(Engine engine, WorldViewpoint viewpoint, Action<int> runFrames)
     {
@@ -41,7 +48,13 @@ public static class WorldViewpoints
         runFrames(OpeningFrames);
         TimelineManager.Instance?.SkipCutscene();
         runFrames(OpeningFrames);
-        var player = engine.FindWithTag(RoofHider.PlayerTag) ?? throw new InvalidOperationException("the gameplay scene has no player");
+        var player = engine.FindWithTag(RoofHider.PlayerTag);
+        for (var frame = 0; player is null && frame < MaxHandBackFrames; frame++)
+        {
+            runFrames(1);
+            player = engine.FindWithTag(RoofHider.PlayerTag);
+        }
+        if (player is null) throw new InvalidOperationException("the gameplay scene has no player");
         player.Position = viewpoint.Player;
     }
 }
