@@ -51,7 +51,7 @@ public sealed class CameraWallGuard : Component
     /// <summary>The camera that draws the view, looked up once: its near plane and lens size the probes.</summary>
     private Camera? _drawing;
 
-    /// <summary>True on a frame the camera was pulled in front of something: for the diagnostics and the tests.</summary>
+    /// <summary>True on a frame the camera was pulled in front of something.</summary>
     public bool Blocked { get; private set; }
 
     /// <summary>How many times the rig was put on its figure because a wall stood between them.</summary>
