@@ -32,7 +32,7 @@ public sealed class CameraWallGuard : Component
     /// <summary>Offsets shorter than this are not guarded: the camera already sits on the pivot.</summary>
     private const float ShortestOffsetMetres = 1e-3f;
 
-    /// <summary>How many people one ray looks through before it gives up and stops at the next.</summary>
+    /// <summary>How many people one ray looks through; beyond a crowd that big it looks no further and the way counts as clear.</summary>
     private const int MostPeopleSkipped = 4;
 
     /// <summary>A ray that leaves a person's box starts again this far beyond it.</summary>
