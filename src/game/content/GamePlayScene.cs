@@ -69,6 +69,7 @@ public static class GamePlayScene
 
         var mainCamera = MainCamera(scene);
         var playCamera = PlayCamera(scene, Hall);
+        playCamera.Object.Add(new CameraWallGuard());
         var carCamera = CarCamera(scene, car);
         var cutsceneCamera = scene.CreateObject("CutsceneCamera").AddComponent<Camera>();
         var lenscraft = scene.CreateObject("LenscraftMainCam");

@@ -22,7 +22,10 @@ internal sealed class RigFixture : IDisposable
     public readonly SceneObject Cam;
     public readonly OrbitCamera Orbit;
 
-    public RigFixture(Action<OrbitCamera>? configure = null, bool withPlayer = true)
+    /// <summary>The wall guard, added after the rig when asked for.</summary>
+    public readonly CameraWallGuard? Guard;
+
+    public RigFixture(Action<OrbitCamera>? configure = null, bool withPlayer = true, bool withWallGuard = false)
     {
         Engine = EngineSetup.Create(new EngineOptions { LogToConsole = false, Headless = true, ForcedOnline = true, ThrowHookErrors = true });
         Player = Engine.CreateObject("Player");
@@ -38,6 +41,7 @@ internal sealed class RigFixture : IDisposable
         Orbit = new OrbitCamera();
         configure?.Invoke(Orbit);
         Root.Add(Orbit);
+        if (withWallGuard) Guard = Root.Add(new CameraWallGuard());
         Root.SetActive(true);
     }
 

@@ -167,7 +167,7 @@ public static class HomeBuilder
         Block(kitchen, "Hob", new Vector3(counter.X, 0.9f, Stove.Z), new Vector3(0.7f, 0.02f, 1f), Charcoal, solid: false);
         Block(kitchen, "Oven door", new Vector3(counter.X - 0.42f, 0.15f, Stove.Z), new Vector3(0.02f, 0.55f, 0.9f), Charcoal, solid: false);
         Block(kitchen, "Fridge", new Vector3(counter.X, 0f, 12.9f), new Vector3(0.8f, 2f, 1.2f), Porcelain);
-        Block(kitchen, "Wall cupboards", new Vector3(17.65f, 1.7f, 9.5f), new Vector3(0.45f, 0.7f, 4f), WoodLight, solid: false);
+        Block(kitchen, "Wall cupboards", new Vector3(17.65f, 1.7f, 9.5f), new Vector3(0.45f, 0.7f, 4f), WoodLight);
         Block(kitchen, "Kitchen bin", new Vector3(17.5f, 0f, 6.4f), new Vector3(0.4f, 0.6f, 0.4f), Metal);
 
         var table = DiningTable + new Vector3(0f, 0f, 1.3f);

@@ -1,0 +1,190 @@
+using System.Numerics;
+using FamilyDay.Platform.Cameras;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Math;
+using FamilyDay.Platform.Physics;
+
+namespace FamilyDay.Game.Cameras;
+
+/// <summary>
+/// Keeps a follow rig's camera out of walls: after the rig has placed the camera, rays go from the
+/// pivot (the followed figure's head) to the camera and to the corners of its near plane, and when
+/// solid scenery lies in between the camera is pulled in front of it, along its own offset. A rig
+/// left on the far side of a wall from its figure is first put back on the figure.
+/// </summary>
+/// <remarks>
+/// The pull shortens the camera's local offset, which is the very value the rig eases towards its
+/// set offset on every follow step. So the camera snaps in at once (a camera that eased in would
+/// show the wall on the way) and eases back out at the rig's own follow rate once the way clears,
+/// with no second easing to fight the first. Add the guard after the rig on the same object: both
+/// run after every frame, in the order they were added, and the guard has to see where the rig put
+/// the camera. People (capsules on a body, the followed figure first of all) are looked through, so
+/// a child walking past does not yank the view; the car and every other solid thing count.
+/// </remarks>
+public sealed class CameraWallGuard : Component
+{
+    /// <summary>How far in front of a wall the camera stops, along its ray, in metres.</summary>
+    public const float WallMarginMetres = 0.15f;
+
+    /// <summary>The closest the camera comes to the pivot, so it never sits inside the figure's head.</summary>
+    public const float NearLimitMetres = 0.35f;
+
+    /// <summary>Offsets shorter than this are not guarded: the camera already sits on the pivot.</summary>
+    private const float ShortestOffsetMetres = 1e-3f;
+
+    /// <summary>How many people one ray looks through; beyond a crowd that big it looks no further and the way counts as clear.</summary>
+    private const int MostPeopleSkipped = 4;
+
+    /// <summary>A ray that leaves a person's box starts again this far beyond it.</summary>
+    private const float SkipStepMetres = 0.01f;
+
+    /// <summary>The near plane's corners at this screen shape when the window's is not known.</summary>
+    private const float FallbackAspect = 16f / 9f;
+
+    /// <summary>The five probe points as multiples of the near plane's half width and half height: the middle, then the corners.</summary>
+    private static readonly Vector2[] Probes = [Vector2.Zero, new(-1f, -1f), new(1f, -1f), new(-1f, 1f), new(1f, 1f)];
+
+    private PivotBasedRigCamera? _rig;
+    private SceneObject? _cam;
+    private Camera? _lens;
+
+    /// <summary>The camera that draws the view, looked up once: its near plane and lens size the probes.</summary>
+    private Camera? _drawing;
+
+    /// <summary>True on a frame the camera was pulled in front of something.</summary>
+    public bool Blocked { get; private set; }
+
+    /// <summary>How many times the rig was put on its figure because a wall stood between them.</summary>
+    public int CaughtUp { get; private set; }
+
+    protected override void OnCreate()
+    {
+        _rig = GetComponent<PivotBasedRigCamera>();
+        _lens = GetComponentInChildren<Camera>();
+        if (_rig is null || _lens?.Object.Parent is null)
+        {
+            Log.Error($"{this}: the wall guard needs a camera rig on its object with a camera below it; it stays off");
+            Enabled = false;
+            return;
+        }
+        _cam = _lens.Object;
+    }
+
+    protected override void OnStart() => _drawing = Camera.Main(Engine);
+
+    protected override void OnAfterFrame()
+    {
+        if (_cam is null) return;
+        var pivot = _cam.Parent!;
+        var offset = _cam.LocalPosition;
+        var length = offset.Length();
+        Blocked = false;
+        if (length < ShortestOffsetMetres) return;
+
+        CatchUpThroughWalls(pivot);
+        var fraction = ClearFraction(pivot.Position, _cam.Position, out var hitSomething);
+        if (!hitSomething) return;
+        Blocked = true;
+        var nearest = MathF.Min(NearLimitMetres / length, 1f);
+        _cam.LocalPosition = offset * MathF.Max(fraction, nearest);
+    }
+
+    /// <summary>
+    /// The rig trails its figure in a straight line, so after a jump (a level's start, leaving the
+    /// car) or round a doorway's edge its pivot can be on the far side of a wall from the figure,
+    /// where no pull-in helps. Then the rig is put on the figure at once, as a cut, rather than
+    /// drawn through the wall.
+    /// </summary>
+    private void CatchUpThroughWalls(SceneObject pivot)
+    {
+        var target = _rig!.Target;
+        if (target is null) return;
+        var rise = pivot.Position - Object.Position;
+        var head = target.Position + rise;
+        var towardsPivot = pivot.Position - head;
+        var apart = towardsPivot.Length();
+        if (apart < ShortestOffsetMetres) return;
+        if (!NearestWall(PhysicsWorld.For(Engine), head, towardsPivot / apart, apart, _rig.targetRigidbody, out _)) return;
+        Object.Position = target.Position;
+        CaughtUp++;
+    }
+
+    /// <summary>
+    /// The share of the way from the pivot to the camera that is clear of walls, less the margin,
+    /// taken over the rays to the middle and the corners of the near plane. The rays reach the
+    /// margin beyond the camera, so a camera left just short of a wall (the pivot has moved since
+    /// it was pulled in) still keeps its distance.
+    /// </summary>
+    private float ClearFraction(Vector3 from, Vector3 camera, out bool hitSomething)
+    {
+        var (halfWidth, halfHeight) = NearPlaneHalfSize();
+        var lensRotation = _cam!.Rotation;
+        var right = Vector3.Transform(Vector3.UnitX, lensRotation);
+        var up = Vector3.Transform(Vector3.UnitY, lensRotation);
+        var physics = PhysicsWorld.For(Engine);
+        var ignore = _rig!.targetRigidbody;
+        var fraction = 1f;
+        hitSomething = false;
+        for (var i = 0; i < Probes.Length; i++)
+        {
+            var to = camera + right * (Probes[i].X * halfWidth) + up * (Probes[i].Y * halfHeight);
+            var ray = to - from;
+            var rayLength = ray.Length();
+            if (rayLength < ShortestOffsetMetres) continue;
+            var direction = ray / rayLength;
+            if (!NearestWall(physics, from, direction, rayLength + WallMarginMetres, ignore, out var distance)) continue;
+            hitSomething = true;
+            fraction = MathF.Min(fraction, MathF.Max(distance - WallMarginMetres, 0f) / rayLength);
+        }
+        return fraction;
+    }
+
+    /// <summary>The distance to the first solid thing along the ray that is not a person.</summary>
+    private static bool NearestWall(PhysicsWorld physics, Vector3 from, Vector3 direction, float length, RigidBody? ignore, out float distance)
+    {
+        var travelled = 0f;
+        for (var skipped = 0; skipped <= MostPeopleSkipped; skipped++)
+        {
+            if (!physics.Raycast(from + direction * travelled, direction, length - travelled, out var hit, includeTriggers: false, ignore))
+                break;
+            if (!IsPerson(hit.Collider))
+            {
+                distance = travelled + hit.Distance;
+                return true;
+            }
+            travelled += hit.Distance + ExitDistance(hit.Collider.WorldBounds, hit.Point, direction) + SkipStepMetres;
+            if (travelled >= length) break;
+        }
+        distance = 0f;
+        return false;
+    }
+
+    /// <summary>Figures are capsules on a body: the player's own and the children's.</summary>
+    private static bool IsPerson(Collider collider) => collider is CapsuleCollider && collider.AttachedRigidBody is not null;
+
+    /// <summary>How far the ray runs from <paramref name="point"/> before it leaves <paramref name="box"/>.</summary>
+    private static float ExitDistance(Bounds box, Vector3 point, Vector3 direction)
+    {
+        var exit = float.MaxValue;
+        exit = MathF.Min(exit, AxisExit(point.X, direction.X, box.Min.X, box.Max.X));
+        exit = MathF.Min(exit, AxisExit(point.Y, direction.Y, box.Min.Y, box.Max.Y));
+        exit = MathF.Min(exit, AxisExit(point.Z, direction.Z, box.Min.Z, box.Max.Z));
+        return MathF.Max(exit, 0f);
+    }
+
+    private static float AxisExit(float at, float towards, float min, float max)
+    {
+        if (towards > 0f) return (max - at) / towards;
+        if (towards < 0f) return (min - at) / towards;
+        return float.MaxValue;
+    }
+
+    /// <summary>Half the near plane's width and height as the main camera draws them, so its corners never reach into a wall.</summary>
+    private (float HalfWidth, float HalfHeight) NearPlaneHalfSize()
+    {
+        var lens = _drawing is { IsDestroyed: false } ? _drawing : _lens!;
+        var halfHeight = lens.NearPlane * MathF.Tan(lens.ViewFieldOfView * (MathF.PI / 360f));
+        var aspect = App.ScreenHeight > 0 ? (float)App.ScreenWidth / App.ScreenHeight : FallbackAspect;
+        return (halfHeight * aspect, halfHeight);
+    }
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using FamilyDay.Game.Cameras;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Physics;
+
+namespace FamilyDay.Game.Tests.Cameras;
+
+/// <summary>
+/// A figure with the play camera's rig, standing in front of a wall that its orbit reaches
+/// through: the camera stays on the figure's side and eases back out once the way is clear.
+/// </summary>
+[Collection("Game")]
+public class CameraWallGuardTests
+{
+    private const float PivotHeight = 1.6f;
+    private const float Distance = 5f;
+    private const float Rise = 1.2f;
+
+    /// <summary>The wall's middle: 2 m behind the figure, which faces +z with the camera behind it.</summary>
+    private const float WallZ = -2f;
+
+    private const float WallThickness = 0.2f;
+
+    private static RigFixture Rig()
+    {
+        var rig = new RigFixture(o =>
+        {
+            o.m_MoveSpeed = 6f;
+            o.Distance = Distance;
+            o.Height = -Rise;
+        }, withWallGuard: true);
+        rig.Pivot.LocalPosition = new Vector3(0f, PivotHeight, 0f);
+        rig.Cam.LocalPosition = new Vector3(0f, Rise, -Distance);
+        return rig;
+    }
+
+    private static SceneObject Wall(RigFixture rig, float z = WallZ, bool trigger = false)
+    {
+        var wall = rig.Engine.CreateObject("Wall");
+        wall.Position = new Vector3(0f, 1.5f, z);
+        wall.LocalScale = new Vector3(10f, 3f, WallThickness);
+        wall.Add(new BoxCollider { IsTrigger = trigger });
+        return wall;
+    }
+
+    private static float CameraReach(RigFixture rig) => rig.Cam.LocalPosition.Length();
+
+    [Fact]
+    public void The_camera_stays_on_the_figures_side_of_a_wall_and_eases_back_out_when_it_goes()
+    {
+        using var rig = Rig();
+        var wall = Wall(rig);
+        rig.Step();
+
+        Assert.True(rig.Guard!.Blocked);
+        var wallFace = WallZ + WallThickness / 2f;
+        Assert.True(rig.Cam.Position.Z > wallFace, $"camera at z {rig.Cam.Position.Z} is at or behind the wall's face at {wallFace}");
+        Assert.False(PhysicsWorld.For(rig.Engine).Raycast(rig.Pivot.Position, rig.Cam.Position - rig.Pivot.Position, Vector3.Distance(rig.Pivot.Position, rig.Cam.Position), out _));
+        var pulled = CameraReach(rig);
+
+        // Held there frame after frame while the rig keeps easing it out.
+        rig.Frames(60);
+        Assert.True(rig.Cam.Position.Z > wallFace);
+        Assert.Equal(pulled, CameraReach(rig), 0.05f);
+
+        wall.SetActive(false);
+        rig.Frames(2);
+        var early = CameraReach(rig);
+        Assert.True(early > pulled && early < Distance, $"after two frames the camera is {early} m out: it should ease, not jump");
+        rig.Frames(120);
+        Assert.False(rig.Guard.Blocked);
+        Assert.True(Vector3.Distance(new Vector3(0f, Rise, -Distance), rig.Cam.LocalPosition) < 0.01f, $"the camera ends at {rig.Cam.LocalPosition}");
+    }
+
+    [Fact]
+    public void A_wall_right_behind_the_head_leaves_the_camera_at_its_near_limit_not_in_the_head()
+    {
+        using var rig = Rig();
+        Wall(rig, z: -0.2f);
+        rig.Frames(10);
+
+        Assert.Equal(CameraWallGuard.NearLimitMetres, Vector3.Distance(rig.Pivot.Position, rig.Cam.Position), 0.001f);
+    }
+
+    [Fact]
+    public void A_camera_just_short_of_a_wall_is_kept_its_margin_away_from_it()
+    {
+        using var rig = Rig();
+        var face = -Distance - 0.05f;
+        Wall(rig, z: face - WallThickness / 2f);
+        rig.Frames(10);
+
+        Assert.True(rig.Guard!.Blocked);
+        var rayToCamera = Vector3.Normalize(rig.Cam.Position - rig.Pivot.Position);
+        var clearance = (rig.Cam.Position.Z - face) / -rayToCamera.Z;
+        Assert.True(clearance >= CameraWallGuard.WallMarginMetres - 0.01f, $"the camera is {clearance} m from the wall along its ray");
+    }
+
+    [Fact]
+    public void A_figure_that_jumps_behind_a_wall_has_the_rig_put_on_it_instead_of_drawn_through_the_wall()
+    {
+        using var rig = Rig();
+        rig.Frames(3);
+        Wall(rig, z: 3f);
+        rig.Player.Position = new Vector3(0f, 0f, 6f);
+        rig.Step();
+
+        Assert.Equal(1, rig.Guard!.CaughtUp);
+        Assert.Equal(rig.Player.Position, rig.Root.Position);
+        Assert.True(rig.Cam.Position.Z > 3f + WallThickness / 2f, $"the camera at z {rig.Cam.Position.Z} is not on the figure's side of the wall");
+
+        // Walking on in the open, the rig trails the figure again at its own rate.
+        rig.Player.Position = new Vector3(0f, 0f, 7f);
+        rig.Step();
+        Assert.Equal(1, rig.Guard.CaughtUp);
+        Assert.True(rig.Root.Position.Z is > 6f and < 7f, $"the rig is at z {rig.Root.Position.Z}");
+    }
+
+    /// <summary>What stands between the figure and the camera, and whether the camera comes in front of it.</summary>
+    public static TheoryData<string, Action<SceneObject>, bool> InTheWay() => new()
+    {
+        { "a wall", _ => { }, true },
+        { "a trigger volume", o => o.GetComponent<BoxCollider>()!.IsTrigger = true, false },
+        { "a child", o => { o.GetComponent<BoxCollider>()!.Enabled = false; o.LocalScale = Vector3.One; o.Add(new CapsuleCollider { Radius = 0.3f, Height = 3f }); o.Add(new RigidBody { IsKinematic = true }); }, false },
+        { "a parked car", o => o.Add(new RigidBody { IsKinematic = true }), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(InTheWay))]
+    public void Solid_things_push_the_camera_in_and_people_and_triggers_do_not(string what, Action<SceneObject> make, bool pulled)
+    {
+        using var rig = Rig();
+        make(Wall(rig));
+        rig.Frames(3);
+
+        Assert.True(pulled == rig.Guard!.Blocked, $"{what}: blocked is {rig.Guard.Blocked}");
+        Assert.True(pulled == CameraReach(rig) < Distance - 0.5f, $"{what}: the camera is {CameraReach(rig)} m out");
+    }
+
+    [Fact]
+    public void The_guard_also_sees_past_the_followed_figure_itself()
+    {
+        using var rig = Rig();
+        rig.Player.Add(new CapsuleCollider { Radius = 0.35f, Height = 1.8f, Center = new Vector3(0f, 0.9f, 0f) });
+        rig.Player.Add(new RigidBody { IsKinematic = true });
+        rig.Frames(3);
+
+        Assert.False(rig.Guard!.Blocked);
+        Assert.Equal(Distance, -rig.Cam.LocalPosition.Z, 0.01f);
+    }
+}
