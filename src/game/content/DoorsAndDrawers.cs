@@ -28,8 +28,8 @@ public static class DoorsAndDrawers
     private const float LabelSize = 0.35f;
     private static readonly Color LabelColour = new(1f, 0.95f, 0.3f);
 
-    private static readonly Material DoorWood = PlaceholderShapes.Flat("Cupboard door", new Color(0.55f, 0.4f, 0.3f));
-    private static readonly Material DrawerFront = PlaceholderShapes.Flat("Drawer front", new Color(0.6f, 0.48f, 0.36f));
+    private static readonly Material DoorWood = LevelShapes.Flat("Cupboard door", new Color(0.55f, 0.4f, 0.3f));
+    private static readonly Material DrawerFront = LevelShapes.Flat("Drawer front", new Color(0.6f, 0.48f, 0.36f));
 
     // The cupboard stands against the west wall with its front to the east (its +x side).
     private static readonly Vector3 CupboardFront = Cupboard + new Vector3(-0.48f, 0f, 0f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Game.Cameras;
+using FamilyDay.Game.Content.Levels;
 using FamilyDay.Game.Content.World;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Mission;
@@ -8,8 +9,8 @@ using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Director;
 using FamilyDay.Platform.Math;
-using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.Physics.Navigation;
+using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.Rendering;
 using static FamilyDay.Game.Content.HousePlaces;
 
@@ -59,7 +60,7 @@ public static class GamePlayScene
         var world = TownWorld.Build(scene);
         // Paths planned through the town (a script's walkto) keep out of the ponds, as a player would.
         NavGrids.For(scene.Engine).AvoidedZoneNames.Add(Conditioner.WaterZoneName);
-        var levels = PlaceholderLevels.Build(scene, manager, hub);
+        var levels = LevelContent.Build(scene, manager, hub);
 
         var conditioner = Art.ParentFigures.Player(scene, Hall, out var playerBody, out var playerAnimation);
         var player = conditioner.Object;
@@ -125,7 +126,7 @@ public static class GamePlayScene
         manager.playerCam = playCamera.Object;
         manager.CarCam = carCamera;
         manager.PlayerSkins = SkinArt.SkinList();
-        manager.UniformMaterials = [PlaceholderShapes.Flat("Uniform Rowan", new Color(0.12f, 0.18f, 0.45f)), PlaceholderShapes.Flat("Uniform Elsie", new Color(0.5f, 0.1f, 0.2f))];
+        manager.UniformMaterials = [LevelShapes.Flat("Uniform Rowan", new Color(0.12f, 0.18f, 0.45f)), LevelShapes.Flat("Uniform Elsie", new Color(0.5f, 0.1f, 0.2f))];
         manager.nightSky = world.NightSky;
         Art.GameSoundscape.Build(scene, hud.Root, hud.WinPanel, hud.FailedPanel, manager.nightSky);
         manager.DRLight = world.Sun;

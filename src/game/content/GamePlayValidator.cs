@@ -59,7 +59,7 @@ public static class GamePlayValidator
         (6, "4"), (7, "0"), (7, "3"), (9, "1"), (9, "2"), (10, "1"), (10, "2/0"), (10, "3"),
     ];
 
-    private static readonly string[] ParentParameters = [PlaceholderFigures.Carrying, PlaceholderFigures.Checking, PlaceholderFigures.Remote, PlaceholderFigures.WaterTread];
+    private static readonly string[] ParentParameters = [GamePlayFigures.Carrying, GamePlayFigures.Checking, GamePlayFigures.Remote, GamePlayFigures.WaterTread];
 
     /// <summary>Throws a <see cref="SceneException"/> listing every problem, if there is any.</summary>
     public static void Validate(Scene scene)
@@ -157,7 +157,7 @@ public static class GamePlayValidator
         var isActionZone = Array.IndexOf(ActionZones, name) >= 0;
         if (!isActionZone && !PathsByZone.ContainsKey(name) && Array.IndexOf(CarZones, name) < 0) return;
         if (!zone.IsTrigger || zone is not BoxCollider) problems.Add($"{o.Path}: a zone needs a trigger box collider");
-        if (isActionZone && o.Tag != PlaceholderShapes.TriggerTag) problems.Add($"{o.Path}: an action zone is tagged \"{PlaceholderShapes.TriggerTag}\", not \"{o.Tag}\"");
+        if (isActionZone && o.Tag != LevelShapes.TriggerTag) problems.Add($"{o.Path}: an action zone is tagged \"{LevelShapes.TriggerTag}\", not \"{o.Tag}\"");
         if (Array.IndexOf(DropPoints, name) >= 0 && o.ChildCount < 3) problems.Add($"{o.Path}: a drop point needs 3 children (the item in place, the marker, the glow), it has {o.ChildCount}");
         if (name == "Machine")
         {
@@ -179,8 +179,8 @@ public static class GamePlayValidator
         {
             if (Find(level, $"3/{child}") is not { } figure) continue;
             var animation = figure.GetComponent<AnimationController>();
-            if (animation is null || !animation.HasParameter(PlaceholderFigures.Checking))
-                problems.Add($"{figure.Path}: a child of the dressing view needs a controller with \"{PlaceholderFigures.Checking}\"");
+            if (animation is null || !animation.HasParameter(GamePlayFigures.Checking))
+                problems.Add($"{figure.Path}: a child of the dressing view needs a controller with \"{GamePlayFigures.Checking}\"");
             if (figure.ChildCount > 0 && figure.GetChild(0).GetComponent<Platform.Rendering.MeshRenderer>() is null)
                 problems.Add($"{figure.GetChild(0).Path}: holds no renderer for the uniform");
         }
@@ -189,7 +189,7 @@ public static class GamePlayValidator
     private static void Figure(GameManager manager, List<string> problems)
     {
         var player = manager.Player;
-        if (player.Tag != PlaceholderFigures.PlayerTag) problems.Add($"{player.Path}: the parent figure is tagged \"{player.Tag}\", not \"{PlaceholderFigures.PlayerTag}\"");
+        if (player.Tag != GamePlayFigures.PlayerTag) problems.Add($"{player.Path}: the parent figure is tagged \"{player.Tag}\", not \"{GamePlayFigures.PlayerTag}\"");
         if (player.GetComponent<Conditioner>() is not { } conditioner)
         {
             problems.Add($"{player.Path}: the parent figure has no {nameof(Conditioner)}");

@@ -4,7 +4,7 @@ using FamilyDay.Game.Content.World;
 namespace FamilyDay.Game.Content;
 
 /// <summary>
-/// Where the placeholder levels put things: the places of the town (<see cref="WorldPlaces"/>)
+/// Where the levels put things: the places of the town (<see cref="WorldPlaces"/>)
 /// under the names the levels use.
 /// </summary>
 public static class HousePlaces

@@ -1,3 +1,4 @@
+using FamilyDay.Game.Content.Levels;
 using FamilyDay.Platform.Core;
 
 namespace FamilyDay.Game.Content;
@@ -6,7 +7,7 @@ namespace FamilyDay.Game.Content;
 public static class HouseholdProps
 {
     /// <summary>Call after the parent figure is built (see <see cref="DoorsAndDrawers"/>).</summary>
-    public static void Place(Scene scene, PlaceholderLevels levels, SceneObject player)
+    public static void Place(Scene scene, LevelContent levels, SceneObject player)
     {
         DoorsAndDrawers.Build(scene, player);
         TvSlideshow.Build(levels.TvScreen);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Content.Levels;
 using FamilyDay.Game.Content.World;
 using FamilyDay.Game.Minigame;
 using FamilyDay.Game.Mission;
@@ -31,7 +32,7 @@ public static class MiniGamePlaces
     private static readonly Vector3 SwingInPark = new(-3f, 0f, -3f);
     private static readonly Vector3 BesideDesk = new(1.8f, 0f, -0.8f);
 
-    public static void Place(PlaceholderLevels levels, GamePlayHud hud, GameManager manager, Story.CutsceneCatalogue cutscenes)
+    public static void Place(LevelContent levels, GamePlayHud hud, GameManager manager, Story.CutsceneCatalogue cutscenes)
     {
         var layer = hud.Root.CreateChild("MiniGames");
         UiRect.Stretch(layer);

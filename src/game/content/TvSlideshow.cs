@@ -33,7 +33,7 @@ public static class TvSlideshow
             var pane = screen.CreateChild($"Picture{i + 1}");
             pane.LocalPosition = PaneCentre;
             pane.LocalScale = PaneSize;
-            pane.Add(new MeshRenderer { Mesh = Mesh.Cube, SharedMaterial = PlaceholderShapes.Flat($"Picture {i + 1}", Pictures[i]) });
+            pane.Add(new MeshRenderer { Mesh = Mesh.Cube, SharedMaterial = LevelShapes.Flat($"Picture {i + 1}", Pictures[i]) });
             // The last picture is up as the set comes on, so the first switch, two seconds later,
             // carries on to the first one in the same rhythm.
             pane.SetActive(i == Pictures.Length - 1);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Content.Levels;
 using FamilyDay.Game.Content;
 using FamilyDay.Game.Mission;
 using FamilyDay.Game.Progress;
@@ -61,7 +62,7 @@ public class CutsceneStagingTests : IDisposable
     public void The_goodbye_at_the_bus_takes_the_walking_children_out_of_the_picture()
     {
         StartLevel(4);
-        var walkers = _game.Object(PlaceholderLevels.SchoolRunChildrenPath);
+        var walkers = _game.Object(LevelContent.SchoolRunChildrenPath);
         Assert.True(walkers.ActiveSelf);
 
         _game.Only<FamilyDay.Game.Cutscenes.TimelineManager>().PlayFromTimelines(FamilyDay.Game.Cutscenes.Cutscene.ChildrenByeBye);

@@ -80,7 +80,7 @@ public class LevelStartTests
 
     private static void Check(Engine engine, string when, List<string> faults)
     {
-        if (engine.FindWithTag(PlaceholderFigures.PlayerTag) is { } player)
+        if (engine.FindWithTag(GamePlayFigures.PlayerTag) is { } player)
         {
             CheckStanding(engine, player, "the figure", when, faults);
             CheckClear(engine, player, "the figure", when, faults);

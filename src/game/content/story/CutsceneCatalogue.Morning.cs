@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Game.Content.Art;
+using FamilyDay.Game.Content.Levels;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Platform.Core;
 using static FamilyDay.Game.Content.Art.FigureControllers;
@@ -73,7 +74,7 @@ public sealed partial class CutsceneCatalogue
 
         b = Begin(Cutscene.ChildrenByeBye, 4);
         // The level's children wait at the bus door; the cutscene's pair takes over from them.
-        var schoolRun = Root.Scene.Find(PlaceholderLevels.SchoolRunChildrenPath) ?? throw new InvalidOperationException($"the goodbye needs the children of \"{PlaceholderLevels.SchoolRunChildrenPath}\"");
+        var schoolRun = Root.Scene.Find(LevelContent.SchoolRunChildrenPath) ?? throw new InvalidOperationException($"the goodbye needs the children of \"{LevelContent.SchoolRunChildrenPath}\"");
         b.Events.OnTimelineStart.AddPersistent(schoolRun, nameof(SceneObject.SetActive), false);
         rowan = b.Child(FigureLooks.Rowan, stop + new Vector3(-0.5f, 0f, 0f), 0f);
         elsie = b.Child(FigureLooks.Elsie, stop + new Vector3(0.5f, 0f, 0f), 0f);

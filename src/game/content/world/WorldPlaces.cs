@@ -10,7 +10,7 @@ namespace FamilyDay.Game.Content.World;
 /// </summary>
 /// <remarks>
 /// The points follow one convention so that a level can put a zone on a point and the furniture
-/// is where the placeholder levels expect it: each point is where a person stands to use the
+/// is where the levels expect it: each point is where a person stands to use the
 /// thing, and the comment says on which side of the point the thing itself is.
 /// </remarks>
 public static class WorldPlaces

@@ -14,7 +14,7 @@ namespace FamilyDay.Game.Content;
 /// the player walks, the same parent for cutscenes, and the children. Every figure's first
 /// renderer is its clothed body, the one that takes a skin or a uniform.
 /// </summary>
-public static class PlaceholderFigures
+public static class GamePlayFigures
 {
     public const string PlayerTag = "Player";
 
@@ -31,10 +31,10 @@ public static class PlaceholderFigures
     /// <summary>Children are the adult figure at this size.</summary>
     private const float ChildScale = 0.65f;
 
-    private static readonly Material Skin = PlaceholderShapes.Flat("Skin", new Color(0.96f, 0.8f, 0.68f));
-    private static readonly Material Trousers = PlaceholderShapes.Flat("Trousers", new Color(0.2f, 0.22f, 0.3f));
-    private static readonly Material Clothes = PlaceholderShapes.Flat("Clothes", Color.White);
-    private static readonly Material PlainShirt = PlaceholderShapes.Flat("Pyjamas", new Color(0.75f, 0.6f, 0.85f));
+    private static readonly Material Skin = LevelShapes.Flat("Skin", new Color(0.96f, 0.8f, 0.68f));
+    private static readonly Material Trousers = LevelShapes.Flat("Trousers", new Color(0.2f, 0.22f, 0.3f));
+    private static readonly Material Clothes = LevelShapes.Flat("Clothes", Color.White);
+    private static readonly Material PlainShirt = LevelShapes.Flat("Pyjamas", new Color(0.75f, 0.6f, 0.85f));
 
     /// <summary>
     /// The playable parent: a capsule body that walks, the rig with the locomotion controller and
@@ -166,7 +166,7 @@ public static class PlaceholderFigures
         item.LocalPosition = new Vector3(0f, -0.05f, 0.15f);
         var shape = item.CreateChild("Shape");
         shape.LocalScale = new Vector3(0.3f, 0.15f, 0.3f);
-        shape.Add(new MeshRenderer { Mesh = Mesh.Cube, SharedMaterial = PlaceholderShapes.ItemColour });
+        shape.Add(new MeshRenderer { Mesh = Mesh.Cube, SharedMaterial = LevelShapes.ItemColour });
         item.SetActive(false);
         return item;
     }

@@ -7,11 +7,11 @@ using FamilyDay.Platform.Rendering;
 namespace FamilyDay.Game.Content;
 
 /// <summary>
-/// The building blocks of the placeholder world: coloured boxes for furniture, anchors, zones
+/// The building blocks of the levels: coloured boxes for furniture, anchors, zones
 /// and drop points. Each stands on the floor at the point it is given, so a builder can say
 /// where a thing is as a person would describe it.
 /// </summary>
-public static class PlaceholderShapes
+public static class LevelShapes
 {
     public const string TriggerTag = "Trigger";
 

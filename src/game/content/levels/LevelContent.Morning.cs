@@ -1,0 +1,137 @@
+using System.Numerics;
+using FamilyDay.Game.Mission;
+using FamilyDay.Game.Vehicle;
+using FamilyDay.Platform.Cameras;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Physics;
+using FamilyDay.Platform.UI;
+using static FamilyDay.Game.Content.HousePlaces;
+using static FamilyDay.Game.Content.LevelShapes;
+
+namespace FamilyDay.Game.Content.Levels;
+
+/// <summary>The morning levels, 0 to 4: waking the children, the school bags, dressing, breakfast and the school bus.</summary>
+public sealed partial class LevelContent
+{
+    /// <summary>Level 0: the day starts in the children's room; waking them plays the cutscene that wins the level.</summary>
+    private void WakeUp()
+    {
+        var level = Level("Level 0 Wake Up");
+        Anchor(level, "Start", KidsRoom, 0f);
+        Zone(level, "WakeUpChild", KidsBed);
+    }
+
+    /// <summary>
+    /// Level 1: talk to the maid, then carry the two school bags from the lounge to the sofa
+    /// outside. 1/0 is the first bag (open once the maid is spoken to), 1/1 the second drop point
+    /// (open after the first set-down), 3/1 the second bag (shown after the first set-down).
+    /// </summary>
+    private void BreakfastAndBags()
+    {
+        var level = Level("Level 1 Breakfast Order");
+        Anchor(level, "Start", Hall, 0f);
+        var opened = Group(level, "OpenedLater");
+        Zone(opened, "Bag", TvLounge + new Vector3(0f, 0f, 1.2f), open: false);
+        var secondDrop = DropPoint(opened, "dropPointBag", SofaOutside + new Vector3(1.2f, 0f, 0f), open: false);
+        secondDrop.GetChild(1).SetActive(false);
+        var guides = Group(level, "Guides");
+        Guide(guides, "ToSofa", SofaOutside, active: false);
+        Guide(guides, "ToSofaAgain", SofaOutside + new Vector3(1.2f, 0f, 0f), active: false);
+        var lounge = Group(level, "Lounge");
+        Item(lounge, "BagsOnFloor", TvLounge + new Vector3(0f, 0f, 1.2f));
+        Zone(lounge, "Bag", TvLounge + new Vector3(0f, 0f, -1.2f)).SetActive(false);
+        Zone(level, "Maid1stTalk", Maid);
+        DropPoint(level, "dropPointBag", SofaOutside + new Vector3(-1.2f, 0f, 0f));
+        Trails.Add(Guide(level, "TrailToSofa", SofaOutside, active: true));
+        ManagerTriggersPoint.Add(Zone(level, "Sprayer", Driveway + new Vector3(-2f, 0f, 0f)));
+        ManagerTriggersPoint[0].SetActive(false);
+    }
+
+    /// <summary>
+    /// Level 2: dress the children. 1 is the dressing camera, 2 its two targets, 3 the two
+    /// children (each with its body renderer first), 4 the dressing panels on their own canvas;
+    /// the zone "Customize" opens the view.
+    /// </summary>
+    private void Dressing(Manager_Refrences hub)
+    {
+        var level = Level("Level 2 School Uniforms");
+        Anchor(level, "Start", Hall, 0f);
+
+        var cameraObject = level.CreateChild("DressingCamera");
+        cameraObject.Position = KidsRoom + new Vector3(0f, 1.4f, -2f);
+        DressCam = cameraObject.Add(new Camera());
+        cameraObject.Add(new VirtualCamera { Priority = 12 });
+        cameraObject.SetActive(false);
+
+        var targets = Group(level, "CameraTargets");
+        LookingAt(Anchor(targets, "FirstChildView", KidsRoom + new Vector3(-1f, 1.2f, -1.6f), 0f), KidsRoom + new Vector3(-1f, 1f, 0f));
+        LookingAt(Anchor(targets, "SecondChildView", KidsRoom + new Vector3(1f, 1.2f, -1.6f), 0f), KidsRoom + new Vector3(1f, 1f, 0f));
+
+        DressKids = Group(level, "DressKids");
+        Art.ParentFigures.DressingChild(DressKids, Art.FigureLooks.Rowan, KidsRoom + new Vector3(-1f, 0f, 0f));
+        Art.ParentFigures.DressingChild(DressKids, Art.FigureLooks.Elsie, KidsRoom + new Vector3(1f, 0f, 0f));
+
+        DressCanvas = level.CreateChild("DressCanvas");
+        Canvas.AddTo(DressCanvas).SortOrder = GamePlayHud.DressingSortOrder;
+        GamePlayHud.DressingPanel(DressCanvas, "FirstChildPanel", "Dress Rowan", _manager, uniform: 0);
+        var second = GamePlayHud.DressingPanel(DressCanvas, "SecondChildPanel", "Dress Elsie", _manager, uniform: 1);
+        second.GetComponentInChildren<Button>(includeInactive: true)!.OnClick.AddPersistent(hub, nameof(Manager_Refrences.CompletewithDelayTime), DressedWinDelay);
+
+        CustomizeZone = Zone(level, "Customize", KidsRoom + DressingStand, tagged: false);
+        Trails.Add(Guide(level, "TrailToChildren", KidsRoom, active: true));
+    }
+
+    /// <summary>
+    /// A level of carrying two trays from the counter to the table (3 breakfast, 13 dinner):
+    /// 1/1 the second drop point, 2 the guides, 3/0 and 3/1 the first and second tray (the second
+    /// shown after the first set-down), then the first drop point.
+    /// </summary>
+    private void Trays(string name, Vector3 counter, Vector3 table)
+    {
+        var level = Level(name);
+        Anchor(level, "Start", Kitchen, 90f);
+        var later = Group(level, "OpenedLater");
+        Group(later, "Unused");
+        DropPoint(later, "dropPointTray", table + new Vector3(0.6f, 0f, 0f), open: false).GetChild(1).SetActive(false);
+        var guides = Group(level, "Guides");
+        Guide(guides, "ToTable", table, active: false);
+        Guide(guides, "ToTableAgain", table + new Vector3(0.6f, 0f, 0f), active: false);
+        var trays = Group(level, "Trays");
+        Zone(trays, "Tray", counter + new Vector3(0f, 0f, -0.8f));
+        Zone(trays, "Tray", counter + new Vector3(0f, 0f, 0.8f)).SetActive(false);
+        DropPoint(level, "dropPointTray", table + new Vector3(-0.6f, 0f, 0f));
+    }
+
+    /// <summary>
+    /// Level 4: the school bus waits at the stop; the children walk there from the front door down
+    /// the garden path and along the pavement, and once the first of them is at the bus door the
+    /// parent can say goodbye there ("Bye").
+    /// </summary>
+    private void SchoolBus()
+    {
+        var level = Level("Level 4 School Bus");
+        Anchor(level, "Start", FrontDoor, 180f);
+        var bye = Zone(level, "Bye", BusDoorSide, footprint: new Vector2(3f, 2f));
+        bye.SetActive(false);
+
+        var bus = Art.SchoolBus.Build(level, BusAtStop, BusYaw, [FrontDoor + new Vector3(ChildrenLane, 0f, -2f), GardenGate, PavementToBus]);
+        var door = bus.Ways.GetChild(bus.Ways.ChildCount - 1);
+        var arrival = door.AddComponent<Trigger_Events>();
+        arrival.TriggerTags = [ChildTag];
+        arrival.OnEnter.AddPersistent(bye, nameof(SceneObject.SetActive), true);
+
+        var children = Group(level, SchoolRunChildren);
+        WalkingChild(children, Art.FigureLooks.Rowan, FrontDoor + new Vector3(ChildrenLane, 0f, -1.2f), bus.Ways);
+        WalkingChild(children, Art.FigureLooks.Elsie, FrontDoor + new Vector3(ChildrenLane, 0f, -0.4f), bus.Ways);
+    }
+
+    /// <summary>A child that walks the bus's way on its own from the start of the level, tagged so the bus door knows it.</summary>
+    private static void WalkingChild(SceneObject level, Art.FigureLook look, Vector3 at, SceneObject ways)
+    {
+        var child = Art.Figures.Build(level, look, at, 180f, Art.FigureControllers.BusWalker).Object;
+        child.Tag = ChildTag;
+        child.Add(new CapsuleCollider { Radius = ChildRadius, Height = ChildHeight, Center = new Vector3(0f, ChildHeight * 0.5f, 0f) });
+        child.Add(new RigidBody { IsKinematic = true });
+        child.Add(new FollowToBus { ways = ways });
+    }
+}
