@@ -67,6 +67,8 @@ public sealed class NextZoneMarker : Component
     private Collider? NearestZone(GameManager manager)
     {
         if (manager.currentLevel < 0 || manager.currentLevel >= manager.levels.ChildCount) return null;
+        // The query adds to the list; without the clear it would grow by the level's zones on every look.
+        _colliders.Clear();
         manager.levels.GetChild(manager.currentLevel).GetComponentsInChildren(_colliders);
         var from = manager.Player.Position;
         Collider? nearest = null;

@@ -151,6 +151,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Adds this object's components of the type to <paramref name="results"/>, which is not cleared first, so one list can gather from several objects.</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
         foreach (var component in _components)
@@ -185,6 +186,7 @@ public sealed class SceneObject
         return results;
     }
 
+    /// <summary>Adds the components of the type on this object and its descendants, depth first, to <paramref name="results"/>, which is not cleared first.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;

@@ -1,3 +1,4 @@
+using System.Reflection;
 using FamilyDay.Game.Effects;
 using FamilyDay.Game.Mission;
 using FamilyDay.Game.Progress;
@@ -40,5 +41,23 @@ public class NextZoneMarkerTests
 
         Assert.False(marker.Arrow.ActiveSelf);
         Assert.Null(marker.Target);
+    }
+
+    [Fact]
+    public void Looking_for_the_next_zone_again_and_again_keeps_the_same_few_zones_in_hand()
+    {
+        using var data = new TempFolder();
+        using var host = AppSetup.CreateHeadlessHost(data.Path, forcedOnline: true);
+        host.Engine.Settings.SetInt(SavedProgress.CurentLevel, 3);
+        host.Engine.Scenes.Load("GamePlay");
+        host.RunFrames(30);
+        var marker = host.Engine.FindComponent<NextZoneMarker>()!;
+        var zones = (List<Collider>)typeof(NextZoneMarker).GetField("_colliders", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(marker)!;
+
+        host.RunFrames(60);
+        var early = zones.Count;
+        host.RunFrames(600);
+
+        Assert.Equal(early, zones.Count);
     }
 }

@@ -215,6 +215,17 @@ public sealed class AdNetwork : IFrameSystem
         }
         var batch = _due.ToArray();
         _due.Clear();
+        RunOnWorker(batch);
+    }
+
+    /// <summary>
+    /// The network's own answers, on a thread of their own as a real network's would come; their
+    /// failures are reported on the main thread. Apart from the frame's path because the thread
+    /// captures its locals, and captured locals cost an allocation on every entry to the method
+    /// that declares them.
+    /// </summary>
+    private void RunOnWorker(AdDelivery[] batch)
+    {
         var failures = new List<Exception>();
         // A thread of its own: a task awaited at once may run inline on the waiting main thread.
         var worker = new Thread(() =>
