@@ -119,6 +119,38 @@ public class TownWorldTests : IDisposable
         Assert.True(roof.ActiveSelf);
     }
 
+    /// <summary>
+    /// A camera in a room, with the roof on (a cutscene) or off (the player indoors), looks up at a
+    /// ceiling and not at the roof's underside or the sky: one face just under the wall tops over
+    /// the whole building, facing down, wound like the built-in plane the window shows from below.
+    /// </summary>
+    [Theory]
+    [InlineData("House", WorldPlaces.HouseWest, WorldPlaces.HouseSouth, WorldPlaces.HouseEast, WorldPlaces.HouseNorth)]
+    [InlineData("Supermarket site", WorldPlaces.MarketWest, WorldPlaces.MarketSouth, WorldPlaces.MarketEast, WorldPlaces.MarketNorth)]
+    public void Each_building_has_a_ceiling_over_its_rooms_seen_from_below(string building, float west, float south, float east, float north)
+    {
+        var scene = Play(3);
+        var ceiling = AllObjects(scene).Single(o => o.Name == "Ceiling" && o.Path.Contains("/" + building + "/"));
+        Assert.True(ceiling.ActiveInHierarchy);
+        var mesh = ceiling.GetComponent<MeshRenderer>()!.Mesh!;
+        var corners = mesh.Vertices.ToArray().Select(ceiling.TransformPoint).ToList();
+        Assert.All(corners, c => Assert.InRange(c.Y, WorldShapes.WallHeight - 0.1f, WorldShapes.WallHeight));
+        Assert.Equal(west, corners.Min(c => c.X), 2);
+        Assert.Equal(east, corners.Max(c => c.X), 2);
+        Assert.Equal(south, corners.Min(c => c.Z), 2);
+        Assert.Equal(north, corners.Max(c => c.Z), 2);
+        Assert.All(mesh.Normals.ToArray(), n => Assert.Equal(-1f, n.Y, 3));
+        Assert.Equal(Winding(Mesh.Plane), Winding(mesh));
+    }
+
+    /// <summary>Which way round a mesh's first triangle runs, seen from above: the sign of its turn about +Y.</summary>
+    private static float Winding(Mesh mesh)
+    {
+        var v = mesh.Vertices;
+        var i = mesh.Indices;
+        return MathF.Sign(Vector3.Cross(v[i[1]] - v[i[0]], v[i[2]] - v[i[0]]).Y);
+    }
+
     [Fact]
     public void The_city_is_built_hidden_and_shown_before_the_first_frame()
     {

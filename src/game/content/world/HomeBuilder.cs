@@ -26,6 +26,7 @@ public static class HomeBuilder
         var house = map.Root.CreateChild("House");
         Floors(house);
         Walls(map, house);
+        Ceiling(house, "Ceiling", HouseWest, HouseSouth, HouseEast, HouseNorth, WallHeight - CeilingDrop, WorldPalette.Ceiling);
         Roof(map, house);
         Hall(house);
         Lounge(house);
@@ -100,7 +101,7 @@ public static class HomeBuilder
         Shape(hall, "Bowl", LowPolyMeshes.Disc, new Vector3(2.5f, 0.85f, -6.5f), new Vector3(0.35f, 0.1f, 0.35f), Terracotta);
         WorldShapes.PottedPlant(hall, new Vector3(-2.4f, 0f, -7.3f), FlowerYellow);
         WorldShapes.PottedPlant(hall, new Vector3(2.4f, 0f, 13.3f), FlowerPink);
-        Block(hall, "Coat rack", new Vector3(-2.75f, 1.6f, -6f), new Vector3(0.2f, 0.1f, 1.2f), WoodDark, solid: false);
+        Block(hall, "Coat rack", new Vector3(-2.75f, 1.6f, -6f), new Vector3(0.2f, 0.1f, 1.2f), WoodDark);
         Picture(hall, new Vector3(2.88f, 1.6f, 11f), 90f, FabricBlue);
         Picture(hall, new Vector3(-2.88f, 1.6f, 5f), -90f, FlowerRed);
     }

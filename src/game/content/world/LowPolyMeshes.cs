@@ -19,6 +19,7 @@ public static class LowPolyMeshes
     private static readonly Lazy<Mesh> SharedDisc = new(() => Faceted("Disc", static b => b.AddCylinder(Vector3.Zero, 0.5f, 1f, RoundSegments)));
     private static readonly Lazy<Mesh> SharedCone = new(() => BuildCone("Cone", 6));
     private static readonly Lazy<Mesh> SharedGable = new(() => BuildGable("Gable"));
+    private static readonly Lazy<Mesh> SharedCeilingPanel = new(() => BuildCeilingPanel("Ceiling panel"));
 
     /// <summary>A round treetop or bush of diameter 1 about the origin.</summary>
     public static Mesh Crown => SharedCrown.Value;
@@ -34,6 +35,12 @@ public static class LowPolyMeshes
 
     /// <summary>A gable roof 1 wide (x), 1 high and 1 deep (z) standing on y = -0.5, its ridge along z.</summary>
     public static Mesh Gable => SharedGable.Value;
+
+    /// <summary>
+    /// A flat square 1 by 1 about the origin whose face looks down: a ceiling, lit as a surface
+    /// facing the floor and seen from the room below, so that from above the rooms stay open.
+    /// </summary>
+    public static Mesh CeilingPanel => SharedCeilingPanel.Value;
 
     /// <summary>Builds a shape, then gives every triangle its own corners with the face's normal.</summary>
     private static Mesh Faceted(string name, Action<MeshBuilder> shape)
@@ -92,6 +99,20 @@ public static class LowPolyMeshes
         builder.AddQuad(leftBack, ridgeBack, ridgeFront, leftFront);
         builder.AddQuad(rightFront, ridgeFront, ridgeBack, rightBack);
         builder.AddQuad(leftFront, rightFront, rightBack, leftBack);
+        return builder.Build(name);
+    }
+
+    /// <summary>Wound like the built-in plane, which the window shows from below, with its normal turned down to match.</summary>
+    private static Mesh BuildCeilingPanel(string name)
+    {
+        var builder = new MeshBuilder();
+        var down = -Vector3.UnitY;
+        var nearLeft = builder.AddVertex(new Vector3(-0.5f, 0f, -0.5f), down, Vector2.Zero);
+        var farLeft = builder.AddVertex(new Vector3(-0.5f, 0f, 0.5f), down, Vector2.UnitY);
+        var farRight = builder.AddVertex(new Vector3(0.5f, 0f, 0.5f), down, Vector2.One);
+        var nearRight = builder.AddVertex(new Vector3(0.5f, 0f, -0.5f), down, Vector2.UnitX);
+        builder.AddTriangle(nearLeft, farLeft, farRight);
+        builder.AddTriangle(nearLeft, farRight, nearRight);
         return builder.Build(name);
     }
 

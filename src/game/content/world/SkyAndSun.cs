@@ -11,7 +11,12 @@ namespace FamilyDay.Game.Content.World;
 /// </summary>
 public static class SkyAndSun
 {
-    private const float FogDensity = 0.008f;
+    /// <summary>
+    /// The haze's thickness per metre, in the window's exponential fog: thin enough that a
+    /// building 15 m from the camera keeps its colours (about 5 % haze), while the town's far
+    /// side, some 250 m off, is half lost and the fields at the far plane are gone.
+    /// </summary>
+    private const float FogDensity = 0.0035f;
     private static readonly Color SunColour = new(1f, 0.94f, 0.82f);
 
     public static void Build(WorldMap map, Scene scene)

@@ -26,12 +26,19 @@ public static class StreetBuilder
     private const float TreeSpacing = 24f;
     private const float WallHeight = 6f;
 
+    /// <summary>How far the ground slab reaches past the town's edge on every side.</summary>
+    private const float GroundMargin = 20f;
+
+    /// <summary>How far the fields run from the middle of the town: to where the haze has all but swallowed them, inside the far plane.</summary>
+    private const float FieldReach = 900f;
+
     private static float Half => RoadWidth * 0.5f;
 
     public static void Build(WorldMap map)
     {
         var street = map.Root.CreateChild("Street");
         Ground(street);
+        Fields(street);
         Roads(street);
         Pavements(street);
         Lamps(map, street);
@@ -49,8 +56,29 @@ public static class StreetBuilder
     private static void Ground(SceneObject street)
     {
         var ground = Block(street, "Ground", new Vector3((TownWest + TownEast) * 0.5f, -1f, (TownSouth + TownNorth) * 0.5f),
-            new Vector3(TownEast - TownWest + 40f, 1f, TownNorth - TownSouth + 40f), Grass);
+            new Vector3(TownEast - TownWest + GroundMargin * 2f, 1f, TownNorth - TownSouth + GroundMargin * 2f), Grass);
         ground.GetComponent<MeshRenderer>()!.Static = false;
+    }
+
+    /// <summary>
+    /// Open fields round the town out to near the camera's far plane, so the land runs on into the
+    /// haze instead of ending at a visible edge: four strips about the ground slab, which
+    /// never overlap it, so no pixel is shaded twice. Nothing stands on them; the town edge's
+    /// invisible walls keep everyone off.
+    /// </summary>
+    private static void Fields(SceneObject street)
+    {
+        float west = TownWest - GroundMargin, east = TownEast + GroundMargin, south = TownSouth - GroundMargin, north = TownNorth + GroundMargin;
+        FieldStrip(street, -FieldReach, north, FieldReach, FieldReach);
+        FieldStrip(street, -FieldReach, -FieldReach, FieldReach, south);
+        FieldStrip(street, -FieldReach, south, west, north);
+        FieldStrip(street, east, south, FieldReach, north);
+    }
+
+    private static void FieldStrip(SceneObject street, float x0, float z0, float x1, float z1)
+    {
+        var field = Block(street, "Fields", new Vector3((x0 + x1) * 0.5f, -1f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, 1f, z1 - z0), Meadow, solid: false);
+        field.GetComponent<MeshRenderer>()!.Static = false;
     }
 
     private static void Roads(SceneObject street)
@@ -143,7 +171,7 @@ public static class StreetBuilder
         Block(stop, "Shelter back", back, new Vector3(3.2f, 2.4f, 0.1f), Glass);
         Block(stop, "Shelter post", back + new Vector3(-1.6f, 0f, -0.6f), new Vector3(0.1f, 2.5f, 0.1f), LampPost);
         Block(stop, "Shelter post", back + new Vector3(1.6f, 0f, -0.6f), new Vector3(0.1f, 2.5f, 0.1f), LampPost);
-        Block(stop, "Shelter roof", back + new Vector3(0f, 2.5f, -0.6f), new Vector3(3.5f, 0.1f, 1.5f), SignBlue, solid: false);
+        Block(stop, "Shelter roof", back + new Vector3(0f, 2.5f, -0.6f), new Vector3(3.5f, 0.1f, 1.5f), SignBlue);
         Block(stop, "Bench", back + new Vector3(0f, 0f, -0.45f), new Vector3(2.4f, 0.45f, 0.45f), WoodLight);
         var sign = back + new Vector3(2.3f, 0f, -0.3f);
         Block(stop, "Sign post", sign, new Vector3(0.08f, 2.6f, 0.08f), LampPost);

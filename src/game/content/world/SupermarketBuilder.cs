@@ -70,6 +70,7 @@ public static class SupermarketBuilder
         sign.Add(new Text3D { Text = "SUPERMARKET", FontSize = 0.9f, Color = Trim.Color });
         Block(building, "Canopy", new Vector3(door, DoorHeight + 0.2f, MarketSouth - 0.9f), new Vector3(EntranceHalfWidth * 2f + 1f, 0.12f, 1.6f), ShopOrange, solid: false);
 
+        Ceiling(building, "Ceiling", MarketWest, MarketSouth, MarketEast, MarketNorth, WallHeight - CeilingDrop, WorldPalette.Ceiling);
         var roof = market.CreateChild("Roof");
         var top = roof.CreateChild("Flat roof");
         top.Position = new Vector3((MarketWest + MarketEast) * 0.5f, WallHeight + FasciaHeight, (MarketSouth + MarketNorth) * 0.5f);

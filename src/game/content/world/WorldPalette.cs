@@ -11,6 +11,8 @@ namespace FamilyDay.Game.Content.World;
 public static class WorldPalette
 {
     public static readonly Material Grass = Flat("Grass", 0.47f, 0.69f, 0.32f);
+    /// <summary>The fields round the town, a little duller than its grass so the land fades into the distance.</summary>
+    public static readonly Material Meadow = Flat("Meadow", 0.5f, 0.64f, 0.36f);
     public static readonly Material Lawn = Flat("Lawn", 0.53f, 0.75f, 0.36f);
     public static readonly Material Soil = Flat("Soil", 0.45f, 0.32f, 0.22f);
     public static readonly Material PathStone = Flat("Path stone", 0.86f, 0.78f, 0.64f);
@@ -26,6 +28,8 @@ public static class WorldPalette
     public static readonly Material WallSky = Flat("Sky wall", 0.7f, 0.82f, 0.92f);
     public static readonly Material WallBrick = Flat("Brick", 0.72f, 0.4f, 0.3f);
     public static readonly Material Trim = Flat("Trim", 0.98f, 0.97f, 0.94f);
+    /// <summary>Painted ceilings: lit only by the room's ambient light, so a bright warm white keeps them from reading as a dark lid.</summary>
+    public static readonly Material Ceiling = Flat("Ceiling", 1f, 0.97f, 0.9f);
     public static readonly Material WoodFloor = Flat("Wood floor", 0.74f, 0.54f, 0.35f);
     public static readonly Material Tiles = Flat("Tiles", 0.94f, 0.86f, 0.72f);
     public static readonly Material Carpet = Flat("Carpet", 0.82f, 0.66f, 0.55f);

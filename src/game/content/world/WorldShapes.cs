@@ -14,6 +14,9 @@ namespace FamilyDay.Game.Content.World;
 public static class WorldShapes
 {
     public const float WallHeight = 3f;
+
+    /// <summary>How far a ceiling hangs below the wall tops, clear of the faces laid on them.</summary>
+    public const float CeilingDrop = 0.02f;
     public const float WallThickness = 0.2f;
     public const float DoorHeight = 2.2f;
 
@@ -56,6 +59,20 @@ public static class WorldShapes
     {
         var at = new Vector3((x0 + x1) * 0.5f, top - SheetThickness, (z0 + z1) * 0.5f);
         return Block(parent, name, at, new Vector3(MathF.Abs(x1 - x0), SheetThickness, MathF.Abs(z1 - z0)), material, solid: false);
+    }
+
+    /// <summary>
+    /// A ceiling from (x0, z0) to (x1, z1) at <paramref name="height"/>, facing down only: from a
+    /// camera in the room it closes the view under the roof, and from above (the roof lifted, a
+    /// camera looking into the rooms) its back face is culled and the rooms stay open to view.
+    /// </summary>
+    public static SceneObject Ceiling(SceneObject parent, string name, float x0, float z0, float x1, float z1, float height, Material material)
+    {
+        var ceiling = parent.CreateChild(name);
+        ceiling.Position = new Vector3((x0 + x1) * 0.5f, height, (z0 + z1) * 0.5f);
+        ceiling.LocalScale = new Vector3(MathF.Abs(x1 - x0), 1f, MathF.Abs(z1 - z0));
+        Paint(ceiling, LowPolyMeshes.CeilingPanel, material);
+        return ceiling;
     }
 
     /// <summary>An invisible wall: a collider with nothing drawn.</summary>
