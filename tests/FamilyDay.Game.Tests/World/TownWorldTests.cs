@@ -124,6 +124,17 @@ public class TownWorldTests : IDisposable
     /// ceiling and not at the roof's underside or the sky: one face just under the wall tops over
     /// the whole building, facing down, wound like the built-in plane the window shows from below.
     /// </summary>
+    /// <summary>At night a room the player walks into has its own ceiling light among the few the window lights.</summary>
+    [Fact]
+    public void At_night_the_room_the_player_is_in_has_its_light_on()
+    {
+        var scene = Play(14);
+        scene.Find("Player")!.Position = WorldPlaces.KidsRoom;
+        _game.Host.RunFrames(60);
+        var lit = scene.Find(TownWorld.RootName)!.GetComponent<NightLights>()!.Lamps.Where(l => l.Enabled).Select(l => l.Object.Position);
+        Assert.Contains(lit, at => at.X > WorldPlaces.HouseWest && at.X < WorldPlaces.HallWest && at.Z > WorldPlaces.LoungeNorth && at.Z < WorldPlaces.HouseNorth && at.Y < WorldShapes.WallHeight);
+    }
+
     [Theory]
     [InlineData("House", WorldPlaces.HouseWest, WorldPlaces.HouseSouth, WorldPlaces.HouseEast, WorldPlaces.HouseNorth)]
     [InlineData("Supermarket site", WorldPlaces.MarketWest, WorldPlaces.MarketSouth, WorldPlaces.MarketEast, WorldPlaces.MarketNorth)]

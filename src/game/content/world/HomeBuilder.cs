@@ -21,12 +21,25 @@ public static class HomeBuilder
     /// <summary>From a bedside place to the middle of a single bed: room for the figure beside it.</summary>
     private const float BedGap = 1.05f;
 
+    /// <summary>Under the middle of each room's ceiling, two down the long hall.</summary>
+    private static readonly Vector3[] RoomLightPlaces =
+    [
+        new((HallWest + HallEast) * 0.5f, 0f, -3f),
+        new((HallWest + HallEast) * 0.5f, 0f, 8f),
+        new((HouseWest + HallWest) * 0.5f, 0f, (HouseSouth + LoungeNorth) * 0.5f),
+        new((HouseWest + HallWest) * 0.5f, 0f, (LoungeNorth + HouseNorth) * 0.5f),
+        new((HallEast + HouseEast) * 0.5f, 0f, (KitchenSouth + HouseNorth) * 0.5f),
+        new((HallEast + BathroomEast) * 0.5f, 0f, (HouseSouth + KitchenSouth) * 0.5f),
+        new((BathroomEast + HouseEast) * 0.5f, 0f, (HouseSouth + KitchenSouth) * 0.5f),
+    ];
+
     public static void Build(WorldMap map)
     {
         var house = map.Root.CreateChild("House");
         Floors(house);
         Walls(map, house);
         Ceiling(house, "Ceiling", HouseWest, HouseSouth, HouseEast, HouseNorth, WallHeight - CeilingDrop, WorldPalette.Ceiling);
+        RoomLights(map, house);
         Roof(map, house);
         Hall(house);
         Lounge(house);
@@ -72,6 +85,13 @@ public static class HomeBuilder
         foreach (var z in new[] { -5f, 9f }) NightGlow.Window(map, windows, new Vector3(HouseWest, WindowMiddle, z), 90f);
         foreach (var z in new[] { -5f, 4f }) NightGlow.Window(map, windows, new Vector3(HouseEast, WindowMiddle, z), -90f);
         Block(house, "Front door frame", new Vector3(0f, DoorHeight, HouseSouth - 0.05f), new Vector3(2.4f, 0.2f, 0.3f), WoodDark, solid: false);
+    }
+
+    /// <summary>A ceiling light in every room, lit at night.</summary>
+    private static void RoomLights(WorldMap map, SceneObject house)
+    {
+        var lights = house.CreateChild("Room lights");
+        foreach (var room in RoomLightPlaces) NightGlow.RoomLight(map, lights, room);
     }
 
     /// <summary>A tiled gable roof over the whole house, drawn on its own so lifting it leaves the merged scenery alone.</summary>

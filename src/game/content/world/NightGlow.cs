@@ -16,7 +16,15 @@ public static class NightGlow
     public const float LampRange = 14f;
     public const float LampIntensity = 1.3f;
 
+    /// <summary>A ceiling light reaches the corners of its room; the window draws no shadows, so it shows a little in the next room too, as an open door would.</summary>
+    public const float RoomLightRange = 12f;
+    public const float RoomLightIntensity = 1.8f;
+
+    /// <summary>How far a ceiling light's bulb hangs under the ceiling.</summary>
+    private const float RoomLightDrop = 0.6f;
+
     private static readonly Vector2 LampGlowSize = new(0.9f, 0.9f);
+    private static readonly Vector2 RoomLightGlowSize = new(0.5f, 0.5f);
 
     /// <summary>A window: a pane of glass in the wall by day, a warm glowing pane at night.</summary>
     public static void Window(WorldMap map, SceneObject parent, Vector3 centre, float yawDegrees, float width = 1.4f, float height = 1.1f)
@@ -28,6 +36,23 @@ public static class NightGlow
         glow.EulerAngles = new Vector3(0f, yawDegrees, 0f);
         glow.Translate(new Vector3(0f, 0f, -(WorldShapes.WallThickness * 0.5f + 0.05f)));
         glow.Add(new SpriteRenderer { Color = WorldPalette.NightGlow, Size = new Vector2(width * 0.92f, height * 0.92f) });
+    }
+
+    /// <summary>
+    /// A light in the middle of a room's ceiling: a shade by day, and at night a glow with a warm
+    /// light that the night's lamp choice lights when the view is near, so a room can be played in.
+    /// </summary>
+    public static void RoomLight(WorldMap map, SceneObject parent, Vector3 floor)
+    {
+        var ceiling = WorldShapes.WallHeight - WorldShapes.CeilingDrop;
+        WorldShapes.Shape(parent, "Ceiling light", LowPolyMeshes.Disc, floor + new Vector3(0f, ceiling - 0.06f, 0f), new Vector3(0.6f, 0.12f, 0.6f), WorldPalette.LampGlass);
+        var glow = map.Glows.CreateChild("Ceiling light glow");
+        glow.Position = floor + new Vector3(0f, ceiling - 0.13f, 0f);
+        glow.EulerAngles = new Vector3(90f, 0f, 0f);
+        glow.Add(new SpriteRenderer { Color = WorldPalette.NightGlow, Size = RoomLightGlowSize });
+        var light = parent.CreateChild("Room light");
+        light.Position = floor + new Vector3(0f, ceiling - RoomLightDrop, 0f);
+        map.Lamps.Add(light.Add(new Light { Kind = LightKind.Point, Color = WorldPalette.LampLight, Range = RoomLightRange, Intensity = RoomLightIntensity }));
     }
 
     /// <summary>A street lamp on a post with its arm over <paramref name="armDirection"/>; its light is the night's.</summary>
