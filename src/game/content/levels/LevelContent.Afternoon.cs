@@ -25,6 +25,11 @@ public sealed partial class LevelContent
     /// <summary>Child 2 of a tray level: the cues over the table that the trays switch on.</summary>
     private const int TrayGuides = 2;
 
+    /// <summary>Child 1/1 of a tray level is the second tray's place; its child 1 is the cue over it, which the first tray puts up.</summary>
+    private const int OpenedLater = 1;
+    private const int SecondPlace = 1;
+    private const int PlaceCue = 1;
+
     private SceneObject _roadToPark = null!;
     private SceneObject _roadHome = null!;
     private SceneObject _sofaChildren = null!;
@@ -32,7 +37,8 @@ public sealed partial class LevelContent
 
     /// <summary>
     /// What the afternoon's cutscenes take down and bring back. The steps leave the road cue up
-    /// over the car once it has arrived, and the table cues up once both trays are down, so the
+    /// over the car once it has arrived, and the table cues (and the cue over the second tray's place)
+    /// up once both trays are down, so the
     /// cutscene that follows takes them down. The TV level's children sit on the sofa the whole
     /// level, and the homework level's on their stools; each cutscene there brings its own pair,
     /// so the level's pair gives way to it.
@@ -41,7 +47,10 @@ public sealed partial class LevelContent
     {
         cutscenes[(int)Cutscene.ParkEnter].OnTimelineStart.AddPersistent(_roadToPark, nameof(SceneObject.SetActive), false);
         cutscenes[(int)Cutscene.Kids_Return].OnTimelineStart.AddPersistent(_roadHome, nameof(SceneObject.SetActive), false);
-        cutscenes[(int)Cutscene.dinnerTwo].OnTimelineStart.AddPersistent(Root.GetChild(DinnerLevel).GetChild(TrayGuides), nameof(SceneObject.SetActive), false);
+        var dinner = Root.GetChild(DinnerLevel);
+        var served = cutscenes[(int)Cutscene.dinnerTwo].OnTimelineStart;
+        served.AddPersistent(dinner.GetChild(TrayGuides), nameof(SceneObject.SetActive), false);
+        served.AddPersistent(dinner.GetChild(OpenedLater).GetChild(SecondPlace).GetChild(PlaceCue), nameof(SceneObject.SetActive), false);
         GivesWay(_sofaChildren, cutscenes[(int)Cutscene.FamilyBored]);
         GivesWay(_sofaChildren, cutscenes[(int)Cutscene.FamilyTvOn]);
         GivesWay(_deskChildren, cutscenes[(int)Cutscene.HomeWorkTime]);
