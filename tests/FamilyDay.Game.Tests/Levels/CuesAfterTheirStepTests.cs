@@ -48,10 +48,22 @@ public class CuesAfterTheirStepTests
         expect object levels/#5/Bathroom/MachineHint .activeSelf == false
         """;
 
+    private const string WaterThePlants = """
+        seconds 12
+        walkto Watering_Pot
+        frames 2
+        key E tap
+        frames 2
+        walkto Water_Plant
+        frames 2
+        expect object levels/#8/Garden/GardenHint .activeSelf == false
+        """;
+
     public static TheoryData<int, string> Steps() => new()
     {
         { 3, CarryTwoTrays },
         { 5, ClothesIntoTheMachine },
+        { 8, WaterThePlants },
     };
 
     [Theory]

@@ -141,7 +141,7 @@ public sealed partial class LevelContent
         Guide(guides, "PotMarker", GardenShed, active: true);
         Guide(guides, "ToPlants", Plants, active: false);
         var garden = Group(level, "Garden", active: false);
-        Guide(garden, "GardenHint", Plants, active: true);
-        Zone(garden, "Water_Plant", Plants);
+        var hint = Guide(garden, "GardenHint", Plants, active: true);
+        CuesGoOnArrival(Zone(garden, "Water_Plant", Plants), hint);
     }
 }
