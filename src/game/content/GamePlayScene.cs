@@ -81,6 +81,7 @@ public static class GamePlayScene
 
         var hud = GamePlayHud.Build(scene, manager, player.GetComponent<Walker>()!, car.GetComponent<DriveController>()!);
         var cutscenes = Story.CutsceneCatalogue.Build(scene, hud, hub);
+        levels.FollowTheCutscenes(cutscenes.Events);
         MiniGamePlaces.Place(levels, hud, manager, cutscenes);
         HouseholdProps.Place(scene, levels, player);
         PlayerHelp.Place(scene, hud.Root);

@@ -9,7 +9,9 @@ namespace FamilyDay.Game.Effects;
 /// <summary>
 /// A bouncing arrow over the zone the player should go to next: the nearest open zone of the
 /// current level tagged "Trigger", which is where the action button comes up. It hides while a
-/// cutscene plays and while the level has no open zone.
+/// cutscene plays and while the level has no open zone. With empty hands a place to set
+/// something down is passed over while there is anything else to go to: after the first tray is
+/// on the table the second place opens beside the parent, but the way on is back to the counter.
 /// </summary>
 /// <remarks>
 /// The level's zones are looked over a few times a second rather than every frame, into a list
@@ -18,6 +20,9 @@ namespace FamilyDay.Game.Effects;
 public sealed class NextZoneMarker : Component
 {
     public const string TriggerTag = "Trigger";
+
+    /// <summary>The names of the zones where a carried item is set down start with this.</summary>
+    public const string DropPointPrefix = "dropPoint";
 
     /// <summary>Seconds between two looks for the nearest zone.</summary>
     private const float LookSeconds = 0.25f;
@@ -71,15 +76,18 @@ public sealed class NextZoneMarker : Component
         _colliders.Clear();
         manager.levels.GetChild(manager.currentLevel).GetComponentsInChildren(_colliders);
         var from = manager.Player.Position;
-        Collider? nearest = null;
-        var nearestDistance = float.MaxValue;
+        var handsEmpty = manager.PlayerAnim is not { } animation || !animation.GetBool(GameManager.CarryingParameter);
+        Collider? nearest = null, nearestToGoOn = null;
+        float nearestDistance = float.MaxValue, nearestToGoOnDistance = float.MaxValue;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
             if (!collider.IsTrigger || !collider.IsActiveAndEnabled || collider.Object.Tag != TriggerTag) continue;
             var distance = Vector3.DistanceSquared(collider.WorldBounds.Center, from);
             if (distance < nearestDistance) (nearest, nearestDistance) = (collider, distance);
+            var goesOn = !handsEmpty || !collider.Object.Name.StartsWith(DropPointPrefix, StringComparison.Ordinal);
+            if (goesOn && distance < nearestToGoOnDistance) (nearestToGoOn, nearestToGoOnDistance) = (collider, distance);
         }
-        return nearest;
+        return nearestToGoOn ?? nearest;
     }
 }

@@ -12,6 +12,9 @@ namespace FamilyDay.Game.Content.Levels;
 /// <summary>The errands, levels 5 to 8: the laundry and the workout, the supermarket, the drive home and the plants.</summary>
 public sealed partial class LevelContent
 {
+    /// <summary>Set-down food lies on the checkout counter east of where the parent stands, not in the air in front of it.</summary>
+    private static readonly Vector3 FoodOnTheCounter = new(1f, 0.1f, 0f);
+
     /// <summary>
     /// Level 5: take the dirty clothes from the cupboard to the machine, then fetch the pillow and
     /// work out on the mat while the machine runs. 2/0 the guide to the machine, 3/0 the clothes
@@ -24,13 +27,14 @@ public sealed partial class LevelContent
         var level = Level("Level 5 Laundry");
         Anchor(level, "Start", Hall, 90f);
         Zone(level, "Clothes", Cupboard);
-        Guide(Group(level, "Guides"), "ToMachine", WashingMachine, active: false);
+        var toMachine = Guide(Group(level, "Guides"), "ToMachine", WashingMachine, active: false);
         var bathroom = Group(level, "Bathroom");
         Item(bathroom, "ClothesInCupboard", Cupboard);
-        Guide(bathroom, "MachineHint", WashingMachine, active: false);
+        var machineHint = Guide(bathroom, "MachineHint", WashingMachine, active: false);
         var machine = Zone(level, "Machine", WashingMachine, mark: false);
         Item(machine, "ClothesInside", Vector3.Zero, active: false);
         Glow(machine);
+        CuesGoOnArrival(machine, toMachine, machineHint);
         machine.Add(new AudioSource { Clip = AudioClipSynth.WaterLoop(), Loop = true }).Enabled = false;
 
         var pillow = Zone(level, "Pillow", ParentsBed);
@@ -65,16 +69,20 @@ public sealed partial class LevelContent
         Anchor(level, "Start", FrontDoor, 180f);
         var later = Group(level, "OpenedLater");
         Group(later, "Unused");
-        DropPoint(later, "dropPointFood", checkout + SecondCheckoutPlace, open: false).GetChild(1).SetActive(false);
+        var secondDrop = DropPoint(later, "dropPointFood", checkout + SecondCheckoutPlace, open: false);
+        secondDrop.GetChild(1).SetActive(false);
         var guides = Group(level, "Guides");
-        Guide(guides, "ToCheckout", checkout - SecondCheckoutPlace, active: false);
-        Guide(guides, "ToCheckoutAgain", checkout + SecondCheckoutPlace, active: false);
+        var toCheckout = Guide(guides, "ToCheckout", checkout - SecondCheckoutPlace, active: false);
+        var toCheckoutAgain = Guide(guides, "ToCheckoutAgain", checkout + SecondCheckoutPlace, active: false);
         var shelves = Group(level, "Shelves");
         _firstFood = Zone(shelves, "Food", FoodShelf);
         var cutlets = Zone(shelves, "Food", MeatFridge);
         Guide(level, "RoadToMarket", MarketStop, active: false);
         Zone(level, "Stop", MarketStop, tagged: false, footprint: new Vector2(4f, 6f));
-        DropPoint(level, "dropPointFood", checkout - SecondCheckoutPlace);
+        var firstDrop = DropPoint(level, "dropPointFood", checkout - SecondCheckoutPlace);
+        foreach (var drop in new[] { firstDrop, secondDrop }) drop.GetChild(0).LocalPosition = FoodOnTheCounter;
+        CuesGoOnArrival(firstDrop, toCheckout);
+        CuesGoOnArrival(secondDrop, toCheckoutAgain, secondDrop.GetChild(1));
         Trails.Add(Guide(level, "TrailToCar", Driveway, active: false));
         AtmCorner = Group(level, "AtmCorner", active: false);
         HubTriggersPoint.Add(AtmCorner);
@@ -133,7 +141,7 @@ public sealed partial class LevelContent
         Guide(guides, "PotMarker", GardenShed, active: true);
         Guide(guides, "ToPlants", Plants, active: false);
         var garden = Group(level, "Garden", active: false);
-        Guide(garden, "GardenHint", Plants, active: true);
-        Zone(garden, "Water_Plant", Plants);
+        var hint = Guide(garden, "GardenHint", Plants, active: true);
+        CuesGoOnArrival(Zone(garden, "Water_Plant", Plants), hint);
     }
 }

@@ -13,6 +13,9 @@ namespace FamilyDay.Game.Content.Levels;
 /// <summary>The morning levels, 0 to 4: waking the children, the school bags, dressing, breakfast and the school bus.</summary>
 public sealed partial class LevelContent
 {
+    /// <summary>A set-down tray lies on the dining table's top, north of where the parent stands, not in the air over a chair.</summary>
+    private static readonly Vector3 TrayOnTheTable = new(0f, -0.04f, 1.1f);
+
     /// <summary>Level 0: the day starts in the children's room; waking them plays the cutscene that wins the level.</summary>
     private void WakeUp()
     {
@@ -35,13 +38,14 @@ public sealed partial class LevelContent
         var secondDrop = DropPoint(opened, "dropPointBag", SofaOutside + new Vector3(1.2f, 0f, 0f), open: false);
         secondDrop.GetChild(1).SetActive(false);
         var guides = Group(level, "Guides");
-        Guide(guides, "ToSofa", SofaOutside, active: false);
-        Guide(guides, "ToSofaAgain", SofaOutside + new Vector3(1.2f, 0f, 0f), active: false);
+        var toSofa = Guide(guides, "ToSofa", SofaOutside, active: false);
+        var toSofaAgain = Guide(guides, "ToSofaAgain", SofaOutside + new Vector3(1.2f, 0f, 0f), active: false);
+        CuesGoOnArrival(secondDrop, toSofaAgain, secondDrop.GetChild(1));
         var lounge = Group(level, "Lounge");
         Item(lounge, "BagsOnFloor", TvLounge + new Vector3(0f, 0f, 1.2f));
         Zone(lounge, "Bag", TvLounge + new Vector3(0f, 0f, -1.2f)).SetActive(false);
         Zone(level, "Maid1stTalk", Maid);
-        DropPoint(level, "dropPointBag", SofaOutside + new Vector3(-1.2f, 0f, 0f));
+        CuesGoOnArrival(DropPoint(level, "dropPointBag", SofaOutside + new Vector3(-1.2f, 0f, 0f)), toSofa);
         Trails.Add(Guide(level, "TrailToSofa", SofaOutside, active: true));
         ManagerTriggersPoint.Add(Zone(level, "Sprayer", Driveway + new Vector3(-2f, 0f, 0f)));
         ManagerTriggersPoint[0].SetActive(false);
@@ -58,14 +62,16 @@ public sealed partial class LevelContent
         Anchor(level, "Start", Hall, 0f);
 
         var cameraObject = level.CreateChild("DressingCamera");
-        cameraObject.Position = KidsRoom + new Vector3(0f, 1.4f, -2f);
         DressCam = cameraObject.Add(new Camera());
         cameraObject.Add(new VirtualCamera { Priority = 12 });
         cameraObject.SetActive(false);
 
         var targets = Group(level, "CameraTargets");
-        LookingAt(Anchor(targets, "FirstChildView", KidsRoom + new Vector3(-1f, 1.2f, -1.6f), 0f), KidsRoom + new Vector3(-1f, 1f, 0f));
+        var firstView = LookingAt(Anchor(targets, "FirstChildView", KidsRoom + new Vector3(-1f, 1.2f, -1.6f), 0f), KidsRoom + new Vector3(-1f, 1f, 0f));
         LookingAt(Anchor(targets, "SecondChildView", KidsRoom + new Vector3(1f, 1.2f, -1.6f), 0f), KidsRoom + new Vector3(1f, 1f, 0f));
+        // The view opens already on the first child: easing in from anywhere else swept the parent's own figure through the frame.
+        cameraObject.Position = firstView.Position;
+        cameraObject.Rotation = firstView.Rotation;
 
         DressKids = Group(level, "DressKids");
         Art.ParentFigures.DressingChild(DressKids, Art.FigureLooks.Rowan, KidsRoom + new Vector3(-1f, 0f, 0f));
@@ -78,7 +84,8 @@ public sealed partial class LevelContent
         second.GetComponentInChildren<Button>(includeInactive: true)!.OnClick.AddPersistent(hub, nameof(Manager_Refrences.CompletewithDelayTime), DressedWinDelay);
 
         CustomizeZone = Zone(level, "Customize", KidsRoom + DressingStand, tagged: false);
-        Trails.Add(Guide(level, "TrailToChildren", KidsRoom, active: true));
+        // Over the place to stand rather than between the children, where it hung in the dressing view.
+        Trails.Add(Guide(level, "TrailToChildren", KidsRoom + DressingStand, active: true));
     }
 
     /// <summary>
@@ -92,14 +99,28 @@ public sealed partial class LevelContent
         Anchor(level, "Start", Kitchen, 90f);
         var later = Group(level, "OpenedLater");
         Group(later, "Unused");
-        DropPoint(later, "dropPointTray", table + new Vector3(0.6f, 0f, 0f), open: false).GetChild(1).SetActive(false);
+        var secondDrop = DropPoint(later, "dropPointTray", table + new Vector3(0.6f, 0f, 0f), open: false);
+        secondDrop.GetChild(1).SetActive(false);
         var guides = Group(level, "Guides");
-        Guide(guides, "ToTable", table, active: false);
-        Guide(guides, "ToTableAgain", table + new Vector3(0.6f, 0f, 0f), active: false);
+        var toTable = Guide(guides, "ToTable", table, active: false);
+        var toTableAgain = Guide(guides, "ToTableAgain", table + new Vector3(0.6f, 0f, 0f), active: false);
         var trays = Group(level, "Trays");
         Zone(trays, "Tray", counter + new Vector3(0f, 0f, -0.8f));
         Zone(trays, "Tray", counter + new Vector3(0f, 0f, 0.8f)).SetActive(false);
-        DropPoint(level, "dropPointTray", table + new Vector3(-0.6f, 0f, 0f));
+        var firstDrop = DropPoint(level, "dropPointTray", table + new Vector3(-0.6f, 0f, 0f));
+        foreach (var drop in new[] { firstDrop, secondDrop }) drop.GetChild(0).LocalPosition = TrayOnTheTable;
+        CuesGoOnArrival(firstDrop, toTable);
+        CuesGoOnArrival(secondDrop, toTableAgain, secondDrop.GetChild(1));
+    }
+
+    /// <summary>
+    /// The steps show a cue when the figure sets off towards a place, and nothing hides it again;
+    /// it goes when the figure gets there, so no cue is left hanging over a finished step.
+    /// </summary>
+    private static void CuesGoOnArrival(SceneObject zone, params SceneObject[] cues)
+    {
+        var arrival = zone.AddComponent<Trigger_Events>();
+        foreach (var cue in cues) arrival.OnEnter.AddPersistent(cue, nameof(SceneObject.SetActive), false);
     }
 
     /// <summary>

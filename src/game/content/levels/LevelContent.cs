@@ -41,8 +41,11 @@ public sealed partial class LevelContent
     /// <summary>The watering level's start: on the path between the flower bed and the front hedge.</summary>
     private static readonly Vector3 GardenPath = new(-7f, 0f, -22.4f);
 
-    /// <summary>Where the parent stands to dress the children: in front of them, clear of their bodies, in the children's room.</summary>
-    private static readonly Vector3 DressingStand = new(0f, 0f, -1.6f);
+    /// <summary>
+    /// Where the parent stands to dress the children: a step behind the line the dressing camera
+    /// moves along from one child to the other, so the camera never passes through the figure.
+    /// </summary>
+    private static readonly Vector3 DressingStand = new(0f, 0f, -2.6f);
 
     /// <summary>The supermarket level: the car's stop on the forecourt, the first food in an aisle, the meat in the fridges at the back, and the checkout's second place.</summary>
     private static readonly Vector3 MarketStop = new(166f, 0f, -158.2f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Game.Content.Art;
+using FamilyDay.Game.Content.Levels;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
@@ -35,20 +36,19 @@ public sealed partial class CutsceneCatalogue
     /// </summary>
     private static readonly Vector3 ChildOnAdultSeat = new(0f, 0.16f, 0f);
 
-    /// <summary>A seated figure's hips are over its origin; on the lounge's sofa that is just behind the cushion's front edge.</summary>
-    private static readonly Vector3 OnTheSofa = new(1.35f, 0f, 0f);
-
-    /// <summary>When the children jump up from the sofa as the cartoons start.</summary>
+    /// <summary>When the children jump up from the sofa as the cartoons start, and when they sit back down to watch.</summary>
     private const double JumpUpSeconds = 2.5;
+    private const double SitBackSeconds = 4.3;
 
     private void Evening(TimelineManager timelines, GamePlayHud hud)
     {
-        var sofa = TvLounge + OnTheSofa + ChildOnAdultSeat;
-        var rowanSeat = sofa + new Vector3(0f, 0f, -0.6f);
-        var elsieSeat = sofa + new Vector3(0f, 0f, 0.6f);
+        var rowanSeat = LevelContent.RowanOnTheSofa;
+        var elsieSeat = LevelContent.ElsieOnTheSofa;
+        var sofa = (rowanSeat + elsieSeat) * 0.5f;
+        const float facingTheTv = LevelContent.SofaYaw;
         var b = Begin(Cutscene.FamilyBored, 4);
-        var rowan = b.Child(FigureLooks.Rowan, rowanSeat, -90f);
-        var elsie = b.Child(FigureLooks.Elsie, elsieSeat, -90f);
+        var rowan = b.Child(FigureLooks.Rowan, rowanSeat, facingTheTv);
+        var elsie = b.Child(FigureLooks.Elsie, elsieSeat, facingTheTv);
         b.Play(rowan, 0, SitState).Play(elsie, 0, SitState)
             .Stand(b.Parent, 0, TvLounge + new Vector3(-0.5f, 0f, 2f), 120f).Play(b.Parent, 0, IdleState)
             .Shot(0, 2, TvLounge + new Vector3(-1.8f, 1.5f, 0.6f), sofa + new Vector3(0f, 0.4f, 0f))
@@ -57,13 +57,16 @@ public sealed partial class CutsceneCatalogue
             .Line(2, 4, "Elsie: Can we watch cartoons? Please?");
 
         b = Begin(Cutscene.FamilyTvOn, 5);
-        rowan = b.Child(FigureLooks.Rowan, rowanSeat, -90f);
-        elsie = b.Child(FigureLooks.Elsie, elsieSeat, -90f);
+        rowan = b.Child(FigureLooks.Rowan, rowanSeat, facingTheTv);
+        elsie = b.Child(FigureLooks.Elsie, elsieSeat, facingTheTv);
         var rowanUp = TvLounge + new Vector3(0.7f, 0f, -0.6f);
         var elsieUp = TvLounge + new Vector3(0.7f, 0f, 0.6f);
+        // They jump up cheering and sit back down to watch, where the level's own pair carries on.
         b.Play(rowan, 0, SitState).Play(elsie, 0, SitState)
-            .Stand(rowan, JumpUpSeconds - 0.1, rowanSeat, -90f).Stand(rowan, JumpUpSeconds, rowanUp, -90f).Play(rowan, JumpUpSeconds, WaveState)
-            .Stand(elsie, JumpUpSeconds - 0.1, elsieSeat, -90f).Stand(elsie, JumpUpSeconds, elsieUp, -90f).Play(elsie, JumpUpSeconds, WaveState)
+            .Stand(rowan, JumpUpSeconds - 0.1, rowanSeat, facingTheTv).Stand(rowan, JumpUpSeconds, rowanUp, facingTheTv).Play(rowan, JumpUpSeconds, WaveState)
+            .Stand(elsie, JumpUpSeconds - 0.1, elsieSeat, facingTheTv).Stand(elsie, JumpUpSeconds, elsieUp, facingTheTv).Play(elsie, JumpUpSeconds, WaveState)
+            .Stand(rowan, SitBackSeconds - 0.1, rowanUp, facingTheTv).Stand(rowan, SitBackSeconds, rowanSeat, facingTheTv).Play(rowan, SitBackSeconds, SitState)
+            .Stand(elsie, SitBackSeconds - 0.1, elsieUp, facingTheTv).Stand(elsie, SitBackSeconds, elsieSeat, facingTheTv).Play(elsie, SitBackSeconds, SitState)
             .Stand(b.Parent, 0, Tv + new Vector3(1.2f, 0f, 1.2f), 120f).Play(b.Parent, 0, IdleState)
             .Shot(0, 2.5, sofa + new Vector3(0.6f, 1.6f, 0f), Tv + new Vector3(-0.9f, 1f, 0f))
             .Shot(2.5, 5, TvLounge + new Vector3(-2.4f, 1.4f, -1.4f), TvLounge + new Vector3(0.9f, 0.8f, 0f))
