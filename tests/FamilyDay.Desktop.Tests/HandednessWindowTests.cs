@@ -36,6 +36,41 @@ public sealed class HandednessWindowTests
         Assert.InRange(up.X, 560, 720);
     }
 
+    /// <summary>
+    /// A floor seen from above is drawn by its top face and lit by a sun shining on that face: a
+    /// mesh drawn inside out shows its back instead (or nothing, for a single sheet) and is lit
+    /// as if the sun stood on the far side.
+    /// </summary>
+    [WindowFact]
+    public void A_floor_seen_from_above_shows_its_top_lit_by_the_sun_above()
+    {
+        Assert.True(FloorBrightness(sunFromAbove: true) > FloorBrightness(sunFromAbove: false) + 40, "the floor is not lit from the side the sun shines on");
+    }
+
+    private static float FloorBrightness(bool sunFromAbove)
+    {
+        using var session = new WindowSession();
+        var engine = session.Engine;
+        var camera = engine.CreateObject("Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Position = new Vector3(0f, 5f, -5f);
+        camera.LookAt(Vector3.Zero);
+        camera.AddComponent<Camera>();
+        var sun = engine.CreateObject("Sun").AddComponent<Light>();
+        sun.Object.EulerAngles = new(sunFromAbove ? 90f : -90f, 0f, 0f);
+        var floor = engine.CreateObject("Floor");
+        floor.LocalScale = new Vector3(0.3f, 1f, 0.3f);
+        var renderer = floor.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Plane;
+        renderer.SharedMaterial = new Material("Floor") { Color = new Color(0.2f, 0.9f, 0.2f) };
+        session.Frames(3);
+
+        using var shot = new Pixels(session.Screenshot(sunFromAbove ? "floor-lit.png" : "floor-unlit.png"));
+        var middle = shot.At(shot.Width / 2, shot.Height / 2);
+        Assert.True(middle.G > middle.R && middle.G > middle.B, $"the floor is not in the middle of the view (the pixel there is {middle.R},{middle.G},{middle.B})");
+        return middle.G;
+    }
+
     private static void Cube(FamilyDay.Platform.Core.Engine engine, string name, Vector3 at, Color color)
     {
         var o = engine.CreateObject(name);

@@ -71,8 +71,10 @@ public sealed class SceneLayer : IDesktopLayer
         var registry = RenderRegistry.For(engine);
         SetLights(registry, lighting, position);
         _static.Refresh(registry);
+        Rlgl.SetCullFace(WorldSpace.CullMeshBacks);
         DrawStatic(frustum, window.Stats, transparent: false);
         DrawMoving(registry, frustum, window.Stats, transparent: false);
+        Rlgl.SetCullFace(WorldSpace.CullLibraryBacks);
         if (sky is not null)
         {
             Raylib.EndMode3D();
@@ -87,8 +89,10 @@ public sealed class SceneLayer : IDesktopLayer
         quads.Flush();
         Rlgl.EnableDepthMask();
 
+        Rlgl.SetCullFace(WorldSpace.CullMeshBacks);
         DrawStatic(frustum, window.Stats, transparent: true);
         DrawMoving(registry, frustum, window.Stats, transparent: true);
+        Rlgl.SetCullFace(WorldSpace.CullLibraryBacks);
 
         var cameraRight = WorldSpace.ToRaylib(o.Right);
         var cameraUp = WorldSpace.ToRaylib(up);

@@ -5,11 +5,18 @@ namespace FamilyDay.Desktop.World;
 /// <summary>
 /// The one place where the game's left-handed world (+Z forward) meets the window library's
 /// right-handed one (the camera looks down -Z). Every position and direction handed to the
-/// library has its Z negated. Mirroring also turns the game's clockwise front faces into the
-/// counter-clockwise fronts the library culls by, so meshes need no rewinding.
+/// library has its Z negated. The world and the camera are mirrored together, so the picture is
+/// not: a front face the game winds clockwise still runs clockwise on the screen, where the
+/// library takes counter-clockwise for the front. The game's meshes are therefore drawn with the
+/// library's "front" faces culled, which are their backs; the library's own quads (shadows,
+/// sprites, text, particles) are wound its way and drawn with its usual culling.
 /// </summary>
 internal static class WorldSpace
 {
+    /// <summary>The library's cull modes: its front faces (counter-clockwise on screen), the game meshes' backs; and its back faces.</summary>
+    public const int CullMeshBacks = 0;
+    public const int CullLibraryBacks = 1;
+
     /// <summary>Negates Z, applied after the game's own world matrix (row vectors: v × world × flip).</summary>
     public static readonly Matrix4x4 Flip = Matrix4x4.CreateScale(1f, 1f, -1f);
 

@@ -151,7 +151,8 @@ public class TownWorldTests : IDisposable
         Assert.Equal(south, corners.Min(c => c.Z), 2);
         Assert.Equal(north, corners.Max(c => c.Z), 2);
         Assert.All(mesh.Normals.ToArray(), n => Assert.Equal(-1f, n.Y, 3));
-        Assert.Equal(Winding(Mesh.Plane), Winding(mesh));
+        // Wound the other way round from a floor, which faces up.
+        Assert.Equal(-Winding(Mesh.Plane), Winding(mesh));
     }
 
     /// <summary>Which way round a mesh's first triangle runs, seen from above: the sign of its turn about +Y.</summary>

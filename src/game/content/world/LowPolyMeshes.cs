@@ -111,8 +111,8 @@ public static class LowPolyMeshes
         var farLeft = builder.AddVertex(new Vector3(-0.5f, 0f, 0.5f), down, Vector2.UnitY);
         var farRight = builder.AddVertex(new Vector3(0.5f, 0f, 0.5f), down, Vector2.One);
         var nearRight = builder.AddVertex(new Vector3(0.5f, 0f, -0.5f), down, Vector2.UnitX);
-        builder.AddTriangle(nearLeft, farLeft, farRight);
-        builder.AddTriangle(nearLeft, farRight, nearRight);
+        builder.AddTriangle(nearLeft, farRight, farLeft);
+        builder.AddTriangle(nearLeft, nearRight, farRight);
         return builder.Build(name);
     }
 
