@@ -2,6 +2,7 @@ using System.Reflection;
 using FamilyDay.Game.Effects;
 using FamilyDay.Game.Mission;
 using FamilyDay.Game.Progress;
+using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Physics;
 
 namespace FamilyDay.Game.Tests.Effects;
@@ -14,11 +15,7 @@ public class NextZoneMarkerTests
     public void The_arrow_bounces_just_above_the_nearest_open_zone_and_hides_when_the_level_has_none()
     {
         using var data = new TempFolder();
-        using var host = AppSetup.CreateHeadlessHost(data.Path, forcedOnline: true);
-        host.Engine.Settings.SetInt(SavedProgress.CurentLevel, 3);
-        host.Engine.Scenes.Load("GamePlay");
-        host.RunFrames(30);
-        var marker = host.Engine.FindComponent<NextZoneMarker>()!;
+        using var host = Breakfast(data, out var marker);
         var zone = marker.Target!.GetComponent<BoxCollider>()!.WorldBounds;
 
         var lowest = float.MaxValue;
@@ -47,11 +44,7 @@ public class NextZoneMarkerTests
     public void Looking_for_the_next_zone_again_and_again_keeps_the_same_few_zones_in_hand()
     {
         using var data = new TempFolder();
-        using var host = AppSetup.CreateHeadlessHost(data.Path, forcedOnline: true);
-        host.Engine.Settings.SetInt(SavedProgress.CurentLevel, 3);
-        host.Engine.Scenes.Load("GamePlay");
-        host.RunFrames(30);
-        var marker = host.Engine.FindComponent<NextZoneMarker>()!;
+        using var host = Breakfast(data, out var marker);
         var zones = (List<Collider>)typeof(NextZoneMarker).GetField("_colliders", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(marker)!;
 
         host.RunFrames(60);
@@ -59,5 +52,16 @@ public class NextZoneMarkerTests
         host.RunFrames(600);
 
         Assert.Equal(early, zones.Count);
+    }
+
+    /// <summary>The breakfast level, loaded and half a second in, with its arrow.</summary>
+    private static HeadlessHost Breakfast(TempFolder data, out NextZoneMarker marker)
+    {
+        var host = AppSetup.CreateHeadlessHost(data.Path, forcedOnline: true);
+        host.Engine.Settings.SetInt(SavedProgress.CurentLevel, 3);
+        host.Engine.Scenes.Load("GamePlay");
+        host.RunFrames(30);
+        marker = host.Engine.FindComponent<NextZoneMarker>()!;
+        return host;
     }
 }
