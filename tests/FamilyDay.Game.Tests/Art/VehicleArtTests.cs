@@ -33,6 +33,23 @@ public class VehicleArtTests : IDisposable
     }
 
     [Fact]
+    public void The_children_on_the_back_seat_show_through_see_through_windows()
+    {
+        var car = FamilyCar.Build(_stage.Engine.ActiveScene, Vector3.Zero, 0f);
+        var kids = car.GetComponent<CarComponents>()!.Kids;
+        kids.SetActive(true);
+        var windows = new[] { car.Find("Windows")!, car.Find("Door/Window")! }.Select(o => o.GetComponent<Platform.Rendering.MeshRenderer>()!).ToList();
+
+        Assert.All(windows, w => Assert.InRange(w.SharedMaterial!.Color.A, 0.1f, 0.9f));
+        var glassBottom = windows[0].WorldBounds.Min.Y;
+        foreach (var child in kids.Children)
+        {
+            var top = child.GetComponentsInChildren<Platform.Rendering.MeshRenderer>().Max(r => r.WorldBounds.Max.Y);
+            Assert.True(top > glassBottom + 0.1f, $"{child.Name}'s head, up to {top:0.00} m, stays below the windows from {glassBottom:0.00} m");
+        }
+    }
+
+    [Fact]
     public void Opening_the_door_to_45_degrees_swings_its_back_edge_out_to_the_drivers_side()
     {
         var car = FamilyCar.Build(_stage.Engine.ActiveScene, Vector3.Zero, 0f);

@@ -5,7 +5,9 @@ using FamilyDay.Platform.Animation;
 using FamilyDay.Platform.Audio;
 using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Physics;
+using FamilyDay.Platform.Rendering;
 
 namespace FamilyDay.Game.Content.Art;
 
@@ -31,6 +33,9 @@ public static class FamilyCar
     private const int CameraRigPriority = 13;
 
     private static readonly Vector3 BodySize = new(1.8f, 1.2f, 4.2f);
+
+    /// <summary>Tinted and see-through: drawn after the solid world, so whoever sits inside shows behind it.</summary>
+    private static readonly Material WindowGlass = new("Car glass") { Color = new Color(0.45f, 0.62f, 0.75f, 0.45f) };
     private static readonly Vector3 DoorHinge = new(-0.9f, 0.6f, 0.9f);
     private static readonly Vector3 HandleAt = new(-1.6f, 0f, 0.2f);
     private static readonly Vector3 SeatAt = new(-0.4f, 0.5f, 0.1f);
@@ -63,10 +68,12 @@ public static class FamilyCar
         var drive = car.Add(new DriveController());
 
         Body().Attach(car, "Body");
+        Windows().Attach(car, "Windows", WindowGlass);
         Figures.FloorShadow(car, BodySize.X * 1.15f, BodySize.Z * 1.05f);
         var door = car.CreateChild("Door");
         door.LocalPosition = DoorHinge;
         Door().Attach(door, "Panel");
+        DoorWindow().Attach(door, "Window", WindowGlass);
         var wheels = Wheels(car);
         car.Add(new CarWheels { Car = drive, FrontWheels = [wheels[0], wheels[1]], RearWheels = [wheels[2], wheels[3]], WheelRadius = WheelRadius });
 
@@ -125,10 +132,6 @@ public static class FamilyCar
             .Box(Swatch.Taillamp, new Vector3(0.68f, 0.76f, -half.Z - 0.01f), new Vector3(0.3f, 0.16f, 0.04f))
             .Box(Swatch.White, new Vector3(0f, 0.45f, -half.Z - 0.09f), new Vector3(0.5f, 0.12f, 0.02f))
             .Box(Swatch.CarRed, new Vector3(0f, 0.95f, 1.55f), new Vector3(BodySize.X - 0.02f, 0.1f, 1.1f), new Vector3(-4f, 0f, 0f))
-            .Box(Swatch.Glass, new Vector3(0f, 1.27f, 0.78f), new Vector3(1.56f, 0.62f, 0.06f), new Vector3(-35f, 0f, 0f))
-            .Box(Swatch.Glass, new Vector3(0f, 1.27f, -1.72f), new Vector3(1.56f, 0.58f, 0.06f), new Vector3(20f, 0f, 0f))
-            .Box(Swatch.Glass, new Vector3(-0.8f, 1.25f, -0.45f), new Vector3(0.05f, 0.5f, 2.3f))
-            .Box(Swatch.Glass, new Vector3(0.8f, 1.25f, -0.45f), new Vector3(0.05f, 0.5f, 2.3f))
             .Box(Swatch.CarRed, new Vector3(0f, 1.55f, -0.5f), new Vector3(1.62f, 0.08f, 2.4f))
             .Box(Swatch.CarRed, new Vector3(-0.8f, 1.25f, 0.45f), new Vector3(0.07f, 0.55f, 0.08f), new Vector3(-35f, 0f, 0f))
             .Box(Swatch.CarRed, new Vector3(0.8f, 1.25f, 0.45f), new Vector3(0.07f, 0.55f, 0.08f), new Vector3(-35f, 0f, 0f))
@@ -144,12 +147,21 @@ public static class FamilyCar
             .Box(Swatch.Tan, new Vector3(0f, 0.85f, -1.22f), new Vector3(1.5f, 0.6f, 0.1f), new Vector3(10f, 0f, 0f));
     }
 
+    /// <summary>The windscreen, the rear window and the side windows, see-through so the children show on the back seat.</summary>
+    private static Sculpt Windows() => new Sculpt()
+            .Box(Swatch.Glass, new Vector3(0f, 1.27f, 0.78f), new Vector3(1.56f, 0.62f, 0.06f), new Vector3(-35f, 0f, 0f))
+            .Box(Swatch.Glass, new Vector3(0f, 1.27f, -1.72f), new Vector3(1.56f, 0.58f, 0.06f), new Vector3(20f, 0f, 0f))
+            .Box(Swatch.Glass, new Vector3(-0.8f, 1.25f, -0.45f), new Vector3(0.05f, 0.5f, 2.3f))
+            .Box(Swatch.Glass, new Vector3(0.8f, 1.25f, -0.45f), new Vector3(0.05f, 0.5f, 2.3f));
+
     /// <summary>The driver's door, from its hinge at the front edge back to the door pillar, with its window and handle.</summary>
     private static Sculpt Door() => new Sculpt()
         .Box(Swatch.CarRed, new Vector3(-0.05f, 0f, -0.55f), new Vector3(0.08f, 0.62f, 1.1f))
-        .Box(Swatch.Glass, new Vector3(-0.05f, 0.62f, -0.6f), new Vector3(0.05f, 0.5f, 0.95f))
         .Box(Swatch.Chrome, new Vector3(-0.1f, 0.15f, -0.95f), new Vector3(0.03f, 0.05f, 0.16f))
         .Box(Swatch.CarTrim, new Vector3(-0.1f, 0.3f, -0.05f), new Vector3(0.12f, 0.08f, 0.14f));
+
+    private static Sculpt DoorWindow() => new Sculpt()
+        .Box(Swatch.Glass, new Vector3(-0.05f, 0.62f, -0.6f), new Vector3(0.05f, 0.5f, 0.95f));
 
     /// <summary>Four wheels, each on an object of its own at its hub so it can roll and steer; the front pair first.</summary>
     private static SceneObject[] Wheels(SceneObject car)
