@@ -32,17 +32,14 @@ public sealed class CameraWallGuard : Component
     /// <summary>Offsets shorter than this are not guarded: the camera already sits on the pivot.</summary>
     private const float ShortestOffsetMetres = 1e-3f;
 
-    /// <summary>How many people one ray looks through; beyond a crowd that big it looks no further and the way counts as clear.</summary>
-    private const int MostPeopleSkipped = 4;
-
-    /// <summary>A ray that leaves a person's box starts again this far beyond it.</summary>
-    private const float SkipStepMetres = 0.01f;
-
     /// <summary>The near plane's corners at this screen shape when the window's is not known.</summary>
     private const float FallbackAspect = 16f / 9f;
 
     /// <summary>The five probe points as multiples of the near plane's half width and half height: the middle, then the corners.</summary>
     private static readonly Vector2[] Probes = [Vector2.Zero, new(-1f, -1f), new(1f, -1f), new(-1f, 1f), new(1f, 1f)];
+
+    /// <summary>Figures are capsules on a body (the player's own and the children's), and are looked through.</summary>
+    private static readonly Func<Collider, bool> NotAPerson = static collider => !(collider is CapsuleCollider && collider.AttachedRigidBody is not null);
 
     private PivotBasedRigCamera? _rig;
     private SceneObject? _cam;
@@ -142,41 +139,9 @@ public sealed class CameraWallGuard : Component
     /// <summary>The distance to the first solid thing along the ray that is not a person.</summary>
     private static bool NearestWall(PhysicsWorld physics, Vector3 from, Vector3 direction, float length, RigidBody? ignore, out float distance)
     {
-        var travelled = 0f;
-        for (var skipped = 0; skipped <= MostPeopleSkipped; skipped++)
-        {
-            if (!physics.Raycast(from + direction * travelled, direction, length - travelled, out var hit, includeTriggers: false, ignore))
-                break;
-            if (!IsPerson(hit.Collider))
-            {
-                distance = travelled + hit.Distance;
-                return true;
-            }
-            travelled += hit.Distance + ExitDistance(hit.Collider.WorldBounds, hit.Point, direction) + SkipStepMetres;
-            if (travelled >= length) break;
-        }
-        distance = 0f;
-        return false;
-    }
-
-    /// <summary>Figures are capsules on a body: the player's own and the children's.</summary>
-    private static bool IsPerson(Collider collider) => collider is CapsuleCollider && collider.AttachedRigidBody is not null;
-
-    /// <summary>How far the ray runs from <paramref name="point"/> before it leaves <paramref name="box"/>.</summary>
-    private static float ExitDistance(Bounds box, Vector3 point, Vector3 direction)
-    {
-        var exit = float.MaxValue;
-        exit = MathF.Min(exit, AxisExit(point.X, direction.X, box.Min.X, box.Max.X));
-        exit = MathF.Min(exit, AxisExit(point.Y, direction.Y, box.Min.Y, box.Max.Y));
-        exit = MathF.Min(exit, AxisExit(point.Z, direction.Z, box.Min.Z, box.Max.Z));
-        return MathF.Max(exit, 0f);
-    }
-
-    private static float AxisExit(float at, float towards, float min, float max)
-    {
-        if (towards > 0f) return (max - at) / towards;
-        if (towards < 0f) return (min - at) / towards;
-        return float.MaxValue;
+        var hitWall = physics.Raycast(from, direction, length, out var hit, includeTriggers: false, ignore, NotAPerson);
+        distance = hitWall ? hit.Distance : 0f;
+        return hitWall;
     }
 
     /// <summary>Half the near plane's width and height as the main camera draws them, so its corners never reach into a wall.</summary>

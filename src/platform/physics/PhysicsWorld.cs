@@ -35,6 +35,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     private int _nextSerial = 1;
     private bool _rayHitsTriggers;
     private RigidBody? _rayIgnores;
+    private Func<Collider, bool>? _rayAccepts;
 
     public PhysicsWorld()
     {
@@ -206,9 +207,10 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     /// <summary>
     /// The nearest collider along a ray within <paramref name="maxDistance"/> metres; triggers
     /// only when asked for. The colliders carried by <paramref name="ignore"/> are passed through,
-    /// so that a body can look at the ground under its own feet.
+    /// so that a body can look at the ground under its own feet, and so is every collider that
+    /// <paramref name="accept"/> turns down (pass a cached delegate on a per-frame path).
     /// </summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool includeTriggers = false, RigidBody? ignore = null)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, bool includeTriggers = false, RigidBody? ignore = null, Func<Collider, bool>? accept = null)
     {
         hit = default;
         var length = direction.Length();
@@ -216,6 +218,7 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
         var unit = direction / length;
         _rayHitsTriggers = includeTriggers;
         _rayIgnores = ignore;
+        _rayAccepts = accept;
         if (!_world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), maxDistance, _rayFilter, null, out var proxy, out var normal, out var lambda))
             return false;
         var collider = _owners[(RigidBodyShape)proxy!];
@@ -226,7 +229,8 @@ public sealed class PhysicsWorld : IFrameSystem, IDisposable
     private bool AcceptsRay(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape shape && _owners.TryGetValue(shape, out var collider)
         && (_rayHitsTriggers || !collider.IsTrigger)
-        && (_rayIgnores is null || collider.AttachedRigidBody != _rayIgnores);
+        && (_rayIgnores is null || collider.AttachedRigidBody != _rayIgnores)
+        && (_rayAccepts is null || _rayAccepts(collider));
 
     // ----- registration -----
 
