@@ -9,8 +9,8 @@ using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Director;
 using FamilyDay.Platform.Math;
-using FamilyDay.Platform.Physics.Navigation;
 using FamilyDay.Platform.Physics;
+using FamilyDay.Platform.Physics.Navigation;
 using FamilyDay.Platform.Rendering;
 using static FamilyDay.Game.Content.HousePlaces;
 

@@ -157,11 +157,7 @@ internal static class DriveToCommand
     /// </summary>
     private static void Plan(IScriptHost host, NavAgent agent, SceneObject car, DriveController drive, Collider zone, List<Vector3> path, string name)
     {
-        var grids = NavGrids.For(host.Engine);
-        var body = car.GetComponent<RigidBody>();
-        if (grids.FindPath(agent, car.Position, zone.WorldBounds, path, body)) return;
-        Release(drive);
-        if (ScenerySettling.WaitUntilStill(host) && grids.FindPath(agent, car.Position, zone.WorldBounds, path, body)) return;
+        if (ScenerySettling.FindPath(host, agent, car.Position, zone.WorldBounds, path, car.GetComponent<RigidBody>(), () => Release(drive))) return;
         throw new ScriptError($"driveto {name}: no way wide enough for the car from {ScriptZones.Format(car.Position)} to the zone at {ScriptZones.Format(zone.WorldBounds.Center)}");
     }
 

@@ -1,3 +1,6 @@
+using System.Numerics;
+using FamilyDay.Platform.Math;
+using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.Physics.Navigation;
 
 namespace FamilyDay.Platform.Harness;
@@ -40,5 +43,18 @@ public static class ScenerySettling
             (signature, changed, stillFrames) = (now, true, 0);
         }
         return changed;
+    }
+
+    /// <summary>
+    /// A path as <see cref="NavGrids.FindPath"/> finds it; when there is none, <paramref name="letGo"/>
+    /// releases whatever the script holds, the scenery is given time to come to rest, and the way
+    /// is planned once more if it changed.
+    /// </summary>
+    public static bool FindPath(IScriptHost host, NavAgent agent, Vector3 from, Bounds target, List<Vector3> path, RigidBody? body, Action letGo)
+    {
+        var grids = NavGrids.For(host.Engine);
+        if (grids.FindPath(agent, from, target, path, body)) return true;
+        letGo();
+        return WaitUntilStill(host) && grids.FindPath(agent, from, target, path, body);
     }
 }

@@ -98,11 +98,7 @@ internal static class WalkToCommand
     /// </summary>
     private static void Plan(IScriptHost host, NavAgent agent, SceneObject player, Walker walker, Collider zone, List<Vector3> path, string name)
     {
-        var grids = NavGrids.For(host.Engine);
-        var body = player.GetComponent<RigidBody>();
-        if (grids.FindPath(agent, player.Position, zone.WorldBounds, path, body)) return;
-        walker.MoveInput = Vector2.Zero;
-        if (ScenerySettling.WaitUntilStill(host) && grids.FindPath(agent, player.Position, zone.WorldBounds, path, body)) return;
+        if (ScenerySettling.FindPath(host, agent, player.Position, zone.WorldBounds, path, player.GetComponent<RigidBody>(), () => walker.MoveInput = Vector2.Zero)) return;
         throw new ScriptError($"walkto {name}: no way over the walkable floor from {ScriptZones.Format(player.Position)} to the zone at {ScriptZones.Format(zone.WorldBounds.Center)}");
     }
 

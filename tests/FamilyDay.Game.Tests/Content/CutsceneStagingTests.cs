@@ -1,6 +1,6 @@
 using System.Numerics;
-using FamilyDay.Game.Content.Levels;
 using FamilyDay.Game.Content;
+using FamilyDay.Game.Content.Levels;
 using FamilyDay.Game.Mission;
 using FamilyDay.Game.Progress;
 

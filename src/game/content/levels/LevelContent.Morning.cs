@@ -114,16 +114,6 @@ public sealed partial class LevelContent
     }
 
     /// <summary>
-    /// The steps show a cue when the figure sets off towards a place, and nothing hides it again;
-    /// it goes when the figure gets there, so no cue is left hanging over a finished step.
-    /// </summary>
-    private static void CuesGoOnArrival(SceneObject zone, params SceneObject[] cues)
-    {
-        var arrival = zone.AddComponent<Trigger_Events>();
-        foreach (var cue in cues) arrival.OnEnter.AddPersistent(cue, nameof(SceneObject.SetActive), false);
-    }
-
-    /// <summary>
     /// Level 4: the school bus waits at the stop; the children walk there from the front door down
     /// the garden path and along the pavement, and once the first of them is at the bus door the
     /// parent can say goodbye there ("Bye").

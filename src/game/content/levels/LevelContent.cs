@@ -133,6 +133,16 @@ public sealed partial class LevelContent
 
     private SceneObject Level(string name) => Root.CreateChild(name);
 
+    /// <summary>
+    /// The steps show a cue when the figure sets off towards a place, and nothing hides it again;
+    /// it goes when the figure gets there, so no cue is left hanging over a finished step.
+    /// </summary>
+    private static void CuesGoOnArrival(SceneObject zone, params SceneObject[] cues)
+    {
+        var arrival = zone.AddComponent<Trigger_Events>();
+        foreach (var cue in cues) arrival.OnEnter.AddPersistent(cue, nameof(SceneObject.SetActive), false);
+    }
+
     private static SceneObject LookingAt(SceneObject anchor, Vector3 target)
     {
         anchor.LookAt(target);

@@ -20,13 +20,6 @@ public sealed partial class CutsceneCatalogue
     /// </summary>
     private static readonly Vector3 InTheDoubleBed = new(-0.45f, 0.5f, -0.15f);
 
-    /// <summary>
-    /// A child asleep in its bed: the origin on the mattress (0.5 m up, the body a little sunk in
-    /// the blanket), the hips a little north of the bed's middle, so the head, which the lying
-    /// figure points north, rests on the pillow and the feet stay on the bed.
-    /// </summary>
-    private static readonly Vector3 AsleepInBed = new(-1.05f, 0.5f, 0.15f);
-
     /// <summary>The middle of the double bed, east of the bedside spot.</summary>
     private static readonly Vector3 DoubleBedMiddle = new(1.35f, 0f, 0f);
 
@@ -114,8 +107,8 @@ public sealed partial class CutsceneCatalogue
         washingUp.AddPersistent(timelines, nameof(TimelineManager.PlayFromTimelines), (int)Cutscene.Washing_Plates_Timeline);
         b.Asset.Signal(b.Duration, washingUp);
 
-        var rowanBed = KidsBed + AsleepInBed;
-        var elsieBed = SecondKidsBed + AsleepInBed;
+        var rowanBed = KidsBed + OnTheBed;
+        var elsieBed = SecondKidsBed + OnTheBed;
         var parentAtTheDoor = KidsRoom + new Vector3(1.2f, 0f, 2.5f);
         b = Begin(Cutscene.KidsSleepingNight, 4);
         rowan = b.Child(FigureLooks.Rowan, rowanBed, 180f);

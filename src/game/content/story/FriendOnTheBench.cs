@@ -2,8 +2,8 @@ using System.Numerics;
 using FamilyDay.Game.Content.Art;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Platform.Director;
-using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.Math;
+using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.UI;
 using static FamilyDay.Game.Content.Art.FigureControllers;
 
@@ -23,7 +23,6 @@ public static class FriendOnTheBench
     /// <summary>The greeting zone on the path in front of the bench.</summary>
     private static readonly Vector3 ZoneOffset = new(2.2f, 0f, 0f);
     private static readonly Vector3 ZoneSize = new(2.2f, 2f, 3f);
-
 
     public static void Place(CutsceneBeat beat, GamePlayHud hud, CutsceneDirector director)
     {
