@@ -85,6 +85,7 @@ public sealed class CommandLine
                 default: error = $"unknown option '{arg}'"; return null;
             }
             if (i >= args.Count) { error = $"{arg} needs a value"; return null; }
+            if (arg is "--script" or "--data-dir" or "--font" && !IsUsablePath(args[i])) { error = $"{arg} needs a file or folder name, not '{args[i]}'"; return null; }
             if (level is < 0) { error = $"--level needs a level number, not '{args[i]}'"; return null; }
             if (width is < 1 || height is < 1 || fps is < 1) { error = $"{arg} needs a whole number above zero, not '{args[i]}'"; return null; }
             if (seconds is not null && !(seconds >= 0f)) { error = $"--seconds needs a number of seconds, not '{args[i]}'"; return null; }
@@ -105,6 +106,24 @@ public sealed class CommandLine
     {
         i++;
         return i < args.Count ? args[i] : string.Empty;
+    }
+
+    /// <summary>
+    /// An empty name, or one the file system cannot take (a NUL byte), would throw far from the
+    /// command line, in the data folder or the font loader; refuse it here with the others.
+    /// </summary>
+    private static bool IsUsablePath(string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        try
+        {
+            Path.GetFullPath(text);
+            return true;
+        }
+        catch (Exception refused) when (refused is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return false;
+        }
     }
 
     private static int ParseLevel(string text) =>

@@ -52,22 +52,31 @@ public static class Program
             Showcase = options.Showcase,
             ScreenshotFolder = dataFolder,
         };
-        try
-        {
-            desktop.Validate();
-        }
-        catch (ArgumentException e)
-        {
-            errors.WriteLine($"FamilyDay: {e.Message}");
-            return ExitUsage;
-        }
+        if (Refused(desktop.Validate, errors)) return ExitUsage;
         using var engine = EngineSetup.Create(new EngineOptions { DataFolder = dataFolder, ForcedOnline = options.Offline ? false : null });
         GameScenes.Register(engine.Scenes);
         AdsBootstrap.Prepare(engine);
         SetUpAdNetwork(engine, options);
+        var start = GameScenes.StartScene;
+        if (Refused(() => start = GameScenes.PrepareStart(engine, options.Level), errors)) return ExitUsage;
         if (options.Script is { } script)
             return DesktopHost.RunScript(desktop, engine, host => new ScriptRunner(host, AppSetup.CreateScriptCommands(), output).RunFile(script).ExitCode);
-        return DesktopHost.Run(desktop, engine, e => e.Scenes.LoadNow(GameScenes.PrepareStart(e, options.Level)));
+        return DesktopHost.Run(desktop, engine, e => e.Scenes.LoadNow(start));
+    }
+
+    /// <summary>Runs a check of the options; a refusal is told to the player, as a mistake on the command line is.</summary>
+    private static bool Refused(Action check, TextWriter errors)
+    {
+        try
+        {
+            check();
+            return false;
+        }
+        catch (ArgumentException refused)
+        {
+            errors.WriteLine($"FamilyDay: {refused.Message}");
+            return true;
+        }
     }
 
     /// <summary>

@@ -11,6 +11,12 @@ public sealed class DesktopOptions
     /// <summary>Smaller than this and the widgets cannot be laid out at all.</summary>
     public const int MinimumSize = 160;
 
+    /// <summary>
+    /// Larger than this and the display refuses the window with an error of its own (a window
+    /// side on the wire is 16 bits, and GL drawables stop well before that).
+    /// </summary>
+    public const int MaximumSize = 8192;
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 
@@ -37,6 +43,8 @@ public sealed class DesktopOptions
     {
         if (Width < MinimumSize || Height < MinimumSize)
             throw new ArgumentException($"The window must be at least {MinimumSize}x{MinimumSize} pixels, not {Width}x{Height}.");
+        if (Width > MaximumSize || Height > MaximumSize)
+            throw new ArgumentException($"The window can be at most {MaximumSize}x{MaximumSize} pixels, not {Width}x{Height}.");
         if (FramesPerSecond < 1)
             throw new ArgumentException($"The frame cap must be at least 1, not {FramesPerSecond}.");
     }

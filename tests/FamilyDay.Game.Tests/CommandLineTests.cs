@@ -28,6 +28,11 @@ public class CommandLineTests
     [InlineData("--level needs a level number, not '-1'", "--level", "-1")]
     [InlineData("--seconds needs a number of seconds, not 'soon'", "--headless", "--seconds", "soon")]
     [InlineData("--level and --script do not go together", "--headless", "--level", "2", "--script", "a.script")]
+    [InlineData("--data-dir needs a file or folder name, not ''", "--headless", "--data-dir", "")]
+    [InlineData("--data-dir needs a file or folder name, not ' '", "--data-dir", " ")]
+    [InlineData("--script needs a file or folder name, not ''", "--headless", "--script", "")]
+    [InlineData("--font needs a file or folder name, not ''", "--font", "")]
+    [InlineData("--data-dir needs a file or folder name", "--headless", "--data-dir", "bad\0name")]
     public void A_mistake_on_the_command_line_is_named_with_the_usage_and_exit_code_2(string message, params string[] args)
     {
         var (exit, _, errors) = Run(args);
@@ -50,6 +55,8 @@ public class CommandLineTests
     [Theory]
     [InlineData("--width needs a whole number above zero, not '0'", "--width", "0")]
     [InlineData("--fps needs a whole number above zero, not 'fast'", "--fps", "fast")]
+    [InlineData("The window can be at most 8192x8192 pixels, not 100000x720", "--width", "100000")]
+    [InlineData("The window can be at most 8192x8192 pixels, not 1280x9000", "--height", "9000")]
     public void Window_options_are_checked_before_a_window_opens(string message, params string[] args)
     {
         var (exit, _, errors) = Run(args);
@@ -68,11 +75,13 @@ public class CommandLineTests
         Assert.Contains("from scene 'GamePlay'; now in 'GamePlay'; 0 component error(s)", output);
     }
 
-    [Fact]
-    public void A_level_past_the_last_is_refused()
+    [Theory]
+    [InlineData("--headless")]
+    [InlineData("--windowed")]
+    public void A_level_past_the_last_is_refused_before_a_window_opens(string mode)
     {
         using var data = new TempFolder();
-        var (exit, _, errors) = Run("--headless", "--level", "15", "--data-dir", data.Path);
+        var (exit, _, errors) = Run(mode, "--level", "15", "--data-dir", data.Path);
 
         Assert.Equal(Program.ExitUsage, exit);
         Assert.Contains("the levels are 0 to 14, not 15", errors);

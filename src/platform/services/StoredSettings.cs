@@ -14,12 +14,21 @@ namespace FamilyDay.Platform.Services;
 /// makes the whole file unreadable. Such a file is moved aside, not repaired, so nothing a player had is
 /// overwritten and the game starts cleanly from the defaults. Keys the game does not know are kept and
 /// written back with their values.
+/// <para>
+/// Only a regular file of at most <see cref="MaximumFileBytes"/> is opened: a pipe at that name would
+/// hang the start for good and a link to an endless device would fill the memory, so anything else
+/// counts as unreadable. A file the game may not open is not corrupt, though: it is left where it is,
+/// and the game runs on the defaults without saving rather than write them over the player's progress.
+/// </para>
 /// </remarks>
 public sealed class StoredSettings
 {
     private const string TemporarySuffix = ".tmp";
     private const string CorruptInfix = ".corrupt-";
     private const string CorruptStampFormat = "yyyyMMdd-HHmmss";
+
+    /// <summary>Far above any real file (a few hundred bytes), and small enough to read at once.</summary>
+    public const long MaximumFileBytes = 1024 * 1024;
 
     private static readonly JsonDocumentOptions ReadOptions = new()
     {
@@ -33,7 +42,11 @@ public sealed class StoredSettings
     private readonly string? _filePath;
     private readonly Log _log;
     private readonly Func<DateTime> _now;
+    private readonly Func<string, Stream> _openForReading;
     private bool _saveFailing;
+
+    /// <summary>Set when the file could not be opened: it may hold progress, so nothing is written over it.</summary>
+    private bool _fileLockedOut;
 
     /// <param name="filePath">The settings file; null keeps the values in memory only.</param>
     public StoredSettings(string? filePath, Log log)
@@ -41,11 +54,13 @@ public sealed class StoredSettings
     {
     }
 
-    internal StoredSettings(string? filePath, Log log, Func<DateTime> now)
+    /// <param name="openForReading">Opens the file for the load; tests hand in one that refuses, as a file of another user would.</param>
+    internal StoredSettings(string? filePath, Log log, Func<DateTime> now, Func<string, Stream>? openForReading = null)
     {
         _filePath = filePath is null ? null : Path.GetFullPath(filePath);
         _log = log;
         _now = now;
+        _openForReading = openForReading ?? File.OpenRead;
         if (_filePath is not null)
         {
             Load(_filePath);
@@ -107,6 +122,10 @@ public sealed class StoredSettings
             IsDirty = false;
             return;
         }
+        if (_fileLockedOut)
+        {
+            return;
+        }
         string temporaryPath = _filePath + TemporarySuffix;
         try
         {
@@ -141,7 +160,10 @@ public sealed class StoredSettings
         {
             Directory.CreateDirectory(folder);
         }
-        using (var stream = new FileStream(temporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        // A link or a file already at the temporary name is removed, never opened: the new file is
+        // created exclusively, so a link planted there cannot send the write outside the data folder.
+        File.Delete(temporaryPath);
+        using (var stream = new FileStream(temporaryPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
             using (var writer = new Utf8JsonWriter(stream, WriteOptions))
             {
@@ -171,20 +193,78 @@ public sealed class StoredSettings
         {
             return;
         }
-        string? problem;
+        byte[] bytes;
         try
         {
-            problem = Parse(File.ReadAllBytes(path));
+            if (NotARegularFileOfASaneSize(path) is { } refusal)
+            {
+                Quarantine(path, refusal);
+                return;
+            }
+            bytes = ReadAtMost(path, MaximumFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
         {
-            problem = e.Message;
+            _fileLockedOut = true;
+            _log.Error($"Could not open settings {path} ({e.Message}); running on the defaults and saving nothing, so the file stays as it is.");
+            return;
         }
-        if (problem is not null)
+        catch (IOException e)
         {
-            _values.Clear();
-            MoveAside(path, problem);
+            Quarantine(path, e.Message);
+            return;
         }
+        if (Parse(bytes) is { } problem)
+        {
+            Quarantine(path, problem);
+        }
+    }
+
+    /// <summary>
+    /// What keeps the file from being opened, or null. A link is judged by what it finally points at.
+    /// A pipe or a device reports no size, which is how they are told apart from a file without
+    /// opening them (opening a pipe waits for a writer).
+    /// </summary>
+    private static string? NotARegularFileOfASaneSize(string path)
+    {
+        FileSystemInfo target = File.ResolveLinkTarget(path, returnFinalTarget: true) ?? new FileInfo(path);
+        if (target is not FileInfo { Exists: true } file)
+        {
+            return "it is a link to nothing readable";
+        }
+        if (file.Length == 0)
+        {
+            return "it is empty or not a regular file";
+        }
+        if (file.Length > MaximumFileBytes)
+        {
+            return $"it holds {file.Length} bytes, more than the {MaximumFileBytes} a settings file can";
+        }
+        return null;
+    }
+
+    /// <summary>The size checked before opening can change before the read; this read stops at the limit whatever happens.</summary>
+    private byte[] ReadAtMost(string path, long limit)
+    {
+        using Stream stream = _openForReading(path);
+        using var contents = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (contents.Length + read > limit)
+            {
+                throw new IOException($"it holds more than the {limit} bytes a settings file can");
+            }
+            contents.Write(buffer, 0, read);
+        }
+        return contents.ToArray();
+    }
+
+    private void Quarantine(string path, string problem)
+    {
+        _values.Clear();
+        MoveAside(path, problem);
     }
 
     /// <summary>Fills the table from the file's bytes; returns what is wrong with them, or null when they are fine.</summary>
@@ -213,8 +293,10 @@ public sealed class StoredSettings
             }
             return null;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            // A key or a text that is not valid UTF-8, or a lone surrogate, parses as JSON and then
+            // throws when it is read as a string: as unreadable as a syntax error.
             return e.Message;
         }
     }

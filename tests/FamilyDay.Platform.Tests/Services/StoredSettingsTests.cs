@@ -193,6 +193,109 @@ public sealed class StoredSettingsTests : IDisposable
         Assert.Equal(300, Open().GetInt("Cash"));
     }
 
+    public static TheoryData<string, byte[]> InvalidText => new()
+    {
+        { "a key with a byte that is not UTF-8", [.. "{\"Cash\": 900, \"Unl"u8, 0xF4, .. "ckedLevel\": 2}"u8] },
+        { "a key that is a lone surrogate", "{\"Cash\": 900, \"\\ud800\": 1}"u8.ToArray() },
+        { "a truncated multi-byte character", [.. "{\"Cash\": 900, \"a"u8, 0xE2, 0x82, .. "\": 1}"u8] },
+        { "a value that is a lone surrogate", "{\"Cash\": \"\\udc00\"}"u8.ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(InvalidText))]
+    public void A_file_with_invalid_text_is_moved_aside_like_any_unreadable_one(string _, byte[] content)
+    {
+        File.WriteAllBytes(SettingsPath, content);
+
+        StoredSettings settings = Open();
+
+        Assert.Empty(settings.Keys);
+        Assert.Equal(content, File.ReadAllBytes(_folder.File("settings.corrupt-20240501-093000.json")));
+        Assert.Equal(LogLevel.Error, Assert.Single(_capture.Lines).Level);
+    }
+
+    public static TheoryData<string> NotRegularFiles => new() { "pipe", "link to an endless device", "link to nothing", "file past the size limit" };
+
+    [Theory]
+    [MemberData(nameof(NotRegularFiles))]
+    public async Task Anything_but_a_regular_file_of_a_sane_size_is_set_aside_without_being_read(string kind)
+    {
+        switch (kind)
+        {
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", SettingsPath))
+                {
+                    await mkfifo.WaitForExitAsync();
+                }
+                break;
+            case "link to an endless device":
+                File.CreateSymbolicLink(SettingsPath, "/dev/zero");
+                break;
+            case "link to nothing":
+                File.CreateSymbolicLink(SettingsPath, _folder.File("gone.json"));
+                break;
+            default:
+                File.WriteAllText(SettingsPath, "{\"Cash\": 300" + new string(' ', (int)StoredSettings.MaximumFileBytes) + "}");
+                break;
+        }
+
+        Task<StoredSettings> opening = Task.Run(Open);
+        Task finished = await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(10)));
+
+        Assert.True(finished == opening, $"opening the settings with a {kind} in their place hung");
+        Assert.Empty((await opening).Keys);
+        Assert.False(File.Exists(SettingsPath) || new FileInfo(SettingsPath).LinkTarget is not null);
+        LogLine error = Assert.Single(_capture.Lines);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains("settings.corrupt-20240501-093000.json", error.Message);
+    }
+
+    [Fact]
+    public void A_file_the_game_may_not_open_is_left_alone_and_nothing_is_saved_over_it()
+    {
+        const string progress = """{ "Cash": 4200, "UnlockedLevel": 9 }""";
+        File.WriteAllText(SettingsPath, progress);
+        var settings = new StoredSettings(SettingsPath, _log, () => CorruptionTime,
+            path => throw new UnauthorizedAccessException($"Access to the path '{path}' is denied."));
+
+        settings.SetInt("Cash", 300);
+        settings.Save();
+        settings.Save();
+
+        Assert.Equal(300, settings.GetInt("Cash"));
+        Assert.Equal(progress, File.ReadAllText(SettingsPath));
+        Assert.Equal([DataFolder.SettingsFileName], FilesInFolder());
+        LogLine error = Assert.Single(_capture.Lines);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains("saving nothing", error.Message);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_link_at_the_temporary_name_is_replaced_never_written_through(bool targetExists)
+    {
+        string outside = Path.Combine(_folder.Path, "..", $"outside-{Guid.NewGuid():N}.txt");
+        try
+        {
+            if (targetExists) File.WriteAllText(outside, "not the game's");
+            File.CreateSymbolicLink(SettingsPath + ".tmp", outside);
+            StoredSettings settings = Open();
+
+            settings.SetInt("Cash", 300);
+            settings.Save();
+
+            Assert.Equal(targetExists ? "not the game's" : null, File.Exists(outside) ? File.ReadAllText(outside) : null);
+            Assert.Equal(300, Open().GetInt("Cash"));
+            Assert.Equal([DataFolder.SettingsFileName], FilesInFolder());
+            Assert.Empty(_capture.Lines);
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
     [Fact]
     public void A_file_moved_aside_never_replaces_an_earlier_one()
     {
