@@ -34,7 +34,7 @@ public sealed partial class GameManager
 
     private void PutOnChosenSkin()
     {
-        var skin = PlayerSkins[Settings.GetInt(SavedProgress.PlayerSkin)];
+        var skin = PlayerSkins[SavedProgress.ChosenSkin(Settings, PlayerSkins.Count)];
         rActorPlayer.Material.MainTexture = skin;
         rPlayer.Material.MainTexture = skin;
     }

@@ -72,8 +72,9 @@ public sealed partial class GameManager : Component
     protected override void OnCreate()
     {
         instance = this;
+        // The level manager's own trace: the stored level as a bare number, as it has always been written.
         Log.Info(Settings.GetInt(SavedProgress.CurentLevel).ToString());
-        currentLevel = Settings.GetInt(SavedProgress.CurentLevel);
+        currentLevel = SavedProgress.ChosenLevel(Settings);
     }
 
     /// <summary>L: the current level's object, child <see cref="currentLevel"/> of the level root.</summary>

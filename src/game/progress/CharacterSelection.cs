@@ -49,7 +49,7 @@ public sealed class CharacterSelection : Component
 
     protected override void OnStart()
     {
-        index = Settings.GetInt(SavedProgress.PlayerSkin);
+        index = SavedProgress.ChosenSkin(Settings, DadSkins.Count);
         DadRenderer.Material.MainTexture = DadSkins[index];
     }
 

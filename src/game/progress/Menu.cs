@@ -61,7 +61,7 @@ public sealed class Menu : Component
     {
         myAudio = GetComponent<AudioSource>();
         CashText.Text = Number(Settings.GetInt(SavedProgress.Cash));
-        DadRenderer.Material.MainTexture = DadSkins[Settings.GetInt(SavedProgress.PlayerSkin)];
+        DadRenderer.Material.MainTexture = DadSkins[SavedProgress.ChosenSkin(Settings, DadSkins.Count)];
     }
 
     protected override void OnFrame()

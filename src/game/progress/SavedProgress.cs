@@ -30,8 +30,8 @@ public static class SavedProgress
     public static void CompleteLevel(StoredSettings settings)
     {
         if (!settings.HasKey(Cash)) settings.SetInt(Cash, FirstWinSeed);
-        settings.SetInt(Cash, settings.GetInt(Cash) + Reward);
-        var level = settings.GetInt(CurentLevel);
+        Pay(settings, Reward);
+        var level = ChosenLevel(settings);
         if (level == settings.GetInt(UnlockedLevel)) settings.SetInt(UnlockedLevel, settings.GetInt(UnlockedLevel) + 1);
         if (level == LastLevel) settings.SetInt(CurentLevel, 0);
     }
@@ -39,14 +39,14 @@ public static class SavedProgress
     /// <summary>On to the next level; the last one stays where it is.</summary>
     public static void NextLevel(StoredSettings settings)
     {
-        var level = settings.GetInt(CurentLevel);
+        var level = ChosenLevel(settings);
         if (level < LastLevel) settings.SetInt(CurentLevel, level + 1);
     }
 
     /// <summary>A skipped level: the next level is chosen and one more opened, without comparing the two; the last level cannot be skipped.</summary>
     public static void SkipLevel(StoredSettings settings)
     {
-        var level = settings.GetInt(CurentLevel);
+        var level = ChosenLevel(settings);
         if (level > LastLevel - 1) return;
         settings.SetInt(CurentLevel, level + 1);
         settings.SetInt(UnlockedLevel, settings.GetInt(UnlockedLevel) + 1);
@@ -55,7 +55,7 @@ public static class SavedProgress
     /// <summary>Free cash: 300 more, whatever was watched. Returns the new total to show.</summary>
     public static int AddFreeCash(StoredSettings settings)
     {
-        settings.SetInt(Cash, settings.GetInt(Cash) + Reward);
+        Pay(settings, Reward);
         return settings.GetInt(Cash);
     }
 
@@ -68,6 +68,21 @@ public static class SavedProgress
 
     public static void ChooseSkin(StoredSettings settings, int skin) => settings.SetInt(PlayerSkin, skin);
 
-    /// <summary>The highest level the level selection may open: the stored value can pass the last level.</summary>
-    public static int HighestOpenLevel(StoredSettings settings) => System.Math.Min(settings.GetInt(UnlockedLevel), LastLevel);
+    /// <summary>The level the gameplay scene sets up: a stored value past either end means the nearest level.</summary>
+    public static int ChosenLevel(StoredSettings settings) => settings.GetInt(CurentLevel, 0, LastLevel);
+
+    /// <summary>The chosen skin as an index into a list of <paramref name="skinCount"/> skins.</summary>
+    public static int ChosenSkin(StoredSettings settings, int skinCount) =>
+        settings.GetInt(PlayerSkin, 0, System.Math.Max(skinCount - 1, 0));
+
+    /// <summary>
+    /// The highest level the level selection may open. The stored value can pass the last level by
+    /// design (15 after the whole day is won), so only a value below the first level is reported.
+    /// </summary>
+    public static int HighestOpenLevel(StoredSettings settings) =>
+        System.Math.Min(settings.GetInt(UnlockedLevel, 0, int.MaxValue), LastLevel);
+
+    /// <summary>Cash only grows, and stops at the largest number the store holds instead of wrapping round to a debt.</summary>
+    private static void Pay(StoredSettings settings, int amount) =>
+        settings.SetInt(Cash, (int)System.Math.Min((long)settings.GetInt(Cash) + amount, int.MaxValue));
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using FamilyDay.Platform.Audio;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Services;
 
@@ -22,8 +23,15 @@ public sealed class Splash : Component
     /// <summary>The retry button: the splash again from the start.</summary>
     public void Restart() => Scenes.Load(Scenes.ActiveIndex);
 
+    /// <summary>
+    /// A paused level, the failed panel or a muted ad can be what the game left to come here, and
+    /// the same frame that lost the connection may have stopped time after the watch that sent the
+    /// game here restored it: the splash sets time and sound going itself, or its wait never ends.
+    /// </summary>
     protected override void OnStart()
     {
+        Time.TimeScale = 1f;
+        AudioSystem.For(Engine).Volume = 1f;
         if (Online) StartSequence(MoveOn());
         else internetcheck.SetActive(true);
     }

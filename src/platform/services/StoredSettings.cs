@@ -39,6 +39,7 @@ public sealed class StoredSettings
     private static readonly JsonWriterOptions WriteOptions = new() { Indented = true };
 
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedOutOfRange = new(StringComparer.Ordinal);
     private readonly string? _filePath;
     private readonly Log _log;
     private readonly Func<DateTime> _now;
@@ -85,6 +86,22 @@ public sealed class StoredSettings
         }
         _values[key] = value;
         IsDirty = true;
+    }
+
+    /// <summary>
+    /// The value, or <paramref name="defaultValue"/> when absent, brought into <paramref name="min"/>..<paramref name="max"/>.
+    /// A hand-edited or damaged file can hold anything; a value outside is reported once per key and
+    /// left in the file as it is, since only a writer decides what the key holds.
+    /// </summary>
+    public int GetInt(string key, int min, int max, int defaultValue = 0)
+    {
+        int value = GetInt(key, defaultValue);
+        int clamped = System.Math.Clamp(value, min, max);
+        if (clamped != value && _reportedOutOfRange.Add(key))
+        {
+            _log.Info($"The stored {key} is {value}, outside {min} to {max}; the game uses {clamped}.");
+        }
+        return clamped;
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);

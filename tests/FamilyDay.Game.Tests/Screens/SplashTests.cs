@@ -1,5 +1,9 @@
 using FamilyDay.Game.Content;
+using FamilyDay.Game.Mission;
 using FamilyDay.Game.Progress;
+using FamilyDay.Platform.Audio;
+using FamilyDay.Platform.Harness;
+using FamilyDay.Platform.Input;
 
 namespace FamilyDay.Game.Tests.Screens;
 
@@ -66,5 +70,33 @@ public class SplashTests
         Assert.Equal(SplashScene.Name, game.Scene);
         Assert.NotSame(before, game.Only<Splash>());
         Assert.True(game.Object("Canvas/internetcheck").ActiveSelf);
+    }
+
+    public enum StopInTheSameFrame { PauseKey, CountdownExpiry }
+
+    // The connection watch of a level sets time and sound going and sends the game here; a pause or a
+    // lost level later in that same frame stops them again, before the splash is built.
+    [Theory]
+    [InlineData(StopInTheSameFrame.PauseKey)]
+    [InlineData(StopInTheSameFrame.CountdownExpiry)]
+    public void A_level_stopped_in_the_frame_that_lost_the_connection_never_stalls_the_splash(StopInTheSameFrame stop)
+    {
+        using var game = new GameHost(online: true);
+        game.Engine.Settings.SetInt(SavedProgress.CurentLevel, 1);
+        game.Load(GameScenes.GamePlay);
+        game.Seconds(20f);
+
+        game.Online = false;
+        if (stop == StopInTheSameFrame.PauseKey) game.Host.ScriptedInput.QueueKey(Key.Escape, ScriptedInput.KeyAction.Tap);
+        else game.Only<GameManager>().Timer = 0.001f;
+        game.Frames(2);
+        Assert.Equal(SplashScene.Name, game.Scene);
+
+        game.Online = true;
+        game.Seconds(Splash.MoveOnSeconds + 0.1f);
+
+        Assert.Equal(MainMenuScene.Name, game.Scene);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+        Assert.Equal(1f, AudioSystem.For(game.Engine).Volume);
     }
 }
