@@ -20,6 +20,12 @@ internal sealed class DesktopInput
     /// <summary>"Mouse X"/"Mouse Y" at full right-stick travel: about a brisk mouse flick per frame.</summary>
     public const float LookStickScale = 2f;
 
+    /// <summary>The platform's buttons in the order of the window library's: left, right, middle.</summary>
+    private static readonly int[] PlatformButtons = [InputState.LeftMouseButton, InputState.RightMouseButton, InputState.MiddleMouseButton];
+
+    private readonly bool[] _held = new bool[PlatformButtons.Length];
+    private readonly bool[] _pressedThisFrame = new bool[PlatformButtons.Length];
+    private readonly bool[] _releasedThisFrame = new bool[PlatformButtons.Length];
     private readonly Touch[] _touch = new Touch[1];
     private bool _fingerDown;
     private Vector2 _lastFinger;
@@ -76,22 +82,66 @@ internal sealed class DesktopInput
         var position = Raylib.GetMousePosition();
         input.SetMousePosition(position);
         input.SetScroll(Raylib.GetMouseWheelMove());
-        SetMouseButton(input, InputState.LeftMouseButton, MouseButton.Left);
-        SetMouseButton(input, InputState.RightMouseButton, MouseButton.Right);
-        SetMouseButton(input, InputState.MiddleMouseButton, MouseButton.Middle);
-        ReadFinger(input, position);
+        if (MouseButtonQueue.Attach()) ReadQueuedButtons(input);
+        else ReadHeldButtons(input);
+        ReadFinger(input, position, _pressedThisFrame[(int)MouseButton.Left], _held[(int)MouseButton.Left]);
     }
 
-    private static void SetMouseButton(InputState input, int button, MouseButton raylibButton)
+    /// <summary>
+    /// Every transition the window system sent, in order. A press and its release in one frame reach
+    /// the platform as a tap: held for this frame, released on the next. A press waits for a frame in
+    /// which its button neither went down nor came up, so each quick click is a press and a release
+    /// of its own (the touch that a click also is would otherwise begin again before it ended).
+    /// </summary>
+    private void ReadQueuedButtons(InputState input)
     {
-        if (Raylib.IsMouseButtonPressed(raylibButton)) input.SetMouseButton(button, true);
-        input.SetMouseButton(button, Raylib.IsMouseButtonDown(raylibButton));
+        for (var button = 0; button < PlatformButtons.Length; button++)
+        {
+            _releasedThisFrame[button] = _pressedThisFrame[button] && !_held[button];
+            _pressedThisFrame[button] = false;
+        }
+        while (MouseButtonQueue.TryPeek(out var button, out var pressed))
+        {
+            if (button >= PlatformButtons.Length)
+            {
+                MouseButtonQueue.Drop();
+                continue;
+            }
+            if (pressed && (_pressedThisFrame[button] || _releasedThisFrame[button])) return;
+            input.SetMouseButton(PlatformButtons[button], pressed);
+            _held[button] = pressed;
+            _pressedThisFrame[button] |= pressed;
+            _releasedThisFrame[button] |= !pressed;
+            MouseButtonQueue.Drop();
+        }
+
+        // All caught up: the library's held state is the truth, should the queue ever have overflowed.
+        for (var button = 0; button < PlatformButtons.Length; button++)
+        {
+            var down = Raylib.IsMouseButtonDown((MouseButton)button);
+            if (down == _held[button] || _pressedThisFrame[button]) continue;
+            input.SetMouseButton(PlatformButtons[button], down);
+            _held[button] = down;
+            _pressedThisFrame[button] = down;
+        }
     }
 
-    private void ReadFinger(InputState input, Vector2 position)
+    /// <summary>Without the queue: the library's edges and held state, which miss a click that came and went between polls.</summary>
+    private void ReadHeldButtons(InputState input)
     {
-        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        for (var button = 0; button < PlatformButtons.Length; button++)
+        {
+            var raylibButton = (MouseButton)button;
+            _pressedThisFrame[button] = Raylib.IsMouseButtonPressed(raylibButton);
+            _held[button] = Raylib.IsMouseButtonDown(raylibButton);
+            if (_pressedThisFrame[button]) input.SetMouseButton(PlatformButtons[button], true);
+            input.SetMouseButton(PlatformButtons[button], _held[button]);
+        }
+    }
+
+    /// <summary>The left button as the platform saw it: a press this frame begins the touch, and the next frame with the button up ends it.</summary>
+    private void ReadFinger(InputState input, Vector2 position, bool pressed, bool down)
+    {
         if (pressed)
         {
             _touch[0] = new Touch(0, TouchPhase.Began, position, Vector2.Zero);
