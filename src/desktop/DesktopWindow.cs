@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Input;
@@ -16,7 +18,13 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Stored setting: 1 when the player last chose fullscreen, so the next session opens that way.</summary>
     public const string FullscreenSetting = "Window.Fullscreen";
 
+    /// <summary>How the window library's error lines begin, as told from its other warnings.</summary>
+    private const string LibraryErrorMark = "GLFW: Error";
+
     private static readonly Color BlankColor = new(0, 0, 0, 255);
+
+    /// <summary>What the window library reported while the window opened; one window at a time, so one list.</summary>
+    private static readonly List<string> OpeningMessages = [];
 
     private readonly DesktopOptions _options;
     private readonly DesktopInput _input = new();
@@ -82,12 +90,16 @@ public sealed class DesktopWindow : IDisposable
     /// Opens the window hidden and without multisampling first, to learn the renderer. On a
     /// software renderer it is shown as it is, because there multisampling would more than double
     /// the cost of every frame; on a graphics card it is opened again multisampled. (The library
-    /// only ever adds window flags, so the plain window has to come first.)
+    /// only ever adds window flags, so the plain window has to come first.) A connection of our own
+    /// is held throughout, so that neither the display's reset after the last window closed nor
+    /// the gap between the probe and the second window can make an opening fail.
     /// </summary>
     private static void OpenNativeWindow(DesktopOptions options, Action<string> log)
     {
+        using var hold = DisplayHold.Connect(Environment.GetEnvironmentVariable("DISPLAY"), DisplayHold.AnswerWait);
+        if (hold.Refusal is { } refusal) throw new InvalidOperationException($"The window could not be opened: {refusal}.");
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-        InitWindowOrThrow(options);
+        InitWindowOrThrow(options, log);
         var renderer = GraphicsRenderer.CurrentName();
         if (GraphicsRenderer.IsSoftware(renderer))
         {
@@ -95,18 +107,47 @@ public sealed class DesktopWindow : IDisposable
         }
         else
         {
-            using var hold = new DisplayHold();
             Raylib.CloseWindow();
             Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-            InitWindowOrThrow(options);
+            InitWindowOrThrow(options, log);
         }
         if (!options.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
-    private static void InitWindowOrThrow(DesktopOptions options)
+    /// <summary>
+    /// The library's warnings while the window opens go to the game's log, and a failure names the
+    /// library's own reason (the display refused, no GLX, no context), which is what a player's
+    /// report or a failed test needs to show.
+    /// </summary>
+    private static unsafe void InitWindowOrThrow(DesktopOptions options, Action<string> log)
     {
-        InitWindowAwayFromWorkingFolder(options);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        OpeningMessages.Clear();
+        Raylib.SetTraceLogCallback(&CollectOpeningMessage);
+        try
+        {
+            InitWindowAwayFromWorkingFolder(options);
+        }
+        finally
+        {
+            Raylib.SetTraceLogCallback(null);
+        }
+        foreach (var message in OpeningMessages) log($"Window library: {message}");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException($"The window could not be opened: {OpeningFailure()}.");
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void CollectOpeningMessage(int level, sbyte* text, sbyte* arguments) =>
+        OpeningMessages.Add(Logging.GetLogMessage((nint)text, (nint)arguments));
+
+    /// <summary>
+    /// The window library's own errors; after a failed start it goes on to load its defaults into
+    /// no context, and those warnings only follow from the first.
+    /// </summary>
+    private static string OpeningFailure()
+    {
+        var errors = OpeningMessages.FindAll(message => message.StartsWith(LibraryErrorMark, StringComparison.Ordinal));
+        var reasons = errors.Count > 0 ? errors : OpeningMessages;
+        return reasons.Count > 0 ? string.Join("; ", reasons) : "the window library gave no reason";
     }
 
     /// <summary>

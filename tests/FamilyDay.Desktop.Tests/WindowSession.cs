@@ -11,15 +11,32 @@ internal sealed class WindowSession : IDisposable
         DataFolder = Directory.CreateTempSubdirectory("familyday-window-").FullName;
         Engine = EngineSetup.Create(new EngineOptions { DataFolder = DataFolder, LogToConsole = false, ForcedOnline = true });
         var opened = options ?? new DesktopOptions();
-        Window = DesktopHost.TryOpen(new DesktopOptions
+        var window = DesktopHost.TryOpen(new DesktopOptions
         {
             Width = opened.Width,
             Height = opened.Height,
             FontPath = opened.FontPath,
             ScreenshotFolder = DataFolder,
-        }, Engine) ?? throw new InvalidOperationException("The window did not open: " + Engine.Log.RecentLines[^1].Message);
-        if (showcase) DesktopHost.StartShowcase(Engine);
-        WindowId = Display.XDoTool("search", "--name", DesktopOptions.Title);
+        }, Engine);
+        if (window is null)
+        {
+            var reason = Engine.Log.RecentLines[^1].Message;
+            DisposeEngineAndFolder();
+            throw new InvalidOperationException("The window did not open: " + reason);
+        }
+        Window = window;
+        // A session that fails half made would leave the process's one window open, and every
+        // window test after it would fail to open its own.
+        try
+        {
+            if (showcase) DesktopHost.StartShowcase(Engine);
+            WindowId = Display.XDoTool("search", "--name", DesktopOptions.Title);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     public string DataFolder { get; }
@@ -27,7 +44,7 @@ internal sealed class WindowSession : IDisposable
     public DesktopWindow Window { get; }
 
     /// <summary>The X window id, for aiming xdotool at it.</summary>
-    public string WindowId { get; }
+    public string WindowId { get; } = "";
 
     public void Frames(int count)
     {
@@ -60,6 +77,11 @@ internal sealed class WindowSession : IDisposable
     public void Dispose()
     {
         Window.Dispose();
+        DisposeEngineAndFolder();
+    }
+
+    private void DisposeEngineAndFolder()
+    {
         Engine.Dispose();
         try
         {
