@@ -111,7 +111,20 @@ internal static class FixtureScene
         public void Say(string text) => LastText = text;
         public void Aim(SceneObject target) => LastTarget = target;
         public void Announce(string text) => Log.Info($"announced: {text}");
+        public void Complain(string text) => Log.Error($"trouble: {text}");
         public void Fail() => throw new InvalidOperationException("the counter jammed");
+
+        /// <summary>The next frame's hook throws, once: a crash the engine logs and swallows.</summary>
+        public void JamNextFrame() => _jammed = true;
+
+        private bool _jammed;
+
+        protected override void OnFrame()
+        {
+            if (!_jammed) return;
+            _jammed = false;
+            throw new InvalidOperationException("the counter jammed in its frame");
+        }
     }
 
     internal sealed class Bell : Component
