@@ -6,12 +6,12 @@ namespace FamilyDay.Platform.Harness;
 /// <summary>What a command works with while a script runs: the host, the output, the tally of checks, and the look-ups every command shares.</summary>
 public sealed class ScriptContext
 {
-    internal ScriptContext(IScriptHost host, TextWriter output, string file, LogCapture logSinceLastCheck)
+    internal ScriptContext(IScriptHost host, TextWriter output, string file)
     {
         Host = host;
         Output = output;
         File = file;
-        LogSinceLastCheck = logSinceLastCheck;
+        Log = new ScriptLog(output, file);
     }
 
     public IScriptHost Host { get; }
@@ -25,11 +25,8 @@ public sealed class ScriptContext
     public int Passed { get; private set; }
     public int Failed { get; private set; }
 
-    /// <summary>Log lines written since the last <c>expect-log</c> (or the start of the script).</summary>
-    internal LogCapture LogSinceLastCheck { get; }
-
-    /// <summary>The line of the last <c>expect-log</c>, 0 before the first.</summary>
-    internal int LastLogCheckLine { get; set; }
+    /// <summary>The log lines the next <c>expect-log</c> looks through, and the errors no check expected.</summary>
+    internal ScriptLog Log { get; }
 
     /// <summary>Counts a check; a failed one prints a line saying where, what was checked and what was found.</summary>
     public void Check(bool passed, string failure)
@@ -42,6 +39,9 @@ public sealed class ScriptContext
         Failed++;
         Output.WriteLine($"{File}:{Line}: FAILED {failure}");
     }
+
+    /// <summary>The log's listener: every line is held, with the script line that was running, for the <c>expect-log</c> checks to judge.</summary>
+    internal void OnLogLine(LogLine line) => Log.Record(line, Line);
 
     public void RunFrames(int count)
     {

@@ -5,7 +5,9 @@ namespace FamilyDay.Platform.Harness;
 /// <summary>
 /// Runs a script on a host, one command a line. A failed check is counted and the script goes on;
 /// a script error (or a scene that breaks its contract while building) stops it at once with
-/// <c>file:line: message</c>. The last line printed is always <c>N passed, M failed</c>.
+/// <c>file:line: message</c>. An error-level log line that no <c>expect-log</c> matched fails a
+/// script that ran to its end, with the line that was running when it was written. The last line
+/// printed is always the summary, <c>N passed, M failed</c>.
 /// </summary>
 /// <remarks>
 /// Anything else a command throws is a fault in the game or the platform, not in the script: it is
@@ -31,13 +33,22 @@ public sealed class ScriptRunner(IScriptHost host, ScriptCommands commands, Text
 
     public ScriptResult Run(string file, string source)
     {
-        using var logCapture = host.Engine.Log.Capture();
-        var context = new ScriptContext(host, output, file, logCapture);
-        var hookErrorsBefore = host.Engine.HookErrors;
-        var error = RunLines(context, source.Split('\n'));
-        var hookErrors = host.Engine.HookErrors - hookErrorsBefore;
-        if (hookErrors > 0) output.WriteLine($"{file}: {hookErrors} component error(s) were logged while the script ran; see the log");
-        return Finish(new ScriptResult(context.Passed, context.Failed, error));
+        var context = new ScriptContext(host, output, file);
+        host.Engine.Log.LineWritten += context.OnLogLine;
+        ScriptError? error;
+        try
+        {
+            error = RunLines(context, source.Split('\n'));
+        }
+        finally
+        {
+            host.Engine.Log.LineWritten -= context.OnLogLine;
+        }
+        // A script stopped by an error has already failed, and what it logged is most often that
+        // same fault (a call that threw logs its stack trace); the stop is the one finding to show.
+        if (error is not null) return Finish(new ScriptResult(context.Passed, context.Failed, error));
+        context.Log.Finish();
+        return Finish(new ScriptResult(context.Passed, context.Failed, null, [.. context.Log.UnexpectedErrors]));
     }
 
     private ScriptError? RunLines(ScriptContext context, string[] lines)
@@ -66,6 +77,7 @@ public sealed class ScriptRunner(IScriptHost host, ScriptCommands commands, Text
         if (tokens.Count == 0) return;
         if (!commands.TryFind(tokens, out var command, out var nameWords))
             throw new ScriptError($"unknown command '{tokens[0].Text}'; the commands are: {string.Join(", ", commands.Names)}");
+        context.Log.BeforeCommand(isLogCheck: nameWords == 1 && string.Equals(tokens[0].Text, StandardCommands.ExpectLogCommand, StringComparison.OrdinalIgnoreCase));
         command(context, new ScriptArguments(line, [.. tokens.Skip(nameWords)]));
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FamilyDay.Platform.Input;
 
 namespace FamilyDay.Platform.Harness;
@@ -9,18 +10,48 @@ namespace FamilyDay.Platform.Harness;
 /// every frame until the script lets it go, since a window reads its real keyboard each frame and
 /// would otherwise let go of it at once.
 /// </summary>
+/// <remarks>
+/// The mouse is fed as the window feeds it: a position every frame once the script has placed it,
+/// the buttons, and the left button doubling as finger 0, so that on-screen sticks and hold
+/// buttons that read only touches answer a scripted mouse as they answer a real one. Until the
+/// script first moves the mouse, none of that is touched and a headless run has no mouse at all.
+/// </remarks>
 public sealed class ScriptedInput
 {
+    /// <summary>The finger the left mouse button stands for, as in the window.</summary>
+    public const int MouseFingerId = 0;
+
     private readonly List<(Key Key, KeyAction Action)> _keys = [];
     private readonly List<char> _typed = [];
     private readonly HashSet<Key> _held = [];
+    private readonly List<(int Button, KeyAction Action)> _mouseButtons = [];
+    private readonly bool[] _heldMouseButtons = new bool[InputState.MouseButtonCount];
+    private readonly Touch[] _finger = new Touch[1];
+    private bool _hasMouse;
+    private Vector2 _mousePosition;
+    private bool _fingerDown;
+    private Vector2 _lastFinger;
 
     public enum KeyAction { Tap, Down, Up }
-
 
     public void QueueKey(Key key, KeyAction action) => _keys.Add((key, action));
 
     public void QueueText(string text) => _typed.AddRange(text);
+
+    /// <summary>Where the mouse is from the next frame on, in screen pixels (top-left origin, y down).</summary>
+    public void MoveMouse(Vector2 position)
+    {
+        _mousePosition = position;
+        _hasMouse = true;
+    }
+
+    /// <summary>A mouse button at the mouse's position: a tap is a press and a release inside one frame, as a quick click reaches a window.</summary>
+    public void QueueMouseButton(int button, KeyAction action)
+    {
+        InputState.CheckMouseButton(button);
+        if (!_hasMouse) throw new InvalidOperationException("Move the mouse before pressing its buttons; a press needs a place on the screen.");
+        _mouseButtons.Add((button, action));
+    }
 
     /// <summary>
     /// Hands everything queued to this frame's input. A tap is a press and a release in the same
@@ -41,5 +72,59 @@ public sealed class ScriptedInput
         foreach (var c in _typed) input.AddTypedCharacter(c);
         _keys.Clear();
         _typed.Clear();
+        if (_hasMouse) ApplyMouse(input);
+    }
+
+    private void ApplyMouse(InputState input)
+    {
+        input.MouseIsFingerZero = true;
+        input.SetMousePosition(_mousePosition);
+        var leftWentDown = false;
+        foreach (var (button, action) in _mouseButtons)
+        {
+            if (action != KeyAction.Up)
+            {
+                input.SetMouseButton(button, true);
+                leftWentDown |= button == InputState.LeftMouseButton;
+            }
+            _heldMouseButtons[button] = action == KeyAction.Down;
+            if (action != KeyAction.Down) input.SetMouseButton(button, false);
+        }
+        _mouseButtons.Clear();
+        for (var button = 0; button < _heldMouseButtons.Length; button++)
+            if (_heldMouseButtons[button]) input.SetMouseButton(button, true);
+        ApplyFinger(input, leftWentDown, _heldMouseButtons[InputState.LeftMouseButton]);
+    }
+
+    /// <summary>
+    /// Finger 0 follows the left button as the window's does: it begins on the frame the button
+    /// went down (a tap too), moves while the button is held, and ends on the frame after it was
+    /// let go.
+    /// </summary>
+    private void ApplyFinger(InputState input, bool wentDown, bool held)
+    {
+        var position = _mousePosition;
+        if (wentDown)
+        {
+            _finger[0] = new Touch(MouseFingerId, TouchPhase.Began, position, Vector2.Zero);
+            _fingerDown = true;
+        }
+        else if (_fingerDown && held)
+        {
+            var moved = position - _lastFinger;
+            _finger[0] = new Touch(MouseFingerId, moved == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, position, moved);
+        }
+        else if (_fingerDown)
+        {
+            _finger[0] = new Touch(MouseFingerId, TouchPhase.Ended, position, position - _lastFinger);
+            _fingerDown = false;
+        }
+        else
+        {
+            input.SetTouches(ReadOnlySpan<Touch>.Empty);
+            return;
+        }
+        _lastFinger = position;
+        input.SetTouches(_finger);
     }
 }

@@ -10,6 +10,9 @@ internal static class StandardCommands
 
     public const string PlayerTag = "Player";
 
+    /// <summary>The runner lets go of the log's lines before any other command, so it knows this one by name.</summary>
+    public const string ExpectLogCommand = "expect-log";
+
     public static void AddTo(ScriptCommands commands)
     {
         commands.Register("prefs clear", PrefsClear);
@@ -28,9 +31,10 @@ internal static class StandardCommands
         commands.Register("key", Key);
         commands.Register("type", TypeText);
         commands.Register("expect", Expect);
-        commands.Register("expect-log", ExpectLog);
+        commands.Register(ExpectLogCommand, ExpectLog);
         commands.Register("print", Print);
         commands.Register("dump", Dump);
+        commands.Register("monkey", MonkeyCommand.Run);
         commands.Register("screenshot", Screenshot);
     }
 
@@ -140,11 +144,8 @@ internal static class StandardCommands
 
     private static void ExpectLog(ScriptContext context, ScriptArguments arguments)
     {
-        var text = arguments.Rest();
-        var since = context.LastLogCheckLine == 0 ? "the start" : $"line {context.LastLogCheckLine}";
-        context.Check(context.LogSinceLastCheck.Contains(text), $"expect-log {text} (no log line contained it since {since})");
-        context.LogSinceLastCheck.Clear();
-        context.LastLogCheckLine = context.Line;
+        var found = context.Log.Expect(arguments.Rest(), context.Line, out var failure);
+        context.Check(found, failure);
     }
 
     private static void Print(ScriptContext context, ScriptArguments arguments) =>

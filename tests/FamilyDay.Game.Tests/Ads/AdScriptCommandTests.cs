@@ -35,6 +35,7 @@ public class AdScriptCommandTests
             ads fail-show true
             seconds 2
             call Ads.ShowAds
+            expect-log Interstitial ad is not ready yet.
             frames 2
             expect timescale == 1
             expect AdmobScript.CanShowAppOpen == true

@@ -4,6 +4,7 @@ using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Input;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Physics;
+using FamilyDay.Platform.Services;
 using FamilyDay.Platform.UI;
 
 namespace FamilyDay.Platform.Tests.Harness;
@@ -18,9 +19,13 @@ internal static class FixtureScene
     public const string Name = "Fixture";
     public const string Broken = "Broken";
 
-    public static HeadlessHost CreateHost()
+    /// <summary>A host for the fixture; with <paramref name="throwHookErrors"/> a failing hook comes out of the frame instead of being logged.</summary>
+    public static HeadlessHost CreateHost(bool throwHookErrors = false)
     {
-        var host = new HeadlessHost(HeadlessHost.Options(dataFolder: null, forcedOnline: true));
+        var options = HeadlessHost.Options(dataFolder: null, forcedOnline: true);
+        var host = new HeadlessHost(throwHookErrors
+            ? new EngineOptions { Headless = true, ForcedOnline = true, ThrowHookErrors = true, LinkOpener = options.LinkOpener }
+            : options);
         host.Engine.Scenes.Register(Name, Build);
         host.Engine.Scenes.Register(Broken, BuildBroken);
         return host;
@@ -111,7 +116,20 @@ internal static class FixtureScene
         public void Say(string text) => LastText = text;
         public void Aim(SceneObject target) => LastTarget = target;
         public void Announce(string text) => Log.Info($"announced: {text}");
+        public void Complain(string text) => Log.Error($"trouble: {text}");
         public void Fail() => throw new InvalidOperationException("the counter jammed");
+
+        /// <summary>The next frame's hook throws, once: a crash the engine logs and swallows.</summary>
+        public void JamNextFrame() => _jammed = true;
+
+        private bool _jammed;
+
+        protected override void OnFrame()
+        {
+            if (!_jammed) return;
+            _jammed = false;
+            throw new InvalidOperationException("the counter jammed in its frame");
+        }
     }
 
     internal sealed class Bell : Component
@@ -124,10 +142,12 @@ internal static class FixtureScene
         public int SpaceHeldFrames;
         public int SpacePressedFrames;
         public int ShiftHeldFrames;
+        public int OfflineFrames;
         public string Typed = string.Empty;
 
         protected override void OnFrame()
         {
+            if (App.InternetReachability == NetworkReachability.NotReachable) OfflineFrames++;
             if (Input.GetKey(Key.Space)) SpaceHeldFrames++;
             if (Input.GetKeyDown(Key.Space)) SpacePressedFrames++;
             if (Input.GetKey(Key.LeftShift)) ShiftHeldFrames++;

@@ -64,6 +64,8 @@ public class ScriptRunnerTests
     [InlineData("screenshot shot.png", "test.script:2: screenshot shot.png: the headless host draws nothing")]
     [InlineData("volume", "test.script:2: unknown command 'volume'")]
     [InlineData("goto Cellar", "test.script:2: no active 'Cellar' with an enabled trigger volume")]
+    [InlineData("monkey 0", "test.script:2: a monkey needs more than 0 seconds to play, not 0")]
+    [InlineData("monkey 10 lucky", "test.script:2: 'lucky' is not a whole number")]
     public void A_script_error_stops_the_script_at_once_with_its_line_and_exit_code_2(string line, string message)
     {
         var (result, output) = FixtureScene.Run($"load Fixture\n{line}\ncall Counter.Add\nexpect Counter.Count == 1\n");
@@ -161,8 +163,53 @@ public class ScriptRunnerTests
             """);
 
         Assert.Equal(ScriptResult.ExitFailed, result.ExitCode);
-        Assert.Contains("test.script:4: FAILED expect-log announced: the bell (no log line contained it since line 3)", output);
+        Assert.Contains("test.script:4: FAILED expect-log announced: the bell (the lines that contained it since the start were matched by line 3 already)", output);
         Assert.Equal("2 passed, 1 failed", LastLine(output));
+    }
+
+    [Fact]
+    public void Expect_log_looks_only_at_lines_written_since_the_last_run_of_expect_logs()
+    {
+        var (result, output) = FixtureScene.Run("""
+            load Fixture
+            call Counter.Announce early
+            expect-log announced: early
+            frames 1
+            expect-log announced: early
+            """);
+
+        Assert.Equal(ScriptResult.ExitFailed, result.ExitCode);
+        Assert.Contains("test.script:5: FAILED expect-log announced: early (no log line contained it since line 3)", output);
+    }
+
+    public static TheoryData<string, int, string?> LoggedErrorCases() => new()
+    {
+        // An error nobody expected fails the script, naming the line that ran when it was written.
+        { "call Counter.Complain boiler", ScriptResult.ExitFailed, "test.script:2: FAILED an error was logged that no expect-log expected: trouble: boiler" },
+        { "call Counter.Complain boiler\nexpect-log trouble: boiler", ScriptResult.ExitPassed, null },
+        // Two errors of one step are expected by two checks in a row.
+        { "call Counter.Complain boiler\ncall Counter.Complain pipes\nexpect-log boiler\nexpect-log pipes", ScriptResult.ExitPassed, null },
+        { "call Counter.Complain boiler\ncall Counter.Complain pipes\nexpect-log boiler\nframes 1\nexpect-log pipes", ScriptResult.ExitFailed, "test.script:3: FAILED an error was logged that no expect-log expected: trouble: pipes" },
+        // One check does not cover the same error written again later.
+        { "call Counter.Complain boiler\nexpect-log boiler\nframes 1\ncall Counter.Complain boiler", ScriptResult.ExitFailed, "test.script:5: FAILED an error was logged that no expect-log expected: trouble: boiler" },
+        // Expecting some other line does not excuse the error.
+        { "call Counter.Complain boiler\ncall Counter.Announce bell\nexpect-log announced: bell", ScriptResult.ExitFailed, "test.script:2: FAILED an error was logged that no expect-log expected: trouble: boiler" },
+        // A hook that threw is logged and swallowed by the engine; the script still fails, without the stack trace.
+        { "call Counter.JamNextFrame\nframes 2", ScriptResult.ExitFailed, "test.script:3: FAILED an error was logged that no expect-log expected: Room/Counter (Counter): InvalidOperationException: the counter jammed in its frame" },
+        { "call Counter.JamNextFrame\nframes 2\nexpect-log the counter jammed in its frame", ScriptResult.ExitPassed, null },
+        { "call Counter.Announce calm\nframes 2", ScriptResult.ExitPassed, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoggedErrorCases))]
+    public void An_error_in_the_log_fails_the_script_unless_an_expect_log_expected_it(string lines, int exitCode, string? report)
+    {
+        var (result, output) = FixtureScene.Run($"load Fixture\n{lines}\nexpect Counter.Count == 0\n");
+
+        Assert.True(exitCode == result.ExitCode, output);
+        if (report is not null) Assert.Contains(report + "\n", output.Replace("\r", string.Empty));
+        Assert.DoesNotContain("   at ", output);
+        Assert.Equal(exitCode == ScriptResult.ExitFailed ? "1 unexpected error(s) in the log" : "0 failed", LastLine(output).Split(", ")[^1]);
     }
 
     [Fact]

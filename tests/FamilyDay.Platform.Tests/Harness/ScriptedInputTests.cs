@@ -1,5 +1,7 @@
+using System.Numerics;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Input;
+using FamilyDay.Platform.UI;
 
 namespace FamilyDay.Platform.Tests.Harness;
 
@@ -32,5 +34,61 @@ public class ScriptedInputTests
         Assert.True(input.GetKeyUp(Key.W));
         WindowFrame(input, scripted);
         Assert.False(input.GetKey(Key.W));
+    }
+
+    [Fact]
+    public void The_left_button_doubles_as_finger_0_as_in_the_window_tapped_or_held()
+    {
+        var input = new InputState();
+        var scripted = new ScriptedInput();
+        var phases = new List<string>();
+        void Frame()
+        {
+            input.BeginFrame(TestEngine.Frame);
+            scripted.ApplyTo(input);
+            var finger = input.TouchCount == 0 ? "-" : input.GetTouch(0).Phase.ToString();
+            phases.Add($"{finger}{(input.GetMouseButton(InputState.LeftMouseButton) ? " held" : string.Empty)}");
+        }
+
+        scripted.MoveMouse(new Vector2(100f, 100f));
+        scripted.QueueMouseButton(InputState.LeftMouseButton, ScriptedInput.KeyAction.Tap);
+        Frame();
+        Assert.True(input.GetMouseButtonDown(InputState.LeftMouseButton));
+        Assert.True(input.MouseIsFingerZero);
+        Frame();
+        Assert.True(input.GetMouseButtonUp(InputState.LeftMouseButton));
+        Frame();
+        scripted.QueueMouseButton(InputState.LeftMouseButton, ScriptedInput.KeyAction.Down);
+        Frame();
+        Frame();
+        scripted.MoveMouse(new Vector2(130f, 90f));
+        Frame();
+        Assert.Equal(new Vector2(30f, -10f), input.GetTouch(0).DeltaPosition);
+        scripted.QueueMouseButton(InputState.LeftMouseButton, ScriptedInput.KeyAction.Up);
+        Frame();
+        Frame();
+
+        Assert.Equal(["Began held", "Ended", "-", "Began held", "Stationary held", "Moved held", "Ended", "-"], phases);
+    }
+
+    [Fact]
+    public void A_scripted_mouse_click_presses_the_widget_under_it_once_through_the_hit_test()
+    {
+        using var host = FixtureScene.CreateHost();
+        FixtureScene.Run(host, "load Fixture");
+        var counter = host.Engine.Find("Counter")!.GetComponent<FixtureScene.Counter>()!;
+        var centre = host.Engine.Find("Press")!.GetComponent<UiRect>()!.ScreenRect.Center;
+
+        host.ScriptedInput.MoveMouse(centre);
+        host.ScriptedInput.QueueMouseButton(InputState.LeftMouseButton, ScriptedInput.KeyAction.Tap);
+        host.RunFrames(3);
+        Assert.Equal(1, counter.Count);
+
+        host.ScriptedInput.MoveMouse(host.Engine.Find("Under")!.GetComponent<UiRect>()!.ScreenRect.Center);
+        host.ScriptedInput.QueueMouseButton(InputState.LeftMouseButton, ScriptedInput.KeyAction.Down);
+        host.RunFrames(10);
+        host.ScriptedInput.QueueMouseButton(InputState.LeftMouseButton, ScriptedInput.KeyAction.Up);
+        host.RunFrames(2);
+        Assert.Equal(1, counter.Count);
     }
 }
