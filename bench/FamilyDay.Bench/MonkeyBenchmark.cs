@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using FamilyDay.Game.Content;
+using FamilyDay.Game.Harness;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Services;
@@ -49,7 +50,7 @@ public static class MonkeyBenchmark
             if (setUp.ExitCode != ScriptResult.ExitPassed) throw new InvalidOperationException("the soak's set-up script failed: " + setUp.Summary);
 
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            var monkey = new Monkey(timed, MonkeyPlan.Default, seed);
+            var monkey = new Monkey(timed, GameMonkey.Plan, seed);
             try
             {
                 monkey.Run(Minutes * 60f);

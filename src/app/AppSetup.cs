@@ -1,4 +1,5 @@
 using FamilyDay.Game.Content;
+using FamilyDay.Game.Harness;
 using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Services.Ads;
@@ -20,12 +21,13 @@ public static class AppSetup
         return host;
     }
 
-    /// <summary>The platform's commands, and the place where the game's own (ads, the car) join them.</summary>
+    /// <summary>The platform's commands, and the place where the game's own (ads, the car, the soak's random player) join them.</summary>
     public static ScriptCommands CreateScriptCommands()
     {
         var commands = ScriptCommands.Standard();
         AdScriptCommands.AddTo(commands);
         CarScriptCommands.AddTo(commands);
+        GameMonkey.AddTo(commands);
         return commands;
     }
 }

@@ -5,15 +5,21 @@ namespace FamilyDay.Platform.Harness;
 /// it reached. The errors it meets fail the script through the log, as any logged error does; the
 /// printout says when and where each happened, so a finding is replayed from its seed.
 /// </summary>
-internal static class MonkeyCommand
+public static class MonkeyCommand
 {
-    public static void Run(ScriptContext context, ScriptArguments arguments)
+    public const string Name = "monkey";
+
+    /// <summary>Adds the command, playing by <paramref name="plan"/>.</summary>
+    public static void AddTo(ScriptCommands commands, MonkeyPlan plan) =>
+        commands.Register(Name, (context, arguments) => Run(context, arguments, plan));
+
+    private static void Run(ScriptContext context, ScriptArguments arguments, MonkeyPlan plan)
     {
         arguments.ExpectCount(1, 2);
         var seconds = arguments.Float(0);
         if (seconds <= 0f) throw new ScriptError($"a monkey needs more than 0 seconds to play, not {seconds}");
         var seed = arguments.Count > 1 ? arguments.Int(1) : Monkey.DefaultSeed;
-        var monkey = new Monkey(context.Host, MonkeyPlan.Default, seed);
+        var monkey = new Monkey(context.Host, plan, seed);
         try
         {
             monkey.Run(seconds);

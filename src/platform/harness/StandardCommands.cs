@@ -34,7 +34,6 @@ internal static class StandardCommands
         commands.Register(ExpectLogCommand, ExpectLog);
         commands.Register("print", Print);
         commands.Register("dump", Dump);
-        commands.Register("monkey", MonkeyCommand.Run);
         commands.Register("screenshot", Screenshot);
     }
 

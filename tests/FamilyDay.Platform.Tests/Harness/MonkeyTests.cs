@@ -8,6 +8,14 @@ public class MonkeyTests
 {
     private static readonly MonkeyPlan FixturePlan = new([Key.Space, Key.LeftShift, Key.Alpha3], FixtureScene.Name, "Counter.Count");
 
+    /// <summary>The script commands with the monkey added, playing a plan whose levels are in a scene the fixture never loads.</summary>
+    private static ScriptCommands CommandsWithMonkey()
+    {
+        var commands = ScriptCommands.Standard();
+        MonkeyCommand.AddTo(commands, FixturePlan with { LevelScene = "Elsewhere" });
+        return commands;
+    }
+
     private static HeadlessHost LoadedFixture(bool throwHookErrors = false)
     {
         var host = FixtureScene.CreateHost(throwHookErrors);
@@ -98,7 +106,7 @@ public class MonkeyTests
         using var host = LoadedFixture();
         ButtonOf(host, "Press").OnClick.AddListener(() => host.Engine.Log.Error("the press went wrong\n   at somewhere deep"));
 
-        var (result, output) = FixtureScene.Run(host, "monkey 20 3");
+        var (result, output) = FixtureScene.Run(host, "monkey 20 3", CommandsWithMonkey());
 
         Assert.Equal(ScriptResult.ExitFailed, result.ExitCode);
         Assert.Matches(@"monkey: 20 s, seed 3: scenes Fixture; no level; errors [1-9]", output);
@@ -113,10 +121,23 @@ public class MonkeyTests
         using var host = LoadedFixture(throwHookErrors: true);
         ButtonOf(host, "Press").OnClick.AddListener(() => throw new InvalidOperationException("the press broke the frame"));
 
-        var (result, output) = FixtureScene.Run(host, "monkey 20 3");
+        var (result, output) = FixtureScene.Run(host, "monkey 20 3", CommandsWithMonkey());
 
         Assert.Equal(ScriptResult.ExitError, result.ExitCode);
         Assert.Matches(@"monkey: 20 s, seed 3: scenes Fixture; .*; stopped after [\d.]+ s by InvalidOperationException: the press broke the frame", output);
         Assert.Contains("test.script:1: InvalidOperationException: the press broke the frame", output);
+    }
+
+    [Theory]
+    [InlineData("monkey 0", "test.script:2: a monkey needs more than 0 seconds to play, not 0")]
+    [InlineData("monkey 10 lucky", "test.script:2: 'lucky' is not a whole number")]
+    [InlineData("monkey", "test.script:2: ")]
+    public void A_monkey_line_it_cannot_read_is_a_script_error(string line, string message)
+    {
+        var (result, output) = FixtureScene.Run($"load Fixture\n{line}\n", CommandsWithMonkey());
+
+        Assert.Equal(ScriptResult.ExitError, result.ExitCode);
+        Assert.Contains(message, output);
+        Assert.Equal(2, result.Error!.Line);
     }
 }

@@ -64,8 +64,6 @@ public class ScriptRunnerTests
     [InlineData("screenshot shot.png", "test.script:2: screenshot shot.png: the headless host draws nothing")]
     [InlineData("volume", "test.script:2: unknown command 'volume'")]
     [InlineData("goto Cellar", "test.script:2: no active 'Cellar' with an enabled trigger volume")]
-    [InlineData("monkey 0", "test.script:2: a monkey needs more than 0 seconds to play, not 0")]
-    [InlineData("monkey 10 lucky", "test.script:2: 'lucky' is not a whole number")]
     public void A_script_error_stops_the_script_at_once_with_its_line_and_exit_code_2(string line, string message)
     {
         var (result, output) = FixtureScene.Run($"load Fixture\n{line}\ncall Counter.Add\nexpect Counter.Count == 1\n");
