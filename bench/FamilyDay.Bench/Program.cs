@@ -7,6 +7,7 @@ var benchmarks = new Dictionary<string, Func<BenchResult>>
     ["physics"] = PhysicsStepBenchmark.Run,
     ["render"] = RenderBenchmark.Run,
     ["world"] = WorldRenderBenchmark.Run,
+    ["loads"] = LoadsBenchmark.Run,
 };
 
 var chosen = args.Length > 0 ? args : [.. benchmarks.Keys];

@@ -52,6 +52,9 @@ public sealed class UiFont : IDisposable
         return font;
     }
 
+    /// <summary>Atlases rasterised so far, one per pixel size.</summary>
+    public int AtlasCount => _sizes.Count;
+
     public Font At(float pixelSize)
     {
         if (IsBuiltIn) return Raylib.GetFontDefault();
