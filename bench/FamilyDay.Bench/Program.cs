@@ -8,6 +8,8 @@ var benchmarks = new Dictionary<string, Func<BenchResult>>
     ["render"] = RenderBenchmark.Run,
     ["world"] = WorldRenderBenchmark.Run,
     ["monkey"] = MonkeyBenchmark.Run,
+    ["loads"] = LoadsBenchmark.Run,
+    ["screens"] = ScreensBenchmark.Run,
 };
 
 var chosen = args.Length > 0 ? args : [.. benchmarks.Keys];

@@ -5,8 +5,8 @@ namespace FamilyDay.Desktop;
 
 /// <summary>
 /// The F3 overlay: frames per second, frame time, draw calls, scene objects and bytes allocated per
-/// frame. Its text is rebuilt a few times a second, not every frame, so that showing the overlay
-/// does not itself add to the allocations it reports.
+/// frame. Its figures are refreshed a few times a second and written in place into line buffers,
+/// never into new strings, so that showing the overlay adds nothing to the allocations it reports.
 /// </summary>
 internal sealed class DiagnosticsOverlay
 {
@@ -19,7 +19,7 @@ internal sealed class DiagnosticsOverlay
     private static readonly Color Panel = new(0, 0, 0, 170);
     private static readonly Color Text = new(235, 255, 235, 255);
 
-    private readonly string[] _lines = new string[4];
+    private readonly TextLine[] _lines = [new(), new(), new(), new()];
     private float _sinceRefresh = RefreshSeconds;
     private int _frames;
     private double _frameSeconds;
@@ -42,20 +42,21 @@ internal sealed class DiagnosticsOverlay
         if (_sinceRefresh >= RefreshSeconds && _frames > 0) Refresh(engine, stats);
 
         var width = 0f;
-        foreach (var line in _lines) width = MathF.Max(width, font.Measure(line, FontSizePixels).X);
+        foreach (var line in _lines) width = MathF.Max(width, font.Measure(line.Text, FontSizePixels).X);
         var height = _lines.Length * LineSpacingPixels;
         Raylib.DrawRectangle(MarginPixels, MarginPixels, (int)width + 2 * PaddingPixels, height + 2 * PaddingPixels, Panel);
         for (var i = 0; i < _lines.Length; i++)
-            font.Draw(_lines[i], new(MarginPixels + PaddingPixels, MarginPixels + PaddingPixels + i * LineSpacingPixels), FontSizePixels, Text);
+            font.Draw(_lines[i].Text, new(MarginPixels + PaddingPixels, MarginPixels + PaddingPixels + i * LineSpacingPixels), FontSizePixels, Text);
     }
 
     private void Refresh(Engine engine, DrawStats stats)
     {
         var meanSeconds = _frameSeconds / _frames;
-        _lines[0] = $"FPS {1.0 / meanSeconds:0}   frame {meanSeconds * 1000.0:0.00} ms";
-        _lines[1] = $"draw calls {stats.DrawCalls}   culled {stats.CulledObjects}";
-        _lines[2] = $"objects {CountObjects(engine.Scenes.Active.RootObjects) + CountObjects(engine.Scenes.KeepAlive.RootObjects)}";
-        _lines[3] = $"allocated {_allocatedBytes / _frames} B/frame";
+        var objects = CountObjects(engine.Scenes.Active.RootObjects) + CountObjects(engine.Scenes.KeepAlive.RootObjects);
+        _lines[0].Clear().Append("FPS ").Append(1.0 / meanSeconds, "0").Append("   frame ").Append(meanSeconds * 1000.0, "0.00").Append(" ms");
+        _lines[1].Clear().Append("draw calls ").Append(stats.DrawCalls).Append("   culled ").Append(stats.CulledObjects);
+        _lines[2].Clear().Append("objects ").Append(objects);
+        _lines[3].Clear().Append("allocated ").Append(_allocatedBytes / _frames).Append(" B/frame");
         _frames = 0;
         _frameSeconds = 0;
         _allocatedBytes = 0;

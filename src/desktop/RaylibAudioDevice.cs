@@ -29,6 +29,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         return null;
     }
 
+    /// <summary>Clips uploaded to the sound device and held now.</summary>
+    public int SoundCount => _uploaded.Count;
+
+    /// <summary>Voices sounding now, each an alias of its clip.</summary>
+    public int VoiceCount => _voices.Count;
+
     public void Start(AudioVoice voice)
     {
         Stop(voice);

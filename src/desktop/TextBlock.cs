@@ -33,10 +33,15 @@ internal sealed class TextBlock
         _wrap = wrap;
         _lines.Clear();
         LineHeight = pixelSize;
-        foreach (var paragraph in text.Split('\n'))
+        var start = 0;
+        while (true)
         {
-            if (wrap) BreakParagraph(paragraph, pixelSize, width, font);
-            else _lines.Add(paragraph);
+            var end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            if (wrap) BreakParagraph(text, start, end, pixelSize, width, font);
+            else AddLine(text, start, end);
+            if (end == text.Length) break;
+            start = end + 1;
         }
         _widths.Clear();
         var widest = 0f;
@@ -49,24 +54,35 @@ internal sealed class TextBlock
         Size = new Vector2(widest, _lines.Count * LineHeight);
     }
 
-    /// <summary>Greedy breaking at spaces; a word wider than the width keeps its own line, as the layout code does.</summary>
-    private void BreakParagraph(string paragraph, float pixelSize, float width, UiFont font)
+    /// <summary>
+    /// Greedy breaking at spaces; a word wider than the width keeps its own line, as the layout
+    /// code does. Each candidate line is a stretch of the text itself, measured where it lies, so
+    /// only the lines kept become strings.
+    /// </summary>
+    private void BreakParagraph(string text, int start, int end, float pixelSize, float width, UiFont font)
     {
-        var words = paragraph.Split(' ');
-        var line = words[0];
-        for (var i = 1; i < words.Length; i++)
+        var lineStart = start;
+        var lineEnd = SpaceOrEnd(text, start, end);
+        while (lineEnd < end)
         {
-            var candidate = line + " " + words[i];
-            if (font.Measure(candidate, pixelSize).X > width)
+            var wordEnd = SpaceOrEnd(text, lineEnd + 1, end);
+            if (font.Measure(text.AsSpan(lineStart, wordEnd - lineStart), pixelSize).X > width)
             {
-                _lines.Add(line);
-                line = words[i];
+                AddLine(text, lineStart, lineEnd);
+                lineStart = lineEnd + 1;
             }
-            else
-            {
-                line = candidate;
-            }
+            lineEnd = wordEnd;
         }
-        _lines.Add(line);
+        AddLine(text, lineStart, lineEnd);
     }
+
+    private static int SpaceOrEnd(string text, int from, int end)
+    {
+        var space = text.IndexOf(' ', from, end - from);
+        return space < 0 ? end : space;
+    }
+
+    /// <summary>A text that is one line whole is kept as it is, not copied.</summary>
+    private void AddLine(string text, int start, int end) =>
+        _lines.Add(start == 0 && end == text.Length ? text : text[start..end]);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 
 namespace FamilyDay.Desktop;
@@ -19,10 +20,14 @@ public sealed class UiFont : IDisposable
     public const float SpacingPerPixel = 0f;
     public const float BuiltInSpacingPerPixel = 0.1f;
 
+    /// <summary>Room for a long label in UTF-8 before the text buffer has to grow.</summary>
+    private const int InitialTextBytes = 512;
+
     /// <summary>Printable ASCII and Latin-1: everything the game's texts use.</summary>
     private static readonly int[] Codepoints = BuildCodepoints();
 
     private readonly Dictionary<int, Font> _sizes = [];
+    private byte[] _utf8 = new byte[InitialTextBytes];
 
     private UiFont(string? path) => FilePath = path;
 
@@ -52,6 +57,9 @@ public sealed class UiFont : IDisposable
         return font;
     }
 
+    /// <summary>Atlases rasterised so far, one per pixel size.</summary>
+    public int AtlasCount => _sizes.Count;
+
     public Font At(float pixelSize)
     {
         if (IsBuiltIn) return Raylib.GetFontDefault();
@@ -63,11 +71,35 @@ public sealed class UiFont : IDisposable
         return font;
     }
 
-    public Vector2 Measure(string text, float pixelSize) =>
-        Raylib.MeasureTextEx(At(pixelSize), text, pixelSize, Spacing(pixelSize));
+    public Vector2 Measure(string text, float pixelSize) => Measure(text.AsSpan(), pixelSize);
 
-    public void Draw(string text, Vector2 topLeft, float pixelSize, Color color) =>
-        Raylib.DrawTextEx(At(pixelSize), text, new(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), pixelSize, Spacing(pixelSize), color);
+    public unsafe Vector2 Measure(ReadOnlySpan<char> text, float pixelSize)
+    {
+        fixed (byte* bytes = Utf8(text)) return Raylib.MeasureTextEx(At(pixelSize), (sbyte*)bytes, pixelSize, Spacing(pixelSize));
+    }
+
+    public void Draw(string text, Vector2 topLeft, float pixelSize, Color color) => Draw(text.AsSpan(), topLeft, pixelSize, color);
+
+    public unsafe void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, Color color)
+    {
+        fixed (byte* bytes = Utf8(text))
+            Raylib.DrawTextEx(At(pixelSize), (sbyte*)bytes, new(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), pixelSize, Spacing(pixelSize), color);
+    }
+
+    /// <summary>
+    /// The text as a terminated UTF-8 string in one buffer reused for every call. The library's
+    /// string overloads copy each text into freshly allocated memory and free it again, for every
+    /// label on every frame; and this way a span (a part of a line, a line built in place) can be
+    /// measured and drawn without becoming a string first.
+    /// </summary>
+    private byte[] Utf8(ReadOnlySpan<char> text)
+    {
+        var needed = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < needed) _utf8 = new byte[System.Math.Max(needed, _utf8.Length * 2)];
+        var written = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[written] = 0;
+        return _utf8;
+    }
 
     public float Spacing(float pixelSize) => pixelSize * (IsBuiltIn ? BuiltInSpacingPerPixel : SpacingPerPixel);
 

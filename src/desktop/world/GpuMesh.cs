@@ -86,7 +86,23 @@ internal sealed class GpuMesh : IDisposable
         var meshIndices = mesh.IndicesAs<ushort>();
         for (var i = 0; i < mesh.TriangleCount * 3; i++) meshIndices[i] = (ushort)indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        DropVertexCopies(ref mesh);
         _parts.Add(mesh);
+    }
+
+    /// <summary>
+    /// Once on the card, the vertex arrays are never read again, and keeping them would hold a
+    /// second copy of every mesh in process memory. The indices stay: the library draws a mesh
+    /// as indexed only while its index pointer is set.
+    /// </summary>
+    private static unsafe void DropVertexCopies(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
     }
 
     public void Dispose()

@@ -37,9 +37,17 @@ public sealed class SceneLayer : IDesktopLayer
     public int StaticSources => _static.SourceCount;
     public int StaticBatchCount => _static.Batches.Count;
 
+    /// <summary>Meshes on the card: the merged scenery and the moving meshes' copies.</summary>
+    public int GpuMeshCount => _static.Batches.Count + _resources.MeshCount;
+
+    /// <summary>Textures on the card for the scene's materials and sprites.</summary>
+    public int GpuTextureCount => _resources.TextureCount;
+
     public void Draw(Engine engine, DesktopWindow window)
     {
         EnsureReady(window);
+        var registry = RenderRegistry.For(engine);
+        _resources.BeginFrame(engine.ActiveScene, registry);
         var camera = MainCamera(engine);
         if (camera is null)
         {
@@ -68,7 +76,6 @@ public sealed class SceneLayer : IDesktopLayer
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         Raylib.BeginMode3D(view3D);
 
-        var registry = RenderRegistry.For(engine);
         SetLights(registry, lighting, position);
         _static.Refresh(registry);
         Rlgl.SetCullFace(WorldSpace.CullMeshBacks);

@@ -75,16 +75,22 @@ public sealed class SceneObject
     /// <summary>A direct child by name, or a descendant by a slash path of names.</summary>
     public SceneObject? Find(string path)
     {
+        // Walked segment by segment over the path itself: splitting it would allocate on every
+        // look-up, and look-ups run in per-frame code (the window's blob shadows find each rig).
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             SceneObject? next = null;
             foreach (var child in current._children)
-                if (child.Name == part) { next = child; break; }
+                if (part.SequenceEqual(child.Name)) { next = child; break; }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     public SceneObject CreateChild(string name)
