@@ -25,6 +25,12 @@ public sealed class AppServices
     /// <summary>The game asks every frame; the operating system is asked at most this often.</summary>
     public static readonly TimeSpan ReachabilityRefresh = TimeSpan.FromSeconds(1);
 
+    /// <summary>
+    /// Where the system reports network changes, it is asked again when one is reported, and
+    /// otherwise only this often, in case a report was missed.
+    /// </summary>
+    public static readonly TimeSpan WatchedReachabilityRefresh = TimeSpan.FromSeconds(30);
+
     private static readonly long StartTimestamp = Stopwatch.GetTimestamp();
 
     private static readonly string[] AllowedLinkSchemes = ["http", "https", "market", "amzn"];
@@ -33,6 +39,8 @@ public sealed class AppServices
     private readonly ILinkOpener _opener;
     private readonly Func<bool> _networkAvailable;
     private readonly Func<TimeSpan> _elapsed;
+    private readonly Func<int>? _networkChanges;
+    private int _networkChangesSeen;
     private NetworkReachability _osReachability;
     private TimeSpan _osReachabilityAskedAt;
     private bool _osReachabilityKnown;
@@ -46,7 +54,8 @@ public sealed class AppServices
             clock ?? new SystemClock(),
             Environment.GetEnvironmentVariable(OfflineVariable),
             NetworkInterface.GetIsNetworkAvailable,
-            static () => Stopwatch.GetElapsedTime(StartTimestamp))
+            static () => Stopwatch.GetElapsedTime(StartTimestamp),
+            NetworkWatch.Supported ? static () => NetworkWatch.Changes : null)
     {
     }
 
@@ -56,13 +65,15 @@ public sealed class AppServices
         IClock clock,
         string? offlineVariable,
         Func<bool> networkAvailable,
-        Func<TimeSpan> elapsed)
+        Func<TimeSpan> elapsed,
+        Func<int>? networkChanges = null)
     {
         _log = log;
         _opener = opener;
         Clock = clock;
         _networkAvailable = networkAvailable;
         _elapsed = elapsed;
+        _networkChanges = networkChanges;
         if (IsOfflineRequest(offlineVariable))
         {
             ForcedOnline = false;
@@ -223,16 +234,23 @@ public sealed class AppServices
         return printable.ToString();
     }
 
+    /// <summary>
+    /// The system's answer, asked again once a second, or, where the system reports network changes,
+    /// when it reports one (and now and then in case a report went missing).
+    /// </summary>
     private NetworkReachability OsReachability()
     {
         TimeSpan now = _elapsed();
-        if (!_osReachabilityKnown || now - _osReachabilityAskedAt >= ReachabilityRefresh)
+        int changes = _networkChanges?.Invoke() ?? 0;
+        TimeSpan refresh = _networkChanges is null ? ReachabilityRefresh : WatchedReachabilityRefresh;
+        if (!_osReachabilityKnown || changes != _networkChangesSeen || now - _osReachabilityAskedAt >= refresh)
         {
             _osReachability = _networkAvailable()
                 ? NetworkReachability.ReachableViaLocalAreaNetwork
                 : NetworkReachability.NotReachable;
             _osReachabilityAskedAt = now;
             _osReachabilityKnown = true;
+            _networkChangesSeen = changes;
         }
         return _osReachability;
     }

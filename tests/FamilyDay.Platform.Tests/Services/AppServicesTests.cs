@@ -91,6 +91,37 @@ public sealed class AppServicesTests : IDisposable
         Assert.Equal(2, _networkQuestions);
     }
 
+    [Fact]
+    public void Where_the_system_reports_network_changes_it_is_asked_again_only_on_a_report_or_after_a_long_while()
+    {
+        var changes = 0;
+        var services = new AppServices(_log, _opener, new ManualClock(new DateTime(2024, 5, 1, 7, 0, 0)), null,
+            () =>
+            {
+                _networkQuestions++;
+                return _networkUp;
+            },
+            () => _elapsed,
+            () => changes);
+
+        for (int frame = 0; frame < 600; frame++)
+        {
+            Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, services.InternetReachability);
+            _elapsed += TimeSpan.FromMilliseconds(20);
+        }
+        Assert.Equal(1, _networkQuestions);
+
+        _networkUp = false;
+        changes++;
+        Assert.Equal(NetworkReachability.NotReachable, services.InternetReachability);
+        Assert.Equal(2, _networkQuestions);
+
+        _networkUp = true;
+        _elapsed += AppServices.WatchedReachabilityRefresh;
+        Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, services.InternetReachability);
+        Assert.Equal(3, _networkQuestions);
+    }
+
     [Theory]
     [InlineData("https://play.google.com/store/apps/details?id=com.familyday.game")]
     [InlineData("http://example.com/privacy")]
