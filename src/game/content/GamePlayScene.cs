@@ -59,7 +59,7 @@ public static class GamePlayScene
 
         var world = TownWorld.Build(scene);
         // Paths planned through the town (a script's walkto) keep out of the ponds, as a player would.
-        NavGrids.For(scene.Engine).AvoidedZoneNames.Add(Conditioner.WaterZoneName);
+        NavGrids.For(scene.Engine).AvoidedZoneNames.Add(ZoneNames.WaterPlane);
         var levels = LevelContent.Build(scene, manager, hub);
 
         var conditioner = Art.ParentFigures.Player(scene, Hall, out var playerBody, out var playerAnimation);

@@ -26,31 +26,22 @@ public static class GamePlayValidator
 {
     public const int LevelCount = 15;
 
-    private static readonly string[] ActionZones =
-    [
-        "WakeUpChild", "Sleep", "Maid1stTalk", "Bag", "Tray", "Food", "dropPointBag", "dropPointTray", "dropPointFood",
-        "Clothes", "Machine", "ShopingBag", "Watering_Pot", "Water_Plant", "Switch", "Bye", "Lunch",
-    ];
-
-    private static readonly string[] DropPoints = ["dropPointBag", "dropPointTray", "dropPointFood"];
-    private static readonly string[] CarZones = ["Park", "ParkHome", "Stop", "waterPlane"];
-
     /// <summary>For each zone a level holds, the children of the level (L/a/b) its step or reaction switches.</summary>
     private static readonly Dictionary<string, string[]> PathsByZone = new(StringComparer.Ordinal)
     {
-        ["Maid1stTalk"] = ["1/0"],
-        ["Bag"] = ["2/0", "2/1", "3/1"],
-        ["Tray"] = ["2/0", "2/1", "3/0", "3/1"],
-        ["Food"] = ["2/0", "2/1", "3/0", "3/1"],
-        ["dropPointBag"] = ["1/1", "1/1/1", "3/1"],
-        ["dropPointTray"] = ["1/1", "1/1/1", "3/0", "3/1"],
-        ["dropPointFood"] = ["1/1", "1/1/0", "1/1/1", "3/0", "3/1"],
-        ["Clothes"] = ["2/0", "3/0", "3/1"],
-        ["ShopingBag"] = ["2/0", "2/1", "3"],
-        ["Watering_Pot"] = ["2/0", "2/1", "3"],
-        ["Water_Plant"] = ["2/1"],
-        ["Switch"] = ["2", "3"],
-        ["Customize"] = ["1", "2/0", "2/1", "3/0/0", "3/1/0", "4/0", "4/1"],
+        [ZoneNames.Maid1stTalk] = ["1/0"],
+        [ZoneNames.Bag] = ["2/0", "2/1", "3/1"],
+        [ZoneNames.Tray] = ["2/0", "2/1", "3/0", "3/1"],
+        [ZoneNames.Food] = ["2/0", "2/1", "3/0", "3/1"],
+        [ZoneNames.dropPointBag] = ["1/1", "1/1/1", "3/1"],
+        [ZoneNames.dropPointTray] = ["1/1", "1/1/1", "3/0", "3/1"],
+        [ZoneNames.dropPointFood] = ["1/1", "1/1/0", "1/1/1", "3/0", "3/1"],
+        [ZoneNames.Clothes] = ["2/0", "3/0", "3/1"],
+        [ZoneNames.ShopingBag] = ["2/0", "2/1", "3"],
+        [ZoneNames.Watering_Pot] = ["2/0", "2/1", "3"],
+        [ZoneNames.Water_Plant] = ["2/1"],
+        [ZoneNames.Switch] = ["2", "3"],
+        [ZoneNames.Customize] = ["1", "2/0", "2/1", "3/0/0", "3/1/0", "4/0", "4/1"],
     };
 
     /// <summary>Paths from the level root that the driving guidance and the car's set-up use, by level.</summary>
@@ -154,12 +145,12 @@ public static class GamePlayValidator
     {
         var o = zone.Object;
         var name = o.Name;
-        var isActionZone = Array.IndexOf(ActionZones, name) >= 0;
-        if (!isActionZone && !PathsByZone.ContainsKey(name) && Array.IndexOf(CarZones, name) < 0) return;
+        var isActionZone = Array.IndexOf(ZoneNames.ActionZones, name) >= 0;
+        if (!isActionZone && !PathsByZone.ContainsKey(name) && Array.IndexOf(ZoneNames.CarZones, name) < 0) return;
         if (!zone.IsTrigger || zone is not BoxCollider) problems.Add($"{o.Path}: a zone needs a trigger box collider");
         if (isActionZone && o.Tag != LevelShapes.TriggerTag) problems.Add($"{o.Path}: an action zone is tagged \"{LevelShapes.TriggerTag}\", not \"{o.Tag}\"");
-        if (Array.IndexOf(DropPoints, name) >= 0 && o.ChildCount < 3) problems.Add($"{o.Path}: a drop point needs 3 children (the item in place, the marker, the glow), it has {o.ChildCount}");
-        if (name == "Machine")
+        if (Array.IndexOf(ZoneNames.DropPoints, name) >= 0 && o.ChildCount < 3) problems.Add($"{o.Path}: a drop point needs 3 children (the item in place, the marker, the glow), it has {o.ChildCount}");
+        if (name == ZoneNames.Machine)
         {
             if (o.ChildCount < 2) problems.Add($"{o.Path}: the machine needs 2 children (the clothes inside, the glow), it has {o.ChildCount}");
             if (o.GetComponent<AudioSource>() is null) problems.Add($"{o.Path}: the machine needs an audio source");
@@ -168,9 +159,9 @@ public static class GamePlayValidator
             foreach (var path in paths) Require(level, path, $"the zone {name}", problems);
         if (name is "Maid1stTalk" && Find(level, "1/0") is { } bag && bag.GetComponent<BoxCollider>() is null)
             problems.Add($"{bag.Path}: the maid's step opens a box collider here, and there is none");
-        if (Array.IndexOf(DropPoints, name) >= 0 && Find(level, "1/1") is { } second && second.GetComponent<BoxCollider>() is null)
+        if (Array.IndexOf(ZoneNames.DropPoints, name) >= 0 && Find(level, "1/1") is { } second && second.GetComponent<BoxCollider>() is null)
             problems.Add($"{second.Path}: the first set-down opens a box collider here, and there is none");
-        if (name == "Customize") DressingChildren(level, problems);
+        if (name == ZoneNames.Customize) DressingChildren(level, problems);
     }
 
     private static void DressingChildren(SceneObject level, List<string> problems)

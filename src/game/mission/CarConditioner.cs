@@ -17,10 +17,6 @@ public sealed class CarConditioner : Component
     /// <summary>Driving into water loses the level this long afterwards, whatever happens meanwhile.</summary>
     public const float DrowningSeconds = 3f;
 
-    public const string ParkZoneName = "Park";
-    public const string ParkHomeZoneName = "ParkHome";
-    public const string StopZoneName = "Stop";
-    public const string WaterZoneName = "waterPlane";
 
     /// <summary>The drive to the supermarket: the stop zone opens the next zone and takes the guidance down.</summary>
     public const int SupermarketLevel = 6;
@@ -38,25 +34,25 @@ public sealed class CarConditioner : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var zone = other.Object;
-        if (zone.Name == ParkZoneName)
+        if (zone.Name == ZoneNames.Park)
         {
             StopTakingInput();
             zone.SetActive(false);
             PlayCutscene(Cutscene.ParkEnter);
         }
-        else if (zone.Name == ParkHomeZoneName)
+        else if (zone.Name == ZoneNames.ParkHome)
         {
             StopTakingInput();
             zone.SetActive(false);
             PlayCutscene(Cutscene.Kids_Return);
         }
-        else if (zone.Name == StopZoneName)
+        else if (zone.Name == ZoneNames.Stop)
         {
             StopTakingInput();
             ArriveAtStop();
             zone.SetActive(false);
         }
-        else if (zone.Name == WaterZoneName)
+        else if (zone.Name == ZoneNames.WaterPlane)
         {
             GameManager.instance!.CarCam.GetComponent<CarFollowCamera>()!.Target = null;
             InvokeDelayed(nameof(GameOverFun), DrowningSeconds);

@@ -35,7 +35,7 @@ public sealed partial class Conditioner
     /// </summary>
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.Object.Name != DressingZoneName) return;
+        if (other.Object.Name != ZoneNames.Customize) return;
         var camera = CurrentLevel(GameManager.instance!).GetChild(DressCameraChild);
         camera.SetActive(true);
         var target = Customize_camPos!;

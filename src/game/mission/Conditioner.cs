@@ -20,11 +20,6 @@ public sealed partial class Conditioner : Component
 
     public const string ActionZoneTag = "Trigger";
 
-    /// <summary>A tagged zone that only ever hides the action button.</summary>
-    public const string PlainZoneName = "Cube";
-
-    public const string DressingZoneName = "Customize";
-    public const string WaterZoneName = "waterPlane";
     public const string DrownTrigger = "waterTred";
 
     public static Conditioner? instance;
@@ -50,10 +45,10 @@ public sealed partial class Conditioner : Component
     {
         var zone = other.Object;
         var manager = GameManager.instance!;
-        if (zone.Name != PlainZoneName && zone.Tag == ActionZoneTag) manager.ActionBtn.SetActive(true);
+        if (zone.Name != ZoneNames.Cube && zone.Tag == ActionZoneTag) manager.ActionBtn.SetActive(true);
 
-        if (zone.Name == DressingZoneName) OpenDressing(manager);
-        else if (zone.Name == WaterZoneName) Drown();
+        if (zone.Name == ZoneNames.Customize) OpenDressing(manager);
+        else if (zone.Name == ZoneNames.WaterPlane) Drown();
 
         // The latest entry wins, also over a zone the figure is still inside.
         colObj = other;
@@ -62,7 +57,7 @@ public sealed partial class Conditioner : Component
     protected override void OnTriggerExit(Collider other)
     {
         var zone = other.Object;
-        if (zone.Name == PlainZoneName || zone.Tag == ActionZoneTag) GameManager.instance!.ActionBtn.SetActive(false);
+        if (zone.Name == ZoneNames.Cube || zone.Tag == ActionZoneTag) GameManager.instance!.ActionBtn.SetActive(false);
 
         // Leaving anything clears the current zone, even while the figure is inside another one.
         colObj = null;

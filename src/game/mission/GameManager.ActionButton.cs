@@ -28,39 +28,39 @@ public sealed partial class GameManager
 
         switch (zone.Name)
         {
-            case "WakeUpChild":
+            case ZoneNames.WakeUpChild:
                 PlayCutscene(Cutscene.ChildWakeUp);
                 zone.SetActive(false);
                 break;
-            case "Sleep":
+            case ZoneNames.Sleep:
                 PlayCutscene(Cutscene.GranySleep);
                 zone.SetActive(false);
                 break;
-            case "Maid1stTalk":
+            case ZoneNames.Maid1stTalk:
                 PlayCutscene(Cutscene.Maid1stTalk);
                 InLevel(1, 0).GetComponent<BoxCollider>()!.Enabled = true;
                 zone.SetActive(false);
                 MissionBrief.Text = "Now Pick up the school bags from Tv lounge and Take Them to the Sofa Outside.";
                 break;
-            case "Bag":
+            case ZoneNames.Bag:
                 PickUpBag(conditioner, zone);
                 break;
-            case "Tray":
+            case ZoneNames.Tray:
                 PickUpTray(conditioner, zone);
                 break;
-            case "Food":
+            case ZoneNames.Food:
                 PickUpFood(conditioner, zone);
                 break;
-            case "dropPointBag":
+            case ZoneNames.dropPointBag:
                 SetDownBag(conditioner, zone);
                 break;
-            case "dropPointTray":
+            case ZoneNames.dropPointTray:
                 SetDownTray(conditioner, zone);
                 break;
-            case "dropPointFood":
+            case ZoneNames.dropPointFood:
                 SetDownFood(conditioner, zone);
                 break;
-            case "Clothes":
+            case ZoneNames.Clothes:
                 conditioner.clothes.SetActive(true);
                 PlayerAnim.SetBool(CarryingParameter, true);
                 MissionBrief.Text = "Take it to washing Machine in Bathroom.";
@@ -69,10 +69,10 @@ public sealed partial class GameManager
                 InLevel(3, 0).SetActive(false);
                 InLevel(3, 1).SetActive(true);
                 break;
-            case "Machine":
+            case ZoneNames.Machine:
                 PutClothesInMachine(conditioner, zone);
                 break;
-            case "ShopingBag":
+            case ZoneNames.ShopingBag:
                 conditioner.ShopingBag.SetActive(true);
                 zone.SetActive(false);
                 InLevel(2, 0).SetActive(false);
@@ -80,7 +80,7 @@ public sealed partial class GameManager
                 InLevel(3).SetActive(true);
                 MissionBrief.Text = "Now Get in the Car and Return to your Kids";
                 break;
-            case "Watering_Pot":
+            case ZoneNames.Watering_Pot:
                 conditioner.Water_Pot.SetActive(true);
                 zone.SetActive(false);
                 MissionBrief.Text = "Now water the Plants outside the house.";
@@ -88,22 +88,22 @@ public sealed partial class GameManager
                 InLevel(2, 1).SetActive(true);
                 InLevel(3).SetActive(true);
                 break;
-            case "Water_Plant":
+            case ZoneNames.Water_Plant:
                 PlayCutscene(Cutscene.Water_Plant2);
                 zone.SetActive(false);
                 InLevel(2, 1).SetActive(false);
                 break;
-            case "Switch":
+            case ZoneNames.Switch:
                 zone.SetActive(false);
                 InLevel(2).SetActive(true);
                 InLevel(3).SetActive(false);
                 PlayCutscene(Cutscene.FamilyTvOn);
                 break;
-            case "Bye":
+            case ZoneNames.Bye:
                 // The zone stays, so the goodbye can be said again.
                 PlayCutscene(Cutscene.ChildrenByeBye);
                 break;
-            case "Lunch":
+            case ZoneNames.Lunch:
                 PlayCutscene(Cutscene.Lunch);
                 zone.SetActive(false);
                 break;

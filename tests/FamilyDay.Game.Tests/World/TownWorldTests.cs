@@ -2,6 +2,7 @@ using System.Numerics;
 using FamilyDay.Game.Content;
 using FamilyDay.Game.Content.World;
 using FamilyDay.Game.Minigame;
+using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Math;
@@ -201,7 +202,7 @@ public class TownWorldTests : IDisposable
     public void Each_pond_is_a_water_zone_over_its_surface(string where)
     {
         var scene = Play(3);
-        var water = scene.Find($"{TownWorld.RootName}/{where}/{GardenBuilder.WaterZone}")!;
+        var water = scene.Find($"{TownWorld.RootName}/{where}/{ZoneNames.WaterPlane}")!;
         var volume = water.GetComponent<BoxCollider>()!;
         Assert.True(volume.IsTrigger);
         Assert.True(volume.WorldBounds.Contains(water.Position + new Vector3(0f, 0.2f, 0f)));

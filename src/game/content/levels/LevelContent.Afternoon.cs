@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Game.Cutscenes;
+using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
 using static FamilyDay.Game.Content.HousePlaces;
 using static FamilyDay.Game.Content.LevelShapes;
@@ -78,7 +79,7 @@ public sealed partial class LevelContent
         Guide(level, "HouseGate", Driveway, active: true);
         _roadToPark = Guide(level, "RoadToPark", ParkGate, active: false);
         Group(level, "Unused");
-        Zone(level, "Park", ParkGate, tagged: false, footprint: new Vector2(6f, 6f));
+        Zone(level, ZoneNames.Park, ParkGate, tagged: false, footprint: new Vector2(6f, 6f));
     }
 
     /// <summary>Level 10: drive the children home from the park. 1 is the car's start, 2/0 the park exit cue (gone in the car), 3 the road home.</summary>
@@ -89,7 +90,7 @@ public sealed partial class LevelContent
         Anchor(level, "CarStart", ParkGate, 0f);
         Guide(Group(level, "ParkCues"), "ParkExit", ParkGate, active: true);
         _roadHome = Guide(level, "RoadHome", Driveway, active: false);
-        Zone(level, "ParkHome", Driveway, tagged: false, footprint: new Vector2(4f, 6f));
+        Zone(level, ZoneNames.ParkHome, Driveway, tagged: false, footprint: new Vector2(4f, 6f));
     }
 
     /// <summary>Level 11: switch on the TV. 2 is the screen switched on, 3 the dark screen it replaces; the children wait on the sofa.</summary>
@@ -101,7 +102,7 @@ public sealed partial class LevelContent
         TvScreen = Box(level, "TvOn", Tv + new Vector3(-0.8f, 0.6f, 0f), new Vector3(0.1f, 0.9f, 1.6f), ScreenOn, solid: false);
         TvScreen.SetActive(false);
         Box(level, "TvOff", Tv + new Vector3(-0.8f, 0.6f, 0f), new Vector3(0.1f, 0.9f, 1.6f), Screen, solid: false);
-        Zone(level, "Switch", Tv);
+        Zone(level, ZoneNames.Switch, Tv);
         _sofaChildren = SeatedChildren(level, SofaChildrenName, RowanOnTheSofa, ElsieOnTheSofa, SofaYaw);
     }
 
@@ -119,6 +120,6 @@ public sealed partial class LevelContent
     {
         var level = Level("Level 14 Bedtime");
         Anchor(level, "Start", KidsRoom, 90f);
-        Zone(level, "Sleep", ParentsBed);
+        Zone(level, ZoneNames.Sleep, ParentsBed);
     }
 }

@@ -26,12 +26,12 @@ public sealed partial class LevelContent
     {
         var level = Level("Level 5 Laundry");
         Anchor(level, "Start", Hall, 90f);
-        Zone(level, "Clothes", Cupboard);
+        Zone(level, ZoneNames.Clothes, Cupboard);
         var toMachine = Guide(Group(level, "Guides"), "ToMachine", WashingMachine, active: false);
         var bathroom = Group(level, "Bathroom");
         Item(bathroom, "ClothesInCupboard", Cupboard);
         var machineHint = Guide(bathroom, "MachineHint", WashingMachine, active: false);
-        var machine = Zone(level, "Machine", WashingMachine, mark: false);
+        var machine = Zone(level, ZoneNames.Machine, WashingMachine, mark: false);
         Item(machine, "ClothesInside", Vector3.Zero, active: false);
         Glow(machine);
         CuesGoOnArrival(machine, toMachine, machineHint);
@@ -69,17 +69,17 @@ public sealed partial class LevelContent
         Anchor(level, "Start", FrontDoor, 180f);
         var later = Group(level, "OpenedLater");
         Group(later, "Unused");
-        var secondDrop = DropPoint(later, "dropPointFood", checkout + SecondCheckoutPlace, open: false);
+        var secondDrop = DropPoint(later, ZoneNames.dropPointFood, checkout + SecondCheckoutPlace, open: false);
         secondDrop.GetChild(1).SetActive(false);
         var guides = Group(level, "Guides");
         var toCheckout = Guide(guides, "ToCheckout", checkout - SecondCheckoutPlace, active: false);
         var toCheckoutAgain = Guide(guides, "ToCheckoutAgain", checkout + SecondCheckoutPlace, active: false);
         var shelves = Group(level, "Shelves");
-        _firstFood = Zone(shelves, "Food", FoodShelf);
-        var cutlets = Zone(shelves, "Food", MeatFridge);
+        _firstFood = Zone(shelves, ZoneNames.Food, FoodShelf);
+        var cutlets = Zone(shelves, ZoneNames.Food, MeatFridge);
         Guide(level, "RoadToMarket", MarketStop, active: false);
-        Zone(level, "Stop", MarketStop, tagged: false, footprint: new Vector2(4f, 6f));
-        var firstDrop = DropPoint(level, "dropPointFood", checkout - SecondCheckoutPlace);
+        Zone(level, ZoneNames.Stop, MarketStop, tagged: false, footprint: new Vector2(4f, 6f));
+        var firstDrop = DropPoint(level, ZoneNames.dropPointFood, checkout - SecondCheckoutPlace);
         foreach (var drop in new[] { firstDrop, secondDrop }) drop.GetChild(0).LocalPosition = FoodOnTheCounter;
         CuesGoOnArrival(firstDrop, toCheckout);
         CuesGoOnArrival(secondDrop, toCheckoutAgain, secondDrop.GetChild(1));
@@ -116,10 +116,10 @@ public sealed partial class LevelContent
         var guides = Group(level, "Guides");
         Guide(guides, "BagMarker", parking + BagBesideCar, active: true);
         Guide(guides, "WayToCar", parking, active: false);
-        Zone(guides, "Lunch", DiningTable).SetActive(false);
+        Zone(guides, ZoneNames.Lunch, DiningTable).SetActive(false);
         Guide(level, "RoadHome", Driveway, active: false);
-        Zone(level, "Stop", Driveway, tagged: false, footprint: new Vector2(4f, 6f));
-        Zone(level, "ShopingBag", parking + BagBesideCar);
+        Zone(level, ZoneNames.Stop, Driveway, tagged: false, footprint: new Vector2(4f, 6f));
+        Zone(level, ZoneNames.ShopingBag, parking + BagBesideCar);
 
         var checkpoint = Zone(level, "Checkpoint", AvenueCheckpoint, tagged: false, mark: false, footprint: new Vector2(WorldPlaces.RoadWidth + 2f, 4f));
         checkpoint.AddComponent<Check>();
@@ -136,12 +136,12 @@ public sealed partial class LevelContent
     {
         var level = Level("Level 8 Water The Plants");
         Anchor(level, "Start", GardenPath, 270f);
-        Zone(level, "Watering_Pot", GardenShed);
+        Zone(level, ZoneNames.Watering_Pot, GardenShed);
         var guides = Group(level, "Guides");
         Guide(guides, "PotMarker", GardenShed, active: true);
         Guide(guides, "ToPlants", Plants, active: false);
         var garden = Group(level, "Garden", active: false);
         var hint = Guide(garden, "GardenHint", Plants, active: true);
-        CuesGoOnArrival(Zone(garden, "Water_Plant", Plants), hint);
+        CuesGoOnArrival(Zone(garden, ZoneNames.Water_Plant, Plants), hint);
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class LevelContent
     {
         var level = Level("Level 0 Wake Up");
         Anchor(level, "Start", KidsRoom, 0f);
-        Zone(level, "WakeUpChild", KidsBed);
+        Zone(level, ZoneNames.WakeUpChild, KidsBed);
     }
 
     /// <summary>
@@ -34,8 +34,8 @@ public sealed partial class LevelContent
         var level = Level("Level 1 Breakfast Order");
         Anchor(level, "Start", Hall, 0f);
         var opened = Group(level, "OpenedLater");
-        Zone(opened, "Bag", TvLounge + new Vector3(0f, 0f, 1.2f), open: false);
-        var secondDrop = DropPoint(opened, "dropPointBag", SofaOutside + new Vector3(1.2f, 0f, 0f), open: false);
+        Zone(opened, ZoneNames.Bag, TvLounge + new Vector3(0f, 0f, 1.2f), open: false);
+        var secondDrop = DropPoint(opened, ZoneNames.dropPointBag, SofaOutside + new Vector3(1.2f, 0f, 0f), open: false);
         secondDrop.GetChild(1).SetActive(false);
         var guides = Group(level, "Guides");
         var toSofa = Guide(guides, "ToSofa", SofaOutside, active: false);
@@ -43,9 +43,9 @@ public sealed partial class LevelContent
         CuesGoOnArrival(secondDrop, toSofaAgain, secondDrop.GetChild(1));
         var lounge = Group(level, "Lounge");
         Item(lounge, "BagsOnFloor", TvLounge + new Vector3(0f, 0f, 1.2f));
-        Zone(lounge, "Bag", TvLounge + new Vector3(0f, 0f, -1.2f)).SetActive(false);
-        Zone(level, "Maid1stTalk", Maid);
-        CuesGoOnArrival(DropPoint(level, "dropPointBag", SofaOutside + new Vector3(-1.2f, 0f, 0f)), toSofa);
+        Zone(lounge, ZoneNames.Bag, TvLounge + new Vector3(0f, 0f, -1.2f)).SetActive(false);
+        Zone(level, ZoneNames.Maid1stTalk, Maid);
+        CuesGoOnArrival(DropPoint(level, ZoneNames.dropPointBag, SofaOutside + new Vector3(-1.2f, 0f, 0f)), toSofa);
         Trails.Add(Guide(level, "TrailToSofa", SofaOutside, active: true));
         ManagerTriggersPoint.Add(Zone(level, "Sprayer", Driveway + new Vector3(-2f, 0f, 0f)));
         ManagerTriggersPoint[0].SetActive(false);
@@ -83,7 +83,7 @@ public sealed partial class LevelContent
         var second = GamePlayHud.DressingPanel(DressCanvas, "SecondChildPanel", "Dress Elsie", _manager, uniform: 1);
         second.GetComponentInChildren<Button>(includeInactive: true)!.OnClick.AddPersistent(hub, nameof(Manager_Refrences.CompletewithDelayTime), DressedWinDelay);
 
-        CustomizeZone = Zone(level, "Customize", KidsRoom + DressingStand, tagged: false);
+        CustomizeZone = Zone(level, ZoneNames.Customize, KidsRoom + DressingStand, tagged: false);
         // Over the place to stand rather than between the children, where it hung in the dressing view.
         Trails.Add(Guide(level, "TrailToChildren", KidsRoom + DressingStand, active: true));
     }
@@ -99,15 +99,15 @@ public sealed partial class LevelContent
         Anchor(level, "Start", Kitchen, 90f);
         var later = Group(level, "OpenedLater");
         Group(later, "Unused");
-        var secondDrop = DropPoint(later, "dropPointTray", table + new Vector3(0.6f, 0f, 0f), open: false);
+        var secondDrop = DropPoint(later, ZoneNames.dropPointTray, table + new Vector3(0.6f, 0f, 0f), open: false);
         secondDrop.GetChild(1).SetActive(false);
         var guides = Group(level, "Guides");
         var toTable = Guide(guides, "ToTable", table, active: false);
         var toTableAgain = Guide(guides, "ToTableAgain", table + new Vector3(0.6f, 0f, 0f), active: false);
         var trays = Group(level, "Trays");
-        Zone(trays, "Tray", counter + new Vector3(0f, 0f, -0.8f));
-        Zone(trays, "Tray", counter + new Vector3(0f, 0f, 0.8f)).SetActive(false);
-        var firstDrop = DropPoint(level, "dropPointTray", table + new Vector3(-0.6f, 0f, 0f));
+        Zone(trays, ZoneNames.Tray, counter + new Vector3(0f, 0f, -0.8f));
+        Zone(trays, ZoneNames.Tray, counter + new Vector3(0f, 0f, 0.8f)).SetActive(false);
+        var firstDrop = DropPoint(level, ZoneNames.dropPointTray, table + new Vector3(-0.6f, 0f, 0f));
         foreach (var drop in new[] { firstDrop, secondDrop }) drop.GetChild(0).LocalPosition = TrayOnTheTable;
         CuesGoOnArrival(firstDrop, toTable);
         CuesGoOnArrival(secondDrop, toTableAgain, secondDrop.GetChild(1));
@@ -122,7 +122,7 @@ public sealed partial class LevelContent
     {
         var level = Level("Level 4 School Bus");
         Anchor(level, "Start", FrontDoor, 180f);
-        var bye = Zone(level, "Bye", BusDoorSide, footprint: new Vector2(3f, 2f));
+        var bye = Zone(level, ZoneNames.Bye, BusDoorSide, footprint: new Vector2(3f, 2f));
         bye.SetActive(false);
 
         var bus = Art.SchoolBus.Build(level, BusAtStop, BusYaw, [FrontDoor + new Vector3(ChildrenLane, 0f, -2f), GardenGate, PavementToBus]);

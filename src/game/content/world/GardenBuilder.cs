@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.Rendering;
@@ -15,9 +16,6 @@ namespace FamilyDay.Game.Content.World;
 /// </summary>
 public static class GardenBuilder
 {
-    /// <summary>The zone name the figure's and the car's reactions know the water by.</summary>
-    public const string WaterZone = "waterPlane";
-
     private const float GardenWest = -20f, GardenEast = 20f;
     private const float GardenFront = -23.3f;
     private const float HedgeHeight = 1.1f;
@@ -88,7 +86,7 @@ public static class GardenBuilder
             Block(pond, "Rim stone", at, new Vector3(0.7f, 0.18f, 0.5f), Pavement, angle * 180f / MathF.PI, solid: false);
         }
         for (var i = 0; i < 3; i++) Shape(pond, "Lily pad", LowPolyMeshes.Disc, centre + new Vector3(-0.8f + i * 0.7f, 0.05f, 0.5f - i * 0.4f), new Vector3(0.5f, 0.02f, 0.5f), Leaves);
-        var water = parent.CreateChild(WaterZone);
+        var water = parent.CreateChild(ZoneNames.WaterPlane);
         water.Position = centre;
         var side = radius * 1.5f;
         water.Add(new BoxCollider { IsTrigger = true, Size = new Vector3(side, 1f, side), Center = new Vector3(0f, 0.5f, 0f) });
