@@ -27,9 +27,6 @@ namespace FamilyDay.Game.Content;
 /// </remarks>
 public static class GamePlayScene
 {
-    /// <summary>Countdown of each level in seconds, level 0 first.</summary>
-    public static readonly float[] LevelSeconds = [90f, 200f, 90f, 90f, 120f, 120f, 180f, 180f, 90f, 240f, 140f, 100f, 90f, 90f, 90f];
-
     private const int PlayPriority = 10;
 
     /// <summary>
@@ -142,7 +139,7 @@ public static class GamePlayScene
         manager.timertxt = hud.Timer;
         manager.Earnings = hud.Earnings;
         manager.MissionBrief = hud.MissionBrief;
-        manager.times = [.. LevelSeconds];
+        manager.times = LevelContent.Countdowns();
         manager.PlayerAnim = playerAnimation;
 
         var driving = managers.CreateChild("GameControl").Add(new GameControl { SprintBtn = hud.SprintButton, getInVehicle = hud.GetInOutButton.Object });

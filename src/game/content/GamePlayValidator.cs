@@ -1,3 +1,4 @@
+using FamilyDay.Game.Content.Levels;
 using System.Collections;
 using System.Reflection;
 using FamilyDay.Game.Cutscenes;
@@ -24,7 +25,7 @@ namespace FamilyDay.Game.Content;
 /// </remarks>
 public static class GamePlayValidator
 {
-    public const int LevelCount = 15;
+    public static int LevelCount => LevelContent.LevelCount;
 
     /// <summary>For each zone a level holds, the children of the level (L/a/b) its step or reaction switches.</summary>
     private static readonly Dictionary<string, string[]> PathsByZone = new(StringComparer.Ordinal)

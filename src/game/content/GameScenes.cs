@@ -1,3 +1,4 @@
+using FamilyDay.Game.Content.Levels;
 using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Core;
 
@@ -14,7 +15,7 @@ public static class GameScenes
     /// <summary>The stored key the gameplay scene reads its level from (the name is the game's own).</summary>
     public const string CurentLevelKey = "CurentLevel";
 
-    public const int LevelCount = 15;
+    public static int LevelCount => LevelContent.LevelCount;
 
     public static string StartScene => Splash;
 
@@ -43,7 +44,7 @@ public static class GameScenes
     {
         if (level is not { } chosen) return StartScene;
         if (engine.Scenes.TryGet(GamePlay) is null) throw new ArgumentException($"--level needs the {GamePlay} scene, which this build does not have yet");
-        if (chosen is < 0 or >= LevelCount) throw new ArgumentException($"the levels are 0 to {LevelCount - 1}, not {chosen}");
+        if (chosen < 0 || chosen >= LevelCount) throw new ArgumentException($"the levels are 0 to {LevelCount - 1}, not {chosen}");
         engine.Settings.SetInt(CurentLevelKey, chosen);
         return GamePlay;
     }

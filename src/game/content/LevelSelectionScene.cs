@@ -1,3 +1,4 @@
+using FamilyDay.Game.Content.Levels;
 using System.Numerics;
 using FamilyDay.Game.Progress;
 using FamilyDay.Platform.Core;
@@ -35,7 +36,7 @@ public static class LevelSelectionScene
         SceneObject canvas = null!;
         return
         [
-            () => selection = scene.CreateObject("LevelSelection").Add(new LevelSelection { tasks = LevelTasks.List() }),
+            () => selection = scene.CreateObject("LevelSelection").Add(new LevelSelection { tasks = LevelContent.Tasks() }),
             () => canvas = Screen(scene, selection),
             () => Grid(canvas, selection),
             () => selection.loading = ScreenWidgets.LoadingPanel(canvas, out selection.LoadingText),

@@ -1,4 +1,5 @@
 using FamilyDay.Game.Content;
+using FamilyDay.Game.Content.Levels;
 using FamilyDay.Game.Progress;
 using FamilyDay.Platform.Services;
 using FamilyDay.Platform.UI;
@@ -47,7 +48,7 @@ public class LevelSelectionTests
     public void The_first_mission_is_described_at_once_only_while_it_is_the_only_level(int unlocked, bool described)
     {
         using var game = SelectionWith(unlocked);
-        Assert.Equal(described, game.Label("Canvas/Mission/description").Text == LevelTasks.All[0]);
+        Assert.Equal(described, game.Label("Canvas/Mission/description").Text == LevelContent.Day[0].Task);
         Assert.False(game.Object("Canvas/PlayBtn").ActiveSelf);
     }
 
@@ -72,7 +73,7 @@ public class LevelSelectionTests
         Level(game, 5).GetComponent<Button>()!.OnClick.Invoke();
         Level(game, 2).GetComponent<Button>()!.OnClick.Invoke();
 
-        Assert.Equal(LevelTasks.All[2], game.Label("Canvas/Mission/description").Text);
+        Assert.Equal(LevelContent.Day[2].Task, game.Label("Canvas/Mission/description").Text);
         Assert.True(game.Object("Canvas/PlayBtn").ActiveSelf);
         using var log = new Log(writeToConsole: false);
         var fromDisk = new StoredSettings(game.Engine.Settings.FilePath, log);
@@ -127,8 +128,15 @@ public class LevelSelectionTests
     public void Every_level_has_a_mission_that_names_what_its_brief_asks()
     {
         string[] words = ["wake", "breakfast", "uniforms", "serve", "bus", "clothes", "supermarket", "home", "plants", "park", "family time", "TV", "homework", "dinner", "sleep"];
-        Assert.Equal(GameScenes.LevelCount, LevelTasks.All.Length);
+        Assert.Equal(words.Length, LevelContent.Day.Length);
         for (var level = 0; level < words.Length; level++)
-            Assert.Contains(words[level], LevelTasks.All[level], StringComparison.OrdinalIgnoreCase);
+            Assert.Contains(words[level], LevelContent.Day[level].Task, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void The_day_has_a_row_for_every_level_the_progress_rules_know_each_at_its_place()
+    {
+        Assert.Equal(SavedProgress.LastLevel + 1, LevelContent.LevelCount);
+        for (var level = 0; level < LevelContent.Day.Length; level++) Assert.Equal(level, LevelContent.Day[level].Index);
     }
 }

@@ -88,7 +88,6 @@ public sealed partial class LevelContent
         HubTriggersPoint.Add(AtmCorner);
         HubTriggersPoint.Add(cutlets);
         foreach (var food in shelves.Children) food.SetActive(false);
-        _hub = hub;
     }
 
     /// <summary>

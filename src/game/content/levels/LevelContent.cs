@@ -19,8 +19,6 @@ namespace FamilyDay.Game.Content.Levels;
 /// </summary>
 public sealed partial class LevelContent
 {
-    public const int LevelCount = 15;
-
     /// <summary>Seconds after the second uniform is chosen until the dressing level is won: the dressing view ends 6 s after it.</summary>
     public const float DressedWinDelay = 7f;
 
@@ -77,12 +75,13 @@ public sealed partial class LevelContent
 
     private readonly GameManager _manager;
     private SceneObject _firstFood = null!;
-    private Manager_Refrences _hub = null!;
+    private readonly Manager_Refrences _hub;
 
-    private LevelContent(SceneObject root, GameManager manager)
+    private LevelContent(SceneObject root, GameManager manager, Manager_Refrences hub)
     {
         Root = root;
         _manager = manager;
+        _hub = hub;
     }
 
     /// <summary>The level root: child i is level i, every one inactive as built.</summary>
@@ -111,22 +110,13 @@ public sealed partial class LevelContent
 
     public static LevelContent Build(Scene scene, GameManager manager, Manager_Refrences hub)
     {
-        var levels = new LevelContent(scene.CreateObject("levels"), manager);
-        levels.WakeUp();
-        levels.BreakfastAndBags();
-        levels.Dressing(hub);
-        levels.Trays("Level 3 Breakfast", KitchenCounter, DiningTable);
-        levels.SchoolBus();
-        levels.Laundry(hub);
-        levels.Supermarket(hub);
-        levels.ReturnHome();
-        levels.WaterThePlants();
-        levels.ToThePark();
-        levels.BackFromThePark();
-        levels.FamilyTv();
-        levels.Homework();
-        levels.Trays("Level 13 Dinner", KitchenCounter + new Vector3(0f, 0f, -1.5f), DiningTable);
-        levels.Bedtime();
+        var levels = new LevelContent(scene.CreateObject("levels"), manager, hub);
+        foreach (var level in Day)
+        {
+            level.Build(levels);
+            if (levels.Root.ChildCount != level.Index + 1)
+                throw new InvalidOperationException($"building level {level.Index} left the level root with {levels.Root.ChildCount} levels");
+        }
         foreach (var level in levels.Root.Children) level.SetActive(false);
         return levels;
     }
