@@ -72,10 +72,19 @@ public class RelayTests
     public void Unset_life_cycle_lists_are_skipped()
     {
         using var scene = MissionFixture.Create();
-        var relay = scene.Engine.CreateObject("Relay").Add(new EventTriggers());
+        using var log = scene.Engine.Log.Capture();
+        var recorder = scene.Engine.CreateObject("Recorder").Add(new Recorder());
+        var relay = scene.Engine.CreateObject("Relay").Add(new EventTriggers
+        {
+            OnEnableEvent = new EventList().AddPersistent(recorder, nameof(Recorder.Note), "enable"),
+        });
         scene.Frames(1);
         relay.Enabled = false;
         relay.Enabled = true;
+
+        // The one list that is set still fires at each of its moments; the unset ones said nothing.
+        Assert.Equal(["enable", "enable"], recorder.Calls);
+        Assert.Empty(log.Lines);
     }
 
     [Fact]
@@ -129,10 +138,18 @@ public class RelayTests
     public void A_delay_with_nothing_to_fire_just_ends()
     {
         using var scene = MissionFixture.Create();
+        using var log = scene.Engine.Log.Capture();
+        var recorder = scene.Engine.CreateObject("Recorder").Add(new Recorder());
         var delay = scene.Engine.CreateObject("Delay").Add(new Delay_Trigger());
 
         delay.DelayTrigger(0.5f);
         scene.Seconds(1);
+        delay.delayEvent.AddPersistent(recorder, nameof(Recorder.Note), "late");
+        scene.Seconds(1);
+
+        // Ended at its time: a list set afterwards is not fired by it.
+        Assert.Empty(recorder.Calls);
+        Assert.Empty(log.Lines);
     }
 
     public static TheoryData<string[], string, int, bool> Tags() => new()
