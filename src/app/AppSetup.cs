@@ -1,6 +1,5 @@
 using FamilyDay.Game.Content;
 using FamilyDay.Game.Harness;
-using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Services.Ads;
 
