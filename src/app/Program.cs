@@ -1,5 +1,6 @@
 using FamilyDay.Desktop;
 using FamilyDay.Game.Content;
+using FamilyDay.Game.Harness;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Services;

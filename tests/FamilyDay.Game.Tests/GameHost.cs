@@ -1,3 +1,4 @@
+using FamilyDay.Game.Harness;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.UI;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Controls;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Effects;
 using FamilyDay.Game.Mission;

@@ -2,6 +2,7 @@ using System.Numerics;
 using FamilyDay.Game.Cameras;
 using FamilyDay.Game.Content.Levels;
 using FamilyDay.Game.Content.World;
+using FamilyDay.Game.Controls;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Mission;
 using FamilyDay.Game.Vehicle;

@@ -1,4 +1,5 @@
 using FamilyDay.Game.Content.Art;
+using FamilyDay.Game.Effects;
 using FamilyDay.Platform.Audio;
 using FamilyDay.Platform.Rendering;
 

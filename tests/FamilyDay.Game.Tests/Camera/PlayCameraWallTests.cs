@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Game.Cameras;
+using FamilyDay.Game.Harness;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Physics;

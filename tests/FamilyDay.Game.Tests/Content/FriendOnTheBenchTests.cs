@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDay.Game.Content.Story;
 using FamilyDay.Game.Cutscenes;
+using FamilyDay.Game.Harness;
 using FamilyDay.Game.Progress;
 using FamilyDay.Platform.Director;
 using FamilyDay.Platform.Harness;

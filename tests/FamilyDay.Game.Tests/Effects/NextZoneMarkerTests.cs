@@ -1,5 +1,6 @@
 using System.Reflection;
 using FamilyDay.Game.Effects;
+using FamilyDay.Game.Harness;
 using FamilyDay.Game.Mission;
 using FamilyDay.Game.Progress;
 using FamilyDay.Platform.Harness;

@@ -1,3 +1,4 @@
+using FamilyDay.Game.Harness;
 using FamilyDay.Platform.Harness;
 
 namespace FamilyDay.Game.Tests.Levels;

@@ -1,4 +1,5 @@
 using FamilyDay.Game.Content;
+using FamilyDay.Game.Harness;
 using FamilyDay.Platform.Harness;
 
 namespace FamilyDay.Game.Tests.World;

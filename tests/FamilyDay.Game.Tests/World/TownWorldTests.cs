@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDay.Game.Content;
 using FamilyDay.Game.Content.World;
+using FamilyDay.Game.Effects;
 using FamilyDay.Game.Minigame;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Animation;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;

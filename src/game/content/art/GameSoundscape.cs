@@ -1,3 +1,4 @@
+using FamilyDay.Game.Effects;
 using FamilyDay.Platform.Audio;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Rendering;

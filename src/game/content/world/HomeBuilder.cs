@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Effects;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Rendering;
 using static FamilyDay.Game.Content.World.WorldPalette;

@@ -1,3 +1,4 @@
+using FamilyDay.Game.Effects;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Rendering;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Game.Cutscenes;
+using FamilyDay.Game.Effects;
 using FamilyDay.Platform.Core;
 using static FamilyDay.Game.Content.World.WorldPlaces;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
 
-namespace FamilyDay.Game.Content;
+namespace FamilyDay.Game.Mission;
 
 /// <summary>
 /// For a level whose set-up puts the car and the parent on the same anchor: once the level is set

@@ -2,7 +2,7 @@ using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Physics;
 
-namespace FamilyDay.Game.Content.Art;
+namespace FamilyDay.Game.Vehicle;
 
 /// <summary>
 /// Turns a car's wheels with its speed along its nose and swings the front pair with its

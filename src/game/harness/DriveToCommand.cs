@@ -6,7 +6,7 @@ using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.Physics.Navigation;
 
-namespace FamilyDay.Game.Vehicle;
+namespace FamilyDay.Game.Harness;
 
 /// <summary>
 /// <c>driveto NAME</c>: drives the level's car into the nearest zone of that name through the

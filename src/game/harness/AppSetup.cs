@@ -1,10 +1,8 @@
 using FamilyDay.Game.Content;
-using FamilyDay.Game.Harness;
-using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Services.Ads;
 
-namespace FamilyDay;
+namespace FamilyDay.Game.Harness;
 
 /// <summary>
 /// Puts the game on a host: its scenes, and the script commands the game adds to the platform's.

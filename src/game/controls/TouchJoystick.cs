@@ -3,7 +3,7 @@ using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.UI;
 
-namespace FamilyDay.Game.Content;
+namespace FamilyDay.Game.Controls;
 
 /// <summary>
 /// The walking joystick: a finger pressed on the base and dragged moves the knob within the

@@ -1,8 +1,9 @@
+using FamilyDay.Game.Content.Art;
 using FamilyDay.Platform.Audio;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Rendering;
 
-namespace FamilyDay.Game.Content.Art;
+namespace FamilyDay.Game.Effects;
 
 /// <summary>
 /// The outdoor background: birdsong while the day sky is up, crickets once the night levels put

@@ -1,5 +1,5 @@
 
-namespace FamilyDay.Game.Tests;
+namespace FamilyDay.App.Tests;
 
 public class CommandLineTests
 {

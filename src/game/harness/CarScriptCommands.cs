@@ -2,7 +2,7 @@ using System.Numerics;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Harness;
 
-namespace FamilyDay.Game.Vehicle;
+namespace FamilyDay.Game.Harness;
 
 /// <summary>The script harness's commands for the family car.</summary>
 public static class CarScriptCommands

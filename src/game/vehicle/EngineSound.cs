@@ -2,7 +2,7 @@ using FamilyDay.Platform.Audio;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Physics;
 
-namespace FamilyDay.Game.Content.Art;
+namespace FamilyDay.Game.Vehicle;
 
 /// <summary>
 /// The car's engine: a few looping hums, each a gear's note, faded into one another by the car's

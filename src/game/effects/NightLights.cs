@@ -3,7 +3,7 @@ using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Rendering;
 
-namespace FamilyDay.Game.Content.World;
+namespace FamilyDay.Game.Effects;
 
 /// <summary>
 /// Makes the town playable at night: when the scene's sky is the night sky, the lit windows and

@@ -2,7 +2,7 @@ using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Input;
 using FamilyDay.Platform.UI;
 
-namespace FamilyDay.Game.Content;
+namespace FamilyDay.Game.Controls;
 
 /// <summary>
 /// The keyboard for a desktop player: E presses the action button, Esc the pause button (or,

@@ -1,6 +1,6 @@
 using FamilyDay.Platform.Core;
 
-namespace FamilyDay.Game.Content.World;
+namespace FamilyDay.Game.Effects;
 
 /// <summary>
 /// Lifts a building's roof off while the player is inside, so the camera above the figure looks

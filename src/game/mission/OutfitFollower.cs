@@ -1,7 +1,7 @@
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Rendering;
 
-namespace FamilyDay.Game.Content.Art;
+namespace FamilyDay.Game.Mission;
 
 /// <summary>
 /// Keeps every piece of a figure's clothing in the material of its first piece. The dressing

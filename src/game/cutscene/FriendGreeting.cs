@@ -2,7 +2,7 @@ using FamilyDay.Game.Content.Art;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Physics;
 
-namespace FamilyDay.Game.Content.Story;
+namespace FamilyDay.Game.Cutscenes;
 
 /// <summary>The zone in front of the friend's bench: the first time the parent walks up, the friend's cutscene plays.</summary>
 public sealed class FriendGreeting : Component
