@@ -33,7 +33,7 @@ public sealed class ScriptRunner(IScriptHost host, ScriptCommands commands, Text
 
     public ScriptResult Run(string file, string source)
     {
-        var context = new ScriptContext(host, output, file);
+        var context = new ScriptContext(host, output, file, this);
         host.Engine.Log.LineWritten += context.OnLogLine;
         ScriptError? error;
         try
@@ -51,11 +51,26 @@ public sealed class ScriptRunner(IScriptHost host, ScriptCommands commands, Text
         return Finish(new ScriptResult(context.Passed, context.Failed, null, [.. context.Log.UnexpectedErrors]));
     }
 
+    /// <summary>Runs an included script's lines at the include line now running, and comes back to it; the error that stopped them, if one did.</summary>
+    internal ScriptError? RunIncluded(ScriptContext context, string file, string[] lines)
+    {
+        var including = context.Place;
+        context.Place = new ScriptPlace(file, 0, including);
+        try
+        {
+            return RunLines(context, lines);
+        }
+        finally
+        {
+            context.Place = including;
+        }
+    }
+
     private ScriptError? RunLines(ScriptContext context, string[] lines)
     {
         for (var i = 0; i < lines.Length; i++)
         {
-            context.Line = i + 1;
+            context.Place = context.Place with { Line = i + 1 };
             try
             {
                 RunLine(context, lines[i].TrimEnd('\r'));
@@ -63,8 +78,7 @@ public sealed class ScriptRunner(IScriptHost host, ScriptCommands commands, Text
             catch (Exception thrown)
             {
                 var error = AsScriptError(context, thrown);
-                error.File = context.File;
-                error.Line = context.Line;
+                error.StampOnce(context.Place);
                 return error;
             }
         }
@@ -77,9 +91,15 @@ public sealed class ScriptRunner(IScriptHost host, ScriptCommands commands, Text
         if (tokens.Count == 0) return;
         if (!commands.TryFind(tokens, out var command, out var nameWords))
             throw new ScriptError($"unknown command '{tokens[0].Text}'; the commands are: {string.Join(", ", commands.Names)}");
-        context.Log.BeforeCommand(isLogCheck: nameWords == 1 && string.Equals(tokens[0].Text, StandardCommands.ExpectLogCommand, StringComparison.OrdinalIgnoreCase));
+        // An include line is no step of its own: a run of expect-log checks goes on into the
+        // included lines, and out of them, exactly as if they were written here.
+        if (!Names(tokens, nameWords, IncludeCommand.Name))
+            context.Log.BeforeCommand(isLogCheck: Names(tokens, nameWords, StandardCommands.ExpectLogCommand));
         command(context, new ScriptArguments(line, [.. tokens.Skip(nameWords)]));
     }
+
+    private static bool Names(IReadOnlyList<ScriptToken> tokens, int nameWords, string command) =>
+        nameWords == 1 && string.Equals(tokens[0].Text, command, StringComparison.OrdinalIgnoreCase);
 
     private static ScriptError AsScriptError(ScriptContext context, Exception thrown)
     {
@@ -90,7 +110,7 @@ public sealed class ScriptRunner(IScriptHost host, ScriptCommands commands, Text
             case SceneException broken:
                 return new ScriptError(broken.Message, broken);
             default:
-                context.Engine.Log.Error($"{context.File}:{context.Line}: {thrown}");
+                context.Engine.Log.Error($"{context.Place}: {thrown}");
                 return new ScriptError($"{thrown.GetType().Name}: {thrown.Message} (stack trace in the log)", thrown);
         }
     }

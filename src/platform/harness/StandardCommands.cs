@@ -35,6 +35,7 @@ internal static class StandardCommands
         commands.Register("print", Print);
         commands.Register("dump", Dump);
         commands.Register("screenshot", Screenshot);
+        commands.Register(IncludeCommand.Name, IncludeCommand.Run);
     }
 
     private static void PrefsClear(ScriptContext context, ScriptArguments arguments)
@@ -143,7 +144,7 @@ internal static class StandardCommands
 
     private static void ExpectLog(ScriptContext context, ScriptArguments arguments)
     {
-        var found = context.Log.Expect(arguments.Rest(), context.Line, out var failure);
+        var found = context.Log.Expect(arguments.Rest(), context.Place, out var failure);
         context.Check(found, failure);
     }
 
