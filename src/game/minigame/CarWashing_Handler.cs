@@ -76,6 +76,7 @@ public sealed class CarWashing_Handler : Component
 
     protected override void OnFrame()
     {
+        // An expected line: the hold button's state every frame, kept on purpose for whoever tunes the wash.
         Log.Info(Pressed ? PressedLine : NotPressedLine);
         if (!Pressed)
         {

@@ -20,6 +20,7 @@ public sealed class Drag_DropHandler : Component, IPointerDownHandler, IBeginDra
     public void OnDrag(PointerEvent pointer)
     {
         rectTransform.AnchoredPosition += pointer.Delta / canvas.ScaleFactor;
+        // An expected line: one for every drag event, kept on purpose like the other pointer lines.
         Log.Info("On Drag");
     }
 

@@ -26,6 +26,7 @@ public sealed class Trigger_Events : Component
     {
         foreach (var tag in TriggerTags)
             if (CheckTags(other, tag) && IsSet(OnEnter)) OnEnter.Invoke();
+        // An expected line: the name of whatever enters, on every entry and whatever its tag.
         Log.Info(other.Object.Name);
     }
 

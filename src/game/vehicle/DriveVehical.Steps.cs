@@ -121,7 +121,7 @@ public sealed partial class DriveVehical
         var button = GameControl.manager!.getInVehicle;
         if (speed > SeatedGetOutSpeed)
         {
-            Log.Info(TooFastLogLine);
+            Log.Info(TooFastLogLine); // An expected line: every frame the car is too fast to step out of, kept on purpose.
             button.SetActive(false);
         }
         else if (speed < SeatedGetOutSpeed) button.SetActive(true);
