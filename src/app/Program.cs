@@ -143,6 +143,8 @@ public static class Program
             errors.WriteLine($"FamilyDay: {refused.Message}");
             return refused is SceneException ? ExitFailed : ExitUsage;
         }
+        // The log writes the console through its buffer: its lines come before the summary.
+        engine.Log.Flush();
         output.WriteLine($"Ran {ran} frames from scene '{scene}'; now in '{engine.Scenes.ActiveName}'; {engine.HookErrors} component error(s).");
         return engine.HookErrors == 0 ? ExitOk : ExitFailed;
     }
