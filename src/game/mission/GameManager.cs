@@ -72,7 +72,7 @@ public sealed partial class GameManager : Component
     protected override void OnCreate()
     {
         instance = this;
-        // The level manager's own trace: the stored level as a bare number, as it has always been written.
+        // An expected line: the stored level as a bare number, on every load of a level, kept on purpose.
         Log.Info(Settings.GetInt(SavedProgress.CurentLevel).ToString());
         currentLevel = SavedProgress.ChosenLevel(Settings);
     }
