@@ -17,53 +17,30 @@ namespace FamilyDay.Bench;
 /// </summary>
 public static class LoadsBenchmark
 {
-    private const int Width = 1280;
-    private const int Height = 720;
     private const int Loads = 50;
     private const int ReportEvery = 10;
     private const int FramesPerLoad = 90;
-    private const float FrameDelta = 1f / 60f;
-    private const int UncappedFramesPerSecond = 100_000;
     private const double BytesPerMegabyte = 1024.0 * 1024.0;
 
-    public static BenchResult Run()
-    {
-        var data = Directory.CreateTempSubdirectory("familyday-bench-loads-").FullName;
-        try
-        {
-            return Measure(data);
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
-    }
+    public static BenchResult Run() => GameWindowBench.Run("loads", "load", Measure);
 
-    private static BenchResult Measure(string data)
+    private static BenchResult Measure(Engine engine, DesktopWindow window)
     {
-        using var engine = EngineSetup.Create(new EngineOptions { DataFolder = data, LogToConsole = false, ForcedOnline = true });
-        GameScenes.Register(engine.Scenes);
-        AdsBootstrap.Prepare(engine);
-        var window = DesktopHost.TryOpen(new DesktopOptions { Width = Width, Height = Height, FramesPerSecond = UncappedFramesPerSecond }, engine);
-        if (window is null) return new BenchResult("loads", "load", [0], 0, "skipped: no display (run under xvfb-run)");
-        using (window)
+        var loadTimes = new double[Loads];
+        var rounds = new List<MemoryFigures>();
+        for (var load = 0; load < Loads; load++)
         {
-            var loadTimes = new double[Loads];
-            var rounds = new List<MemoryFigures>();
-            for (var load = 0; load < Loads; load++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                engine.Settings.SetInt(GameScenes.CurentLevelKey, load % GameScenes.LevelCount);
-                engine.Scenes.LoadNow(GameScenes.GamePlay);
-                loadTimes[load] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                for (var frame = 0; frame < FramesPerLoad; frame++) window.Frame(engine, fixedDelta: FrameDelta);
-                if ((load + 1) % ReportEvery != 0) continue;
-                var figures = MemoryFigures.Take(engine, window);
-                rounds.Add(figures);
-                Console.WriteLine($"  after {load + 1,2} loads: {figures}");
-            }
-            return new BenchResult("loads", "load", loadTimes, 0, Summary(rounds));
+            var start = Stopwatch.GetTimestamp();
+            engine.Settings.SetInt(GameScenes.CurentLevelKey, load % GameScenes.LevelCount);
+            engine.Scenes.LoadNow(GameScenes.GamePlay);
+            loadTimes[load] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            for (var frame = 0; frame < FramesPerLoad; frame++) window.Frame(engine, fixedDelta: GameWindowBench.FrameDelta);
+            if ((load + 1) % ReportEvery != 0) continue;
+            var figures = MemoryFigures.Take(engine, window);
+            rounds.Add(figures);
+            Console.WriteLine($"  after {load + 1,2} loads: {figures}");
         }
+        return new BenchResult("loads", "load", loadTimes, 0, Summary(rounds));
     }
 
     /// <summary>

@@ -22,10 +22,6 @@ namespace FamilyDay.Bench;
 /// </remarks>
 public static class ScreensBenchmark
 {
-    private const int Width = 1280;
-    private const int Height = 720;
-    private const float FrameDelta = 1f / 60f;
-    private const int UncappedFramesPerSecond = 100_000;
 
     /// <summary>Warm-up and stretches fit in the splash's five seconds before it moves on.</summary>
     private const int WarmUpFrames = 60;
@@ -37,39 +33,20 @@ public static class ScreensBenchmark
 
     private const double GoalBytesPerFrame = 100;
 
-    public static BenchResult Run()
-    {
-        var data = Directory.CreateTempSubdirectory("familyday-bench-screens-").FullName;
-        try
-        {
-            return Measure(data);
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
-    }
+    public static BenchResult Run() => GameWindowBench.Run("screens", "frame", Measure);
 
-    private static BenchResult Measure(string data)
+    private static BenchResult Measure(Engine engine, DesktopWindow window)
     {
-        using var engine = EngineSetup.Create(new EngineOptions { DataFolder = data, LogToConsole = false, ForcedOnline = true });
-        GameScenes.Register(engine.Scenes);
-        AdsBootstrap.Prepare(engine);
-        var window = DesktopHost.TryOpen(new DesktopOptions { Width = Width, Height = Height, FramesPerSecond = UncappedFramesPerSecond }, engine);
-        if (window is null) return new BenchResult("screens", "frame", [0], 0, "skipped: no display (run under xvfb-run)");
-        using (window)
-        {
-            var screens = new Screens(engine, window);
-            screens.Scene("splash", SplashScene.Name);
-            screens.Scene("main menu", MainMenuScene.Name);
-            screens.Scene("character selection", CharacterSelectionScene.Name);
-            screens.Scene("level selection", LevelSelectionScene.Name);
-            screens.Level("gameplay in play", static _ => { });
-            screens.Level("pause panel", static manager => manager.Pause());
-            screens.Level("failed panel", static manager => manager.GameOver());
-            screens.Level("win panel", static manager => manager.LevelCompletefunction());
-            return screens.Result();
-        }
+        var screens = new Screens(engine, window);
+        screens.Scene("splash", SplashScene.Name);
+        screens.Scene("main menu", MainMenuScene.Name);
+        screens.Scene("character selection", CharacterSelectionScene.Name);
+        screens.Scene("level selection", LevelSelectionScene.Name);
+        screens.Level("gameplay in play", static _ => { });
+        screens.Level("pause panel", static manager => manager.Pause());
+        screens.Level("failed panel", static manager => manager.GameOver());
+        screens.Level("win panel", static manager => manager.LevelCompletefunction());
+        return screens.Result();
     }
 
     /// <summary>Takes the game to each screen and measures it with the overlay off, then on.</summary>
@@ -92,7 +69,7 @@ public static class ScreensBenchmark
 
         public BenchResult Result() =>
             new("screens", "frame", [.. _times], _worstMedian,
-                $"{Width}x{Height}, median of {Stretches} stretches of {FramesPerStretch} frames; worst screen {_worstMedian:F1} B/frame " +
+                $"{GameWindowBench.Width}x{GameWindowBench.Height}, median of {Stretches} stretches of {FramesPerStretch} frames; worst screen {_worstMedian:F1} B/frame " +
                 $"(goal under {GoalBytesPerFrame:F0}); " + string.Join("; ", _lines));
 
         private void MeasureBoth(string name, Action reach)
@@ -116,7 +93,7 @@ public static class ScreensBenchmark
                 for (var i = 0; i < FramesPerStretch; i++)
                 {
                     var start = Stopwatch.GetTimestamp();
-                    window.Frame(engine, fixedDelta: FrameDelta);
+                    window.Frame(engine, fixedDelta: GameWindowBench.FrameDelta);
                     _times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 }
                 stretches[s] = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / FramesPerStretch;
@@ -129,7 +106,7 @@ public static class ScreensBenchmark
 
         private void Frames(int count)
         {
-            for (var i = 0; i < count; i++) window.Frame(engine, fixedDelta: FrameDelta);
+            for (var i = 0; i < count; i++) window.Frame(engine, fixedDelta: GameWindowBench.FrameDelta);
         }
     }
 }
