@@ -5,7 +5,7 @@ using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.Rendering;
-using static FamilyDay.Game.Content.HousePlaces;
+using static FamilyDay.Game.Content.World.WorldPlaces;
 using static FamilyDay.Game.Minigame.h004_openAnim_S;
 
 namespace FamilyDay.Game.Content;

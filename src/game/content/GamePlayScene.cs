@@ -13,7 +13,7 @@ using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.Physics.Navigation;
 using FamilyDay.Platform.Rendering;
-using static FamilyDay.Game.Content.HousePlaces;
+using static FamilyDay.Game.Content.World.WorldPlaces;
 
 namespace FamilyDay.Game.Content;
 

@@ -5,7 +5,7 @@ using FamilyDay.Game.Minigame;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.UI;
-using static FamilyDay.Game.Content.HousePlaces;
+using static FamilyDay.Game.Content.World.WorldPlaces;
 
 namespace FamilyDay.Game.Content;
 

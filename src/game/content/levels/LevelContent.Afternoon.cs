@@ -2,8 +2,8 @@ using System.Numerics;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
-using static FamilyDay.Game.Content.HousePlaces;
 using static FamilyDay.Game.Content.LevelShapes;
+using static FamilyDay.Game.Content.World.WorldPlaces;
 
 namespace FamilyDay.Game.Content.Levels;
 
@@ -15,8 +15,8 @@ public sealed partial class LevelContent
     /// cushion's front edge, and 0.16 m higher than an adult's, since a child's seat is that much
     /// lower and its feet dangle.
     /// </summary>
-    public static readonly Vector3 RowanOnTheSofa = TvLounge + new Vector3(1.35f, 0.16f, -0.6f);
-    public static readonly Vector3 ElsieOnTheSofa = TvLounge + new Vector3(1.35f, 0.16f, 0.6f);
+    public static readonly Vector3 RowanOnTheSofa = LoungeSofaSeat(0);
+    public static readonly Vector3 ElsieOnTheSofa = LoungeSofaSeat(1);
     public const float SofaYaw = -90f;
 
     public const string SofaChildrenName = "SofaChildren";

@@ -1,5 +1,5 @@
 using System.Numerics;
-using static FamilyDay.Game.Content.HousePlaces;
+using static FamilyDay.Game.Content.World.WorldPlaces;
 
 namespace FamilyDay.Game.Content.Levels;
 

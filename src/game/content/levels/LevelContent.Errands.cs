@@ -4,8 +4,8 @@ using FamilyDay.Game.Minigame;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Audio;
 using FamilyDay.Platform.Core;
-using static FamilyDay.Game.Content.HousePlaces;
 using static FamilyDay.Game.Content.LevelShapes;
+using static FamilyDay.Game.Content.World.WorldPlaces;
 
 namespace FamilyDay.Game.Content.Levels;
 

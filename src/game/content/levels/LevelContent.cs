@@ -5,8 +5,8 @@ using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Rendering;
-using static FamilyDay.Game.Content.HousePlaces;
 using static FamilyDay.Game.Content.LevelShapes;
+using static FamilyDay.Game.Content.World.WorldPlaces;
 
 namespace FamilyDay.Game.Content.Levels;
 

@@ -133,7 +133,7 @@ public static class HomeBuilder
         var lounge = house.CreateChild("Lounge");
         Block(lounge, "TV stand", Tv + new Vector3(-0.8f, 0f, 0f), new Vector3(0.5f, 0.6f, 1.8f), WoodDark);
         Block(lounge, "TV", Tv + new Vector3(-0.92f, 0.55f, 0f), new Vector3(0.1f, 1f, 1.76f), Charcoal, solid: false);
-        var sofa = TvLounge + new Vector3(1.5f, 0f, 0f);
+        var sofa = LoungeSofa;
         Block(lounge, "Sofa", sofa, new Vector3(1f, 0.45f, 2.4f), FabricMustard);
         Block(lounge, "Sofa back", sofa + new Vector3(0.4f, 0.45f, 0f), new Vector3(0.25f, 0.5f, 2.4f), FabricMustard, solid: false);
         Block(lounge, "Sofa arm", sofa + new Vector3(0f, 0f, -1.3f), new Vector3(1f, 0.65f, 0.22f), FabricMustard);

@@ -42,6 +42,12 @@ public static class WorldPlaces
 
     /// <summary>Between the TV (west) and the sofa (1.5 m east).</summary>
     public static readonly Vector3 TvLounge = new(-13f, 0f, -2f);
+
+    /// <summary>The lounge sofa, facing the TV: the middle of its seat at floor level.</summary>
+    public static readonly Vector3 LoungeSofa = TvLounge + new Vector3(1.5f, 0f, 0f);
+
+    /// <summary>Where a child sits on the lounge sofa: <paramref name="seat"/> 0 towards the north arm, 1 towards the south one.</summary>
+    public static Vector3 LoungeSofaSeat(int seat) => LoungeSofa + new Vector3(-0.15f, 0.16f, seat == 0 ? -0.6f : 0.6f);
     /// <summary>In front of the TV, which stands on its west side against the wall.</summary>
     public static readonly Vector3 Tv = new(-16.85f, 0f, -2f);
     /// <summary>Where the school bags wait for the morning, beside the lounge's sofa.</summary>
