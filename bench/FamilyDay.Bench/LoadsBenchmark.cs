@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using FamilyDay.Desktop;
 using FamilyDay.Game.Content;
+using FamilyDay.Game.Content.Levels;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Harness;
 
@@ -31,7 +32,7 @@ public static class LoadsBenchmark
         for (var load = 0; load < Loads; load++)
         {
             var start = Stopwatch.GetTimestamp();
-            engine.Settings.SetInt(GameScenes.CurentLevelKey, load % GameScenes.LevelCount);
+            engine.Settings.SetInt(GameScenes.CurentLevelKey, load % LevelContent.LevelCount);
             engine.Scenes.LoadNow(GameScenes.GamePlay);
             loadTimes[load] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             for (var frame = 0; frame < FramesPerLoad; frame++) window.Frame(engine, fixedDelta: GameWindowBench.FrameDelta);

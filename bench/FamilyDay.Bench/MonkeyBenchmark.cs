@@ -38,9 +38,7 @@ public static class MonkeyBenchmark
         var data = Path.Combine(Path.GetTempPath(), "familyday-monkey-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var host = new HeadlessHost(HeadlessHost.Options(data, forcedOnline: true));
-            GameScenes.Register(host.Engine.Scenes);
-            AdsBootstrap.Prepare(host.Engine);
+            using var host = AppSetup.CreateHeadlessHost(data, forcedOnline: true);
             var timed = new TimedHost(host, (int)MathF.Ceiling(Minutes * 60f / host.FrameDelta));
             var errors = new SortedDictionary<string, int>(StringComparer.Ordinal);
             host.Engine.Log.LineWritten += line => Count(errors, line);

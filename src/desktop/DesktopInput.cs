@@ -26,9 +26,7 @@ internal sealed class DesktopInput
     private readonly bool[] _held = new bool[PlatformButtons.Length];
     private readonly bool[] _pressedThisFrame = new bool[PlatformButtons.Length];
     private readonly bool[] _releasedThisFrame = new bool[PlatformButtons.Length];
-    private readonly Touch[] _touch = new Touch[1];
-    private bool _fingerDown;
-    private Vector2 _lastFinger;
+    private readonly MouseFinger _finger = new();
 
     /// <summary>Starts the frame in <paramref name="input"/> and fills it from the window.</summary>
     public void Read(InputState input, float unscaledDelta)
@@ -84,7 +82,7 @@ internal sealed class DesktopInput
         input.SetScroll(Raylib.GetMouseWheelMove());
         if (MouseButtonQueue.Attach()) ReadQueuedButtons(input);
         else ReadHeldButtons(input);
-        ReadFinger(input, position, _pressedThisFrame[(int)MouseButton.Left], _held[(int)MouseButton.Left]);
+        _finger.Follow(input, position, _pressedThisFrame[(int)MouseButton.Left], _held[(int)MouseButton.Left]);
     }
 
     /// <summary>
@@ -137,34 +135,6 @@ internal sealed class DesktopInput
             if (_pressedThisFrame[button]) input.SetMouseButton(PlatformButtons[button], true);
             input.SetMouseButton(PlatformButtons[button], _held[button]);
         }
-    }
-
-    /// <summary>The left button as the platform saw it: a press this frame begins the touch, and the next frame with the button up ends it.</summary>
-    private void ReadFinger(InputState input, Vector2 position, bool pressed, bool down)
-    {
-        if (pressed)
-        {
-            _touch[0] = new Touch(0, TouchPhase.Began, position, Vector2.Zero);
-            _fingerDown = true;
-        }
-        else if (_fingerDown && down)
-        {
-            var moved = position - _lastFinger;
-            _touch[0] = new Touch(0, moved == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, position, moved);
-        }
-        else if (_fingerDown)
-        {
-            _touch[0] = new Touch(0, TouchPhase.Ended, position, position - _lastFinger);
-            _fingerDown = false;
-        }
-        else
-        {
-            input.SetTouches(ReadOnlySpan<Touch>.Empty);
-            return;
-        }
-
-        _lastFinger = position;
-        input.SetTouches(_touch);
     }
 
     /// <summary>

@@ -25,7 +25,6 @@ namespace FamilyDay.Game.Content;
 /// </remarks>
 public static class GamePlayValidator
 {
-    public static int LevelCount => LevelContent.LevelCount;
 
     /// <summary>For each zone a level holds, the children of the level (L/a/b) its step or reaction switches.</summary>
     private static readonly Dictionary<string, string[]> PathsByZone = new(StringComparer.Ordinal)
@@ -117,8 +116,8 @@ public static class GamePlayValidator
     private static void Levels(GameManager manager, Manager_Refrences hub, List<string> problems)
     {
         var root = manager.levels;
-        if (root.ChildCount != LevelCount) problems.Add($"{root.Path}: has {root.ChildCount} levels, not {LevelCount}");
-        if (manager.times.Count != LevelCount) problems.Add($"{manager}: times has {manager.times.Count} entries, not {LevelCount}");
+        if (root.ChildCount != LevelContent.LevelCount) problems.Add($"{root.Path}: has {root.ChildCount} levels, not {LevelContent.LevelCount}");
+        if (manager.times.Count != LevelContent.LevelCount) problems.Add($"{manager}: times has {manager.times.Count} entries, not {LevelContent.LevelCount}");
         for (var i = 0; i < manager.times.Count; i++)
             if (!(manager.times[i] > 0f)) problems.Add($"{manager}: times[{i}] is {manager.times[i]}, not a length of time");
         if (manager.PlayerSkins.Count == 0) problems.Add($"{manager}: PlayerSkins is empty");

@@ -15,8 +15,6 @@ public static class GameScenes
     /// <summary>The stored key the gameplay scene reads its level from (the name is the game's own).</summary>
     public const string CurentLevelKey = "CurentLevel";
 
-    public static int LevelCount => LevelContent.LevelCount;
-
     public static string StartScene => Splash;
 
     /// <summary>
@@ -44,7 +42,7 @@ public static class GameScenes
     {
         if (level is not { } chosen) return StartScene;
         if (engine.Scenes.TryGet(GamePlay) is null) throw new ArgumentException($"--level needs the {GamePlay} scene, which this build does not have yet");
-        if (chosen < 0 || chosen >= LevelCount) throw new ArgumentException($"the levels are 0 to {LevelCount - 1}, not {chosen}");
+        if (chosen < 0 || chosen >= LevelContent.LevelCount) throw new ArgumentException($"the levels are 0 to {LevelContent.LevelCount - 1}, not {chosen}");
         engine.Settings.SetInt(CurentLevelKey, chosen);
         return GamePlay;
     }

@@ -79,9 +79,9 @@ public static class LevelSelectionScene
         UiRect.Stretch(grid);
         selection.levels = levels;
 
-        var rows = (GameScenes.LevelCount + Columns - 1) / Columns;
+        var rows = (LevelContent.LevelCount + Columns - 1) / Columns;
         var topLeft = new Vector2(-(Columns - 1) * 0.5f * LevelSpacing.X, -(rows - 1) * 0.5f * LevelSpacing.Y);
-        for (var level = 0; level < GameScenes.LevelCount; level++)
+        for (var level = 0; level < LevelContent.LevelCount; level++)
         {
             var at = topLeft + new Vector2(level % Columns * LevelSpacing.X, level / Columns * LevelSpacing.Y);
             var o = grid.CreateChild("Level " + (level + 1));

@@ -18,19 +18,14 @@ namespace FamilyDay.Platform.Harness;
 /// </remarks>
 public sealed class ScriptedInput
 {
-    /// <summary>The finger the left mouse button stands for, as in the window.</summary>
-    public const int MouseFingerId = 0;
-
     private readonly List<(Key Key, KeyAction Action)> _keys = [];
     private readonly List<char> _typed = [];
     private readonly HashSet<Key> _held = [];
     private readonly List<(int Button, KeyAction Action)> _mouseButtons = [];
     private readonly bool[] _heldMouseButtons = new bool[InputState.MouseButtonCount];
-    private readonly Touch[] _finger = new Touch[1];
+    private readonly MouseFinger _finger = new();
     private bool _hasMouse;
     private Vector2 _mousePosition;
-    private bool _fingerDown;
-    private Vector2 _lastFinger;
 
     public enum KeyAction { Tap, Down, Up }
 
@@ -93,38 +88,6 @@ public sealed class ScriptedInput
         _mouseButtons.Clear();
         for (var button = 0; button < _heldMouseButtons.Length; button++)
             if (_heldMouseButtons[button]) input.SetMouseButton(button, true);
-        ApplyFinger(input, leftWentDown, _heldMouseButtons[InputState.LeftMouseButton]);
-    }
-
-    /// <summary>
-    /// Finger 0 follows the left button as the window's does: it begins on the frame the button
-    /// went down (a tap too), moves while the button is held, and ends on the frame after it was
-    /// let go.
-    /// </summary>
-    private void ApplyFinger(InputState input, bool wentDown, bool held)
-    {
-        var position = _mousePosition;
-        if (wentDown)
-        {
-            _finger[0] = new Touch(MouseFingerId, TouchPhase.Began, position, Vector2.Zero);
-            _fingerDown = true;
-        }
-        else if (_fingerDown && held)
-        {
-            var moved = position - _lastFinger;
-            _finger[0] = new Touch(MouseFingerId, moved == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, position, moved);
-        }
-        else if (_fingerDown)
-        {
-            _finger[0] = new Touch(MouseFingerId, TouchPhase.Ended, position, position - _lastFinger);
-            _fingerDown = false;
-        }
-        else
-        {
-            input.SetTouches(ReadOnlySpan<Touch>.Empty);
-            return;
-        }
-        _lastFinger = position;
-        input.SetTouches(_finger);
+        _finger.Follow(input, _mousePosition, leftWentDown, _heldMouseButtons[InputState.LeftMouseButton]);
     }
 }

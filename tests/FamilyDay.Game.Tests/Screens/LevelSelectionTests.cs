@@ -33,7 +33,7 @@ public class LevelSelectionTests
         using var game = SelectionWith(unlocked);
         var grid = game.Object(Grid);
 
-        Assert.Equal(GameScenes.LevelCount, grid.ChildCount);
+        Assert.Equal(LevelContent.LevelCount, grid.ChildCount);
         for (var level = 0; level < grid.ChildCount; level++)
         {
             var button = grid.GetChild(level);
