@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Game.Effects;
+using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Rendering;
@@ -38,12 +39,17 @@ public static class PlayerHelp
     private const float HeadHeight = 0.3f;
     private static readonly Color ArrowColour = new(1f, 0.78f, 0.16f);
 
-    /// <summary>Builds both on the HUD canvas and in the world, under one "PlayerHelp" object.</summary>
-    public static (ControlsHelp Controls, NextZoneMarker Marker) Place(Scene scene, SceneObject hudCanvas)
+    /// <summary>
+    /// Builds both on the HUD canvas and in the world, under one "PlayerHelp" object. The countdown
+    /// of <paramref name="manager"/> waits while the controls card is up.
+    /// </summary>
+    public static (ControlsHelp Controls, NextZoneMarker Marker) Place(Scene scene, SceneObject hudCanvas, GameManager manager)
     {
         var help = scene.CreateObject("PlayerHelp");
         var controls = help.Add(new ControlsHelp { Panel = ControlsCard(hudCanvas), ShowOnLevel = 0 });
         controls.Panel.GetComponentInChildren<Button>(includeInactive: true)!.OnClick.AddPersistent(controls, nameof(ControlsHelp.Close));
+        controls.OnShown.AddPersistent(manager, nameof(GameManager.Timer_Stop));
+        controls.OnHidden.AddPersistent(manager, nameof(GameManager.Timer_Start));
         var marker = help.Add(new NextZoneMarker { Arrow = Arrow(help) });
         return (controls, marker);
     }
