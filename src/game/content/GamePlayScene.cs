@@ -82,7 +82,7 @@ public static class GamePlayScene
         levels.FollowTheCutscenes(cutscenes.Events);
         MiniGamePlaces.Place(levels, hud, manager, cutscenes);
         HouseholdProps.Place(scene, levels, player);
-        PlayerHelp.Place(scene, hud.Root, manager);
+        PlayerHelp.Place(scene, hud, manager);
         TownWorld.BuildDoors(world);
 
         hub.Controls = hud.Controls;

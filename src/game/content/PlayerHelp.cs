@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Content.Levels;
 using FamilyDay.Game.Effects;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
@@ -10,8 +11,9 @@ using static FamilyDay.Game.Content.ScreenWidgets;
 namespace FamilyDay.Game.Content;
 
 /// <summary>
-/// The help a player gets in the gameplay scene: the controls card of the first level, and the
-/// arrow that bounces over the next zone in every level.
+/// The help a player gets in the gameplay scene: the controls card of the first level, and in
+/// every level the arrow that bounces over the next zone, its pin or edge arrow on the screen, and
+/// the objective line.
 /// </summary>
 public static class PlayerHelp
 {
@@ -43,14 +45,31 @@ public static class PlayerHelp
     /// Builds both on the HUD canvas and in the world, under one "PlayerHelp" object. The countdown
     /// of <paramref name="manager"/> waits while the controls card is up.
     /// </summary>
-    public static (ControlsHelp Controls, NextZoneMarker Marker) Place(Scene scene, SceneObject hudCanvas, GameManager manager)
+    public static (ControlsHelp Controls, NextZoneMarker Marker) Place(Scene scene, GamePlayHud hud, GameManager manager)
     {
         var help = scene.CreateObject("PlayerHelp");
-        var controls = help.Add(new ControlsHelp { Panel = ControlsCard(hudCanvas), ShowOnLevel = 0 });
+        var controls = help.Add(new ControlsHelp { Panel = ControlsCard(hud.Root), ShowOnLevel = 0 });
         controls.Panel.GetComponentInChildren<Button>(includeInactive: true)!.OnClick.AddPersistent(controls, nameof(ControlsHelp.Close));
         controls.OnShown.AddPersistent(manager, nameof(GameManager.Timer_Stop));
         controls.OnHidden.AddPersistent(manager, nameof(GameManager.Timer_Start));
         var marker = help.Add(new NextZoneMarker { Arrow = Arrow(help) });
+        help.Add(new NextPlaceMarker
+        {
+            Marker = marker,
+            Pin = hud.PlacePin,
+            PinDistance = hud.PlacePinDistance,
+            Edge = hud.PlaceEdge,
+            EdgeArrow = hud.PlaceEdgeArrow,
+            EdgeDistance = hud.PlaceEdgeDistance,
+        });
+        help.Add(new ObjectiveLine
+        {
+            Line = hud.Objective,
+            PausedBrief = hud.PausedBrief,
+            PausedObjective = hud.PausedObjective,
+            Marker = marker,
+            Levels = [.. LevelContent.Day.Select(level => level.Objectives)],
+        });
         return (controls, marker);
     }
 

@@ -8,7 +8,8 @@ namespace FamilyDay.Game.Effects;
 
 /// <summary>
 /// A bouncing arrow over the zone the player should go to next: the nearest open zone of the
-/// current level tagged "Trigger", which is where the action button comes up. It hides while a
+/// current level tagged "Trigger", which is where the action button comes up, or tagged "Place",
+/// a spot that opens a mini-game when walked into. It hides while a
 /// cutscene plays and while the level has no open zone. With empty hands a place to set
 /// something down is passed over while there is anything else to go to: after the first tray is
 /// on the table the second place opens beside the parent, but the way on is back to the counter.
@@ -20,6 +21,9 @@ namespace FamilyDay.Game.Effects;
 public sealed class NextZoneMarker : Component
 {
     public const string TriggerTag = "Trigger";
+
+    /// <summary>The tag of a spot the player walks into to start something, without the action button.</summary>
+    public const string PlaceTag = "Place";
 
     /// <summary>The names of the zones where a carried item is set down start with this.</summary>
     public const string DropPointPrefix = "dropPoint";
@@ -82,7 +86,7 @@ public sealed class NextZoneMarker : Component
         for (var i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
-            if (!collider.IsTrigger || !collider.IsActiveAndEnabled || collider.Object.Tag != TriggerTag) continue;
+            if (!collider.IsTrigger || !collider.IsActiveAndEnabled || !IsPlace(collider.Object)) continue;
             var distance = Vector3.DistanceSquared(collider.WorldBounds.Center, from);
             if (distance < nearestDistance) (nearest, nearestDistance) = (collider, distance);
             var goesOn = !handsEmpty || !collider.Object.Name.StartsWith(DropPointPrefix, StringComparison.Ordinal);
@@ -90,4 +94,7 @@ public sealed class NextZoneMarker : Component
         }
         return nearestToGoOn ?? nearest;
     }
+
+    /// <summary>Whether the marker may lead to <paramref name="zone"/>.</summary>
+    public static bool IsPlace(SceneObject zone) => zone.Tag is TriggerTag or PlaceTag;
 }
