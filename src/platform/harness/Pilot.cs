@@ -43,9 +43,15 @@ public sealed class Pilot
     /// <summary>A back-up to turn ends when the front is round; a back-off out of a jam runs its time.</summary>
     private bool _backingUpToTurn;
 
-    /// <summary>Where the vehicle stood when the current stretch of going forward began, and how many frames ago.</summary>
-    private Vector3 _stretchStart;
+    /// <summary>
+    /// How many frames the current stretch of going forward has run and how far the vehicle went
+    /// in them. The distance is summed frame by frame rather than measured from where the stretch
+    /// began: a car that has just backed off rolls back before it rolls forward again, and would
+    /// otherwise look as if it got nowhere.
+    /// </summary>
     private int _stretchFrames;
+    private float _stretchMetres;
+    private Vector3 _lastPosition;
 
     private float _noInputFor;
 
@@ -127,8 +133,11 @@ public sealed class Pilot
     /// <summary>At the end of each stretch of going forward: did it get anywhere? Each check starts the next stretch.</summary>
     private bool IsStuck()
     {
+        var position = _vehicle.Position;
+        if (_stretchFrames > 0) _stretchMetres += FlatDistance(position, _lastPosition);
+        _lastPosition = position;
         if (_stretchFrames < _stuckFrames) return false;
-        var stuck = FlatDistance(_vehicle.Position, _stretchStart) < _rules.StuckMetres;
+        var stuck = _stretchMetres < _rules.StuckMetres;
         StartStretch();
         return stuck;
     }
@@ -139,7 +148,7 @@ public sealed class Pilot
         (_backUpLeft, _backingUpToTurn) = (_rules.BackOffSeconds, false);
     }
 
-    private void StartStretch() => (_stretchStart, _stretchFrames) = (_vehicle.Position, 0);
+    private void StartStretch() => (_stretchFrames, _stretchMetres) = (0, 0f);
 
     /// <summary>Once in, the controls go to standing still until the vehicle is at rest, for at most its rest time.</summary>
     private void ComeToRest()
