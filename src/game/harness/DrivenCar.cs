@@ -41,21 +41,15 @@ internal sealed class DrivenCar : PilotVehicle
     /// <summary>No steering while the nose is within this of the way.</summary>
     private const float SteerDeadBandDegrees = 3f;
 
-    /// <summary>A corner of the path counts as passed this close, in metres.</summary>
+    // The rest of the drive's rules, as PilotRules reads them: a car is big and slow to turn, so it
+    // passes corners wide and counts as in a zone only well inside it; going forward for the stuck
+    // time without averaging the stuck speed, it backs out of the jam for the reverse time.
     private const float WaypointReachMetres = 2.5f;
-
-    /// <summary>The car counts as in the zone this far inside its edge, or halfway to its middle for a small zone.</summary>
     private const float InsideMarginMetres = 1f;
-
-    /// <summary>Going forward for this long without averaging this speed means the car is stuck; it backs out for this long.</summary>
     private const float StuckMetresPerSecond = 0.5f;
     private const float StuckSeconds = 1.5f;
     private const float StuckReverseSeconds = 1.5f;
-
-    /// <summary>How long the car may go without taking input before the drive gives up.</summary>
     private const float NoInputSeconds = 2f;
-
-    /// <summary>Once in, the car brakes to a stand for at most this long.</summary>
     private const float StopSeconds = 5f;
 
     private readonly IScriptHost _host;

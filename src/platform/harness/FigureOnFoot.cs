@@ -18,18 +18,16 @@ internal sealed class FigureOnFoot : PilotVehicle
     /// <summary>A walk that has not arrived after this much game time has lost its way.</summary>
     public const float TimeoutSeconds = 120f;
 
-    /// <summary>A corner of the path counts as passed this close, in metres.</summary>
+    // The rest of the walk's rules, as PilotRules reads them: a figure is small and quick to stop,
+    // so it passes corners close, counts as in a zone near its edge, is soon seen to get nowhere
+    // (then it only plans again) and soon comes to rest.
     private const float WaypointReachMetres = 0.3f;
-
-    /// <summary>The figure counts as in the zone this far inside its edge, or halfway to its middle for a small zone.</summary>
     private const float InsideMarginMetres = 0.25f;
-
-    /// <summary>Every this many seconds the walk checks that the figure got somewhere, and plans again from where it is if not.</summary>
     private const float ProgressCheckSeconds = 1f;
     private const float StuckMetres = 0.2f;
-
-    /// <summary>After arriving the stick is let go and the figure given this long to come to rest.</summary>
     private const float SettleSeconds = 0.5f;
+
+    /// <summary>Slower than this the figure is at rest.</summary>
     private const float RestSpeedMetresPerSecond = 0.05f;
 
     /// <summary>Closer than this to where it heads, the stick is let go rather than pushed in a direction that means nothing.</summary>
