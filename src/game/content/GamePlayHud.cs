@@ -244,7 +244,7 @@ public sealed class GamePlayHud
     {
         PausePanel = Dialog(Root, "PausePanel", "Paused");
         // Above the card: what the level asks, and what to do next.
-        var reminder = Box(PausePanel, "Reminder", TopCentre, new Vector2(0f, Margin), new Vector2(1300f, 180f), Glass);
+        var reminder = Box(PausePanel, "Reminder", TopCentre, new Vector2(0f, Margin), new Vector2(1300f, 180f), Ink);
         PausedBrief = Text(Box(reminder, "Brief", TopCentre, Vector2.Zero, new Vector2(1300f, 100f), Color.Clear), "Text", string.Empty, SmallFont, Color.White);
         PausedObjective = Text(Box(reminder, "Objective", BottomCentre, Vector2.Zero, new Vector2(1300f, 80f), Color.Clear), "Text", string.Empty, ObjectiveFont, Caption);
         ResumeButton = DialogButton(PausePanel, "Resume", 0, Go, manager, nameof(GameManager.Resume));
