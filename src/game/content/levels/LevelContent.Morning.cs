@@ -14,7 +14,7 @@ namespace FamilyDay.Game.Content.Levels;
 public sealed partial class LevelContent
 {
     /// <summary>A set-down tray lies on the dining table's top, north of where the parent stands, not in the air over a chair.</summary>
-    private static readonly Vector3 TrayOnTheTable = new(0f, -0.04f, 1.1f);
+    private static readonly Vector3 TrayOnTheTable = new(0f, DiningTableTop.Y - ItemUnderside, 1.1f);
 
     /// <summary>Level 0: the day starts in the children's room; waking them plays the cutscene that wins the level.</summary>
     private void WakeUp()

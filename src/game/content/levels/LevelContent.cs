@@ -29,7 +29,7 @@ public sealed partial class LevelContent
     public const string TakePillowToMat = "Now take the Pillow to the mat outside and do some Exercise.";
 
     /// <summary>The pillow lies on the edge of the parents' bed beside where the parent stands, and goes to the head of the exercise mat.</summary>
-    private static readonly Vector3 PillowOnBed = new(0.6f, -0.3f, 0f);
+    private static readonly Vector3 PillowOnBed = new(0.6f, ParentsBedTop.Y - ItemUnderside, 0f);
     private static readonly Vector3 PillowOnMat = new(0f, -0.85f, 0.8f);
 
     private static readonly Material PillowCloth = Flat("Pillow", new Color(0.95f, 0.93f, 0.85f));
