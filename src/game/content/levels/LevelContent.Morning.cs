@@ -47,7 +47,7 @@ public sealed partial class LevelContent
         Zone(level, ZoneNames.Maid1stTalk, Maid);
         CuesGoOnArrival(DropPoint(level, ZoneNames.dropPointBag, SofaOutside + new Vector3(-1.2f, 0f, 0f)), toSofa);
         Trails.Add(Guide(level, "TrailToSofa", SofaOutside, active: true));
-        ManagerTriggersPoint.Add(Zone(level, "Sprayer", Driveway + new Vector3(-2f, 0f, 0f)));
+        ManagerTriggersPoint.Add(Zone(level, "Sprayer", CarWashSpot));
         ManagerTriggersPoint[0].SetActive(false);
     }
 

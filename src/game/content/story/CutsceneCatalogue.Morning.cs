@@ -62,7 +62,7 @@ public sealed partial class CutsceneCatalogue
             .Line(0, 2, "Rosa: Breakfast will be ready soon.")
             .Line(2, 4, "Rosa: Could you fetch the school bags from the lounge?");
 
-        var stop = BusStop + new Vector3(0f, 0f, 2f);
+        var stop = BusStopPavement;
         // The children on screen are the level's own, who set off down the garden path to the bus
         // as the level starts: a second pair here would walk beside them.
         b = Begin(Cutscene.SchoolBusArrived, 4);

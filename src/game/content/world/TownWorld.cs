@@ -66,7 +66,7 @@ public static class TownWorld
         map.AddAnchor("Driveway", Driveway, DrivewayYaw);
         map.AddAnchor("CarWashPad", CarWashSpot, 90f);
         map.AddAnchor("BusStop", BusStop, 180f);
-        map.AddAnchor("BusStopPavement", BusStop + new System.Numerics.Vector3(0f, 0f, 2f), 180f);
+        map.AddAnchor("BusStopPavement", BusStopPavement, 180f);
         map.AddAnchor("Supermarket", Supermarket);
         map.AddAnchor("SupermarketCarPark", SupermarketCarPark, 90f);
         map.AddAnchor("Atm", Atm);

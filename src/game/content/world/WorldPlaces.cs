@@ -98,8 +98,10 @@ public static class WorldPlaces
     public static readonly Vector3 ParentsBed = (ParentsBedTop with { Y = 0f }) + new Vector3(-1.35f, 0f, 0f);
 
     // The garden, between the house and the home road.
+    /// <summary>The outdoor sofa, facing north to the house: the middle of its seat on the lawn.</summary>
+    public static readonly Vector3 GardenSofa = new(-5f, 0f, -13f);
     /// <summary>In front of the outdoor sofa, which is on its south side.</summary>
-    public static readonly Vector3 SofaOutside = new(-5f, 0f, -12f);
+    public static readonly Vector3 SofaOutside = GardenSofa + new Vector3(0f, 0f, 1f);
     public static readonly Vector3 Pond = new(-12f, 0f, -17f);
     public const float PondRadius = 2.6f;
     /// <summary>In front of the shed, which is on its west side.</summary>
@@ -110,7 +112,8 @@ public static class WorldPlaces
     /// <summary>The family car's place on the drive, facing the road.</summary>
     public static readonly Vector3 Driveway = new(8f, 0f, -14f);
     public const float DrivewayYaw = 180f;
-    public static readonly Vector3 CarWashSpot = new(6f, 0f, -14f);
+    /// <summary>Beside the car's place on the drive, west of it, where the car is washed.</summary>
+    public static readonly Vector3 CarWashSpot = Driveway + new Vector3(-2f, 0f, 0f);
 
     // The road loop: 8 m of asphalt with a pavement on each side.
     public const float RoadWidth = 8f;
@@ -122,6 +125,8 @@ public static class WorldPlaces
 
     /// <summary>The kerb at the bus stop: the bus pulls up 3 m south of it, the family waits on the pavement 2 m north, before the shelter.</summary>
     public static readonly Vector3 BusStop = new(-14f, 0f, -27f);
+    /// <summary>Where the family waits for the bus, on the pavement before the shelter.</summary>
+    public static readonly Vector3 BusStopPavement = BusStop + new Vector3(0f, 0f, 2f);
 
     // The supermarket, east of the east avenue, its front to the south over its car park.
     public const float MarketWest = 158f, MarketEast = 194f, MarketSouth = -150f, MarketNorth = -126f;
@@ -132,19 +137,39 @@ public static class WorldPlaces
     public const float MarketEntryZ = -164f;
     /// <summary>Outside the entrance, west of it: the cash machine stands here against the front wall, facing south.</summary>
     public static readonly Vector3 Atm = new(164f, 0f, -150.6f);
-    public static readonly Vector3 Checkout = new(178f, 0f, -146f);
+    /// <summary>The middle of the checkout counter's top, inside the entrance.</summary>
+    public static readonly Vector3 CheckoutCounterTop = new(179.2f, 0.9f, -146f);
+    /// <summary>In front of the checkout counter, which is on its east side.</summary>
+    public static readonly Vector3 Checkout = (CheckoutCounterTop with { Y = 0f }) + new Vector3(-1.2f, 0f, 0f);
     public static readonly Vector3 Shelves = new(176f, 0f, -136f);
+    /// <summary>In the aisle between the two front rows of shelves, which are north and south of it, at the west end.</summary>
+    public static readonly Vector3 FoodShelf = new(169f, 0f, -138.5f);
+    /// <summary>In front of the fridges along the back wall, which are on its north side.</summary>
+    public static readonly Vector3 MeatFridge = new(176f, 0f, -128.3f);
+    /// <summary>Where the family car stops on the forecourt: west of the bays, before the entrance.</summary>
+    public static readonly Vector3 MarketStop = new(166f, 0f, -158.2f);
 
     // The park, west of the west avenue.
     public const float ParkWest = -220f, ParkEast = -157f, ParkSouth = -190f, ParkNorth = -110f;
     /// <summary>The middle of the park's car park.</summary>
     public static readonly Vector3 ParkGate = new(-166f, 0f, -150f);
     public const float ParkEntryZ = -150f;
-    /// <summary>The lawn in front of the swings; the swing set stands 3 m west and 3 m south of it.</summary>
-    public static readonly Vector3 Park = new(-187f, 0f, -147f);
+    /// <summary>The swing set in the middle of the playground's sandpit: the foot of its frame.</summary>
     public static readonly Vector3 ParkSwing = new(-190f, 0f, -150f);
+    /// <summary>The lawn in front of the swings; the swing set stands 3 m west and 3 m south of it.</summary>
+    public static readonly Vector3 Park = ParkSwing + new Vector3(3f, 0f, 3f);
     public static readonly Vector3 ParkPond = new(-203f, 0f, -128f);
     public const float ParkPondRadius = 5f;
+    /// <summary>The bench by the west path, facing east, where the parent's friend sits.</summary>
+    public static readonly Seat WestPathBench = new(new Vector3(-198.5f, 0f, -140f), 90f);
+    /// <summary>The park's benches: by the path from the car park, on the west path, south of the pond and on the south lawn.</summary>
+    public static readonly IReadOnlyList<Seat> ParkBenches =
+    [
+        new(new Vector3(-186f, 0f, ParkGate.Z + 2.3f), 180f),
+        WestPathBench,
+        new(new Vector3(-205f, 0f, ParkPond.Z - ParkPondRadius - 5.5f), 0f),
+        new(new Vector3(-190f, 0f, -177.5f), 0f),
+    ];
 
     // The town's edge: invisible walls keep the figure and the car inside.
     public const float TownWest = -228f, TownEast = 228f, TownSouth = -250f, TownNorth = 40f;
