@@ -33,6 +33,13 @@ public static class LevelShapes
     private const float MarkerHeight = 2.1f;
     private static readonly Vector3 MarkerOnItsCorner = new(54.7356f, 0f, 45f);
 
+    /// <summary>
+    /// A carried or placed item is a small box at hand height: its underside this far over the
+    /// item's place, so an item set down on a top goes this far under the top's height.
+    /// </summary>
+    public const float ItemUnderside = 0.8f;
+    private static readonly Vector3 ItemSize = new(0.35f, 0.2f, 0.35f);
+
     public static readonly Material ZoneMark = Flat("Zone mark", new Color(1f, 0.85f, 0.2f, 0.5f));
     public static readonly Material Marker = Flat("Marker", new Color(0.2f, 0.8f, 1f));
     public static readonly Material ItemColour = Flat("Item", new Color(0.9f, 0.45f, 0.2f));
@@ -98,8 +105,8 @@ public static class LevelShapes
         var item = parent.CreateChild(name);
         item.LocalPosition = localAt;
         var shape = item.CreateChild("Shape");
-        shape.LocalPosition = new Vector3(0f, 0.9f, 0f);
-        shape.LocalScale = new Vector3(0.35f, 0.2f, 0.35f);
+        shape.LocalPosition = new Vector3(0f, ItemUnderside + ItemSize.Y * 0.5f, 0f);
+        shape.LocalScale = ItemSize;
         shape.Add(new MeshRenderer { Mesh = Mesh.Cube, SharedMaterial = material ?? ItemColour });
         item.SetActive(active);
         return item;

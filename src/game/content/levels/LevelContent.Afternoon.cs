@@ -99,9 +99,9 @@ public sealed partial class LevelContent
         var level = Level("Level 11 Family TV");
         Anchor(level, "Start", TvLounge + new Vector3(2.5f, 0f, 0f), 270f);
         Group(level, "Unused");
-        TvScreen = Box(level, "TvOn", Tv + new Vector3(-0.8f, 0.6f, 0f), new Vector3(0.1f, 0.9f, 1.6f), ScreenOn, solid: false);
+        TvScreen = Box(level, "TvOn", TvStandTop, new Vector3(0.1f, 0.9f, 1.6f), ScreenOn, solid: false);
         TvScreen.SetActive(false);
-        Box(level, "TvOff", Tv + new Vector3(-0.8f, 0.6f, 0f), new Vector3(0.1f, 0.9f, 1.6f), Screen, solid: false);
+        Box(level, "TvOff", TvStandTop, new Vector3(0.1f, 0.9f, 1.6f), Screen, solid: false);
         Zone(level, ZoneNames.Switch, Tv);
         _sofaChildren = SeatedChildren(level, SofaChildrenName, RowanOnTheSofa, ElsieOnTheSofa, SofaYaw);
     }
@@ -111,8 +111,8 @@ public sealed partial class LevelContent
     {
         var level = Level("Level 12 Homework");
         Anchor(level, "Start", Desk + new Vector3(0f, 0f, -2f), 0f);
-        Item(level, "Books", Desk + new Vector3(0f, 0f, 0.9f));
-        _deskChildren = SeatedChildren(level, DeskChildrenName, Desk + HomeworkDesk.RowanStool, Desk + HomeworkDesk.ElsieStool, 0f);
+        Item(level, "Books", DeskTop with { Y = 0f });
+        _deskChildren = SeatedChildren(level, DeskChildrenName, DeskStool(0).At, DeskStool(1).At, DeskStool(0).YawDegrees);
     }
 
     /// <summary>Level 14: the night ends in bed.</summary>

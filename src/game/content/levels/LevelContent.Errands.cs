@@ -13,7 +13,7 @@ namespace FamilyDay.Game.Content.Levels;
 public sealed partial class LevelContent
 {
     /// <summary>Set-down food lies on the checkout counter east of where the parent stands, not in the air in front of it.</summary>
-    private static readonly Vector3 FoodOnTheCounter = new(1f, 0.1f, 0f);
+    private static readonly Vector3 FoodOnTheCounter = new(1f, CheckoutCounterTop.Y - ItemUnderside, 0f);
 
     /// <summary>
     /// Level 5: take the dirty clothes from the cupboard to the machine, then fetch the pillow and

@@ -14,7 +14,7 @@ namespace FamilyDay.Game.Content.Levels;
 public sealed partial class LevelContent
 {
     /// <summary>A set-down tray lies on the dining table's top, north of where the parent stands, not in the air over a chair.</summary>
-    private static readonly Vector3 TrayOnTheTable = new(0f, -0.04f, 1.1f);
+    private static readonly Vector3 TrayOnTheTable = new(0f, DiningTableTop.Y - ItemUnderside, 1.1f);
 
     /// <summary>Level 0: the day starts in the children's room; waking them plays the cutscene that wins the level.</summary>
     private void WakeUp()
@@ -47,7 +47,7 @@ public sealed partial class LevelContent
         Zone(level, ZoneNames.Maid1stTalk, Maid);
         CuesGoOnArrival(DropPoint(level, ZoneNames.dropPointBag, SofaOutside + new Vector3(-1.2f, 0f, 0f)), toSofa);
         Trails.Add(Guide(level, "TrailToSofa", SofaOutside, active: true));
-        ManagerTriggersPoint.Add(Zone(level, "Sprayer", Driveway + new Vector3(-2f, 0f, 0f)));
+        ManagerTriggersPoint.Add(Zone(level, "Sprayer", CarWashSpot));
         ManagerTriggersPoint[0].SetActive(false);
     }
 

@@ -29,7 +29,7 @@ public sealed partial class LevelContent
     public const string TakePillowToMat = "Now take the Pillow to the mat outside and do some Exercise.";
 
     /// <summary>The pillow lies on the edge of the parents' bed beside where the parent stands, and goes to the head of the exercise mat.</summary>
-    private static readonly Vector3 PillowOnBed = new(0.6f, -0.3f, 0f);
+    private static readonly Vector3 PillowOnBed = new(0.6f, ParentsBedTop.Y - ItemUnderside, 0f);
     private static readonly Vector3 PillowOnMat = new(0f, -0.85f, 0.8f);
 
     private static readonly Material PillowCloth = Flat("Pillow", new Color(0.95f, 0.93f, 0.85f));
@@ -45,10 +45,7 @@ public sealed partial class LevelContent
     /// </summary>
     private static readonly Vector3 DressingStand = new(0f, 0f, -2.6f);
 
-    /// <summary>The supermarket level: the car's stop on the forecourt, the first food in an aisle, the meat in the fridges at the back, and the checkout's second place.</summary>
-    private static readonly Vector3 MarketStop = new(166f, 0f, -158.2f);
-    private static readonly Vector3 FoodShelf = new(169f, 0f, -138.5f);
-    private static readonly Vector3 MeatFridge = new(176f, 0f, -128.3f);
+    /// <summary>The supermarket level's two places at the checkout lie this far south and north along the counter from its middle.</summary>
     private static readonly Vector3 SecondCheckoutPlace = new(0f, 0f, 0.7f);
 
     /// <summary>The school bus stands in the near lane of the home road, facing west, its door on the pavement side.</summary>
