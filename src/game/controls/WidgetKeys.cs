@@ -1,5 +1,4 @@
 using FamilyDay.Platform.Core;
-using FamilyDay.Platform.Input;
 using FamilyDay.Platform.UI;
 
 namespace FamilyDay.Game.Controls;
