@@ -32,10 +32,10 @@ public class GamePlaySceneTests : IDisposable
     public static TheoryData<string, Action<Scene>, string> BrokenScenes() => new()
     {
         { "a level missing", s => Levels(s).Children[14].DestroyImmediate(), "levels: has 14 levels, not 15" },
-        { "the second drop point missing", s => Levels(s).GetChild(3).GetChild(1).GetChild(1).DestroyImmediate(), "levels/Level 3 Breakfast: the zone dropPointTray needs the child L/1/1" },
+        { "the second drop point missing", s => LevelSlots.Carrying.SecondDropPoint.In(Levels(s).GetChild(3)).DestroyImmediate(), $"levels/Level 3 Breakfast: the zone dropPointTray needs the child L/{LevelSlots.Carrying.SecondDropPoint.Route}" },
         { "a drop point without its glow", s => Levels(s).GetChild(13).GetChild(4).GetChild(2).DestroyImmediate(), "levels/Level 13 Dinner/dropPointTray: a drop point needs 3 children" },
         { "an untagged tray", s => Levels(s).GetChild(3).GetChild(3).GetChild(0).Tag = SceneObject.Untagged, "levels/Level 3 Breakfast/Trays/Tray: an action zone is tagged" },
-        { "a level without its anchor", s => RemoveChildren(Levels(s).GetChild(12)), "levels/Level 12 Homework: has no start anchor" },
+        { "a level without its anchor", s => RemoveChildren(Levels(s).GetChild(12)), $"levels/Level 12 Homework: the level needs the child L/{LevelSlots.Start.Route} (Start)" },
         { "the catalogue out of order", s => Swap(Timelines(s).Custscens, 0, 1), "catalogue entry 0 is \"ChildWakeUp\", not Granny1" },
         { "the catalogue short", s => Timelines(s).Custscens.RemoveAt(22), "the catalogue has 22 cutscenes, not 23" },
         { "the countdown label unset", s => Manager(s).timertxt = null!, "Managers/LevelManager (GameManager): timertxt is not set" },
