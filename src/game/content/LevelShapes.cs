@@ -142,8 +142,8 @@ public static class LevelShapes
     /// <summary>
     /// The parent to build <paramref name="slot"/>'s object in, with the places before the slot
     /// filled by empty groups, so that the next child made there lands in the slot. The slot's
-    /// parent must be built already and the slot still free: a slot moved onto another one, or
-    /// ahead of its parent, stops the build here, naming both.
+    /// parent must be built already and the slot still free: a slot moved onto another one, ahead
+    /// of its parent, or behind a slot that the builder makes after it stops the build here.
     /// </summary>
     public static SceneObject AtSlot(SceneObject level, LevelSlot slot)
     {
@@ -153,6 +153,8 @@ public static class LevelShapes
             if (slot.Path[i] >= parent.ChildCount) throw new SceneException($"{parent.Path}: the slot {slot} is built before its parent");
             parent = parent.GetChild(slot.Path[i]);
         }
+        if (parent.ChildCount > slot.Index && parent.GetChild(slot.Index).Name == Padding)
+            throw new SceneException($"{parent.Path}: the slot {slot} was filled with padding for a slot after it; build a level's slots in the order of their places");
         if (parent.ChildCount > slot.Index) throw new SceneException($"{parent.Path}: the slot {slot} is taken by {parent.GetChild(slot.Index).Name}");
         while (parent.ChildCount < slot.Index) Group(parent, Padding);
         return parent;
