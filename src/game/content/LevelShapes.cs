@@ -9,8 +9,8 @@ namespace FamilyDay.Game.Content;
 
 /// <summary>
 /// The building blocks of the levels: coloured boxes for furniture, anchors, zones
-/// and drop points. Each stands on the floor at the point it is given, so a builder can say
-/// where a thing is as a person would describe it.
+/// and drop points, and the places of the level hierarchy's slots. Each stands on the floor at
+/// the point it is given, so a builder can say where a thing is as a person would describe it.
 /// </summary>
 public static class LevelShapes
 {

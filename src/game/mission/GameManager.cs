@@ -80,7 +80,7 @@ public sealed partial class GameManager : Component
     /// <summary>L: the current level's object, child <see cref="currentLevel"/> of the level root.</summary>
     private SceneObject CurrentLevel => levels.GetChild(currentLevel);
 
-    /// <summary>The object at <paramref name="slot"/> in the current level: how every mission step reaches inside a level.</summary>
+    /// <summary>The object at <paramref name="slot"/> in the current level: the one way the mission components reach inside a level by position.</summary>
     public SceneObject InLevel(LevelSlot slot) => slot.In(CurrentLevel);
 
     /// <summary>The brief panel is the parent of the brief's label.</summary>
