@@ -25,7 +25,7 @@ public sealed partial class GameManager
         }
         else
         {
-            PlaceAt(Player, InLevel(0));
+            PlaceAt(Player, InLevel(LevelSlots.Start));
         }
         RunLevelSteps();
         Timer = times[currentLevel];
@@ -69,7 +69,7 @@ public sealed partial class GameManager
             case 7:
                 ShowBrief("Kids are returned to home, Take your Items and get Back to Home.");
                 PlayCutscene(Cutscene.KidsReturn);
-                PlaceAt(Car, InLevel(0));
+                PlaceAt(Car, InLevel(LevelSlots.Start));
                 break;
             case 8:
                 ShowBrief("Its Time to Watering the Plants , Take the Water Pot.");
@@ -81,7 +81,7 @@ public sealed partial class GameManager
                 PlayCutscene(Cutscene.KidsWaiting_Car);
                 break;
             case 10:
-                PlaceAt(Car, InLevel(1));
+                PlaceAt(Car, InLevel(LevelSlots.BackFromThePark.CarStart));
                 Car.GetComponent<CarComponents>()!.Kids.SetActive(true);
                 ShowBrief("Parents are at home now , Take kids back to home and have some family Time.");
                 PlayCutscene(Cutscene.MomDadReturn);

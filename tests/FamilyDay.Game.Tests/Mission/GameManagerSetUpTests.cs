@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Game.Cutscenes;
+using FamilyDay.Game.Mission;
 using FamilyDay.Game.Progress;
 using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Math;
@@ -43,9 +44,10 @@ public class GameManagerSetUpTests
         Assert.Equal(panelShown, gm.MissionBrief.Object.Parent!.ActiveSelf);
         Assert.Equal(cutscene?.ToString(), scene.Director.Asset?.Name);
 
-        var expectedFigure = level == 0 ? Vector3.Zero : GameManagerTestScene.AnchorPosition(level, 0);
+        var start = LevelSlots.Start.Index;
+        var expectedFigure = level == 0 ? Vector3.Zero : GameManagerTestScene.AnchorPosition(level, start);
         Assert.Equal(expectedFigure, gm.Player.Position);
-        if (level > 0) AssertSameRotation(GameManagerTestScene.AnchorRotation(level, 0), gm.Player.Rotation);
+        if (level > 0) AssertSameRotation(GameManagerTestScene.AnchorRotation(level, start), gm.Player.Rotation);
 
         Assert.Equal(GameManagerTestScene.TimeOf(level) - GameManagerTestScene.Frame, gm.Timer, 4);
         Assert.True(gm.Gameover);
@@ -70,19 +72,24 @@ public class GameManagerSetUpTests
         Assert.Equal(trailShown, gm.Trails[2].ActiveSelf);
     }
 
+    public static TheoryData<int, LevelSlot?> CarAnchors() => new()
+    {
+        { 6, null },
+        { 7, LevelSlots.Start },
+        { 10, LevelSlots.BackFromThePark.CarStart },
+    };
+
     [Theory]
-    [InlineData(6, null)]
-    [InlineData(7, 0)]
-    [InlineData(10, 1)]
-    public void The_car_starts_at_its_anchor_in_levels_7_and_10(int level, int? anchor)
+    [MemberData(nameof(CarAnchors))]
+    public void The_car_starts_at_its_anchor_in_levels_7_and_10(int level, LevelSlot? anchor)
     {
         using var scene = new GameManagerTestScene(level);
         var car = scene.Manager.Car;
 
-        if (anchor is { } a)
+        if (anchor is not null)
         {
-            Assert.Equal(GameManagerTestScene.AnchorPosition(level, a), car.Position);
-            AssertSameRotation(GameManagerTestScene.AnchorRotation(level, a), car.Rotation);
+            Assert.Equal(GameManagerTestScene.AnchorPosition(level, anchor.Index), car.Position);
+            AssertSameRotation(GameManagerTestScene.AnchorRotation(level, anchor.Index), car.Rotation);
         }
         else
         {

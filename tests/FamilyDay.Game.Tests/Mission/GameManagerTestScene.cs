@@ -18,9 +18,8 @@ using FamilyDay.Platform.UI;
 namespace FamilyDay.Game.Tests.Mission;
 
 /// <summary>
-/// A small gameplay scene for the level manager: fifteen plain levels laid out by the level
-/// hierarchy (every level has children 0–4, each with children 0–2, each of those with children
-/// 0–1), anchors that differ per level, the figure with its carried-item holders, the car, the
+/// A small gameplay scene for the level manager: fifteen plain levels that each hold every slot
+/// of the level hierarchy, anchors that differ per level, the figure with its carried-item holders, the car, the
 /// cutscene manager with a catalogue named after the cutscenes, the hub, and the panels and
 /// labels as plain objects. It is registered as "GamePlay", so leaving and reloading work.
 /// </summary>
@@ -33,6 +32,7 @@ internal sealed class GameManagerTestScene : IDisposable
     /// <summary>Countdown of level i: 60 + 10·i seconds.</summary>
     public static float TimeOf(int level) => 60f + 10f * level;
 
+    /// <summary>Where the fixture puts child <paramref name="anchor"/> of a level: its anchors are the level's own children.</summary>
     public static Vector3 AnchorPosition(int level, int anchor) => new(level + 1, 0f, anchor * 5f + 1f);
 
     public static Quaternion AnchorRotation(int level, int anchor) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, (level * 10 + anchor) * MathF.PI / 180f);
@@ -194,24 +194,19 @@ internal sealed class GameManagerTestScene : IDisposable
     private static void BuildLevel(SceneObject level, int index)
     {
         level.SetActive(false);
-        for (var a = 0; a < 5; a++)
+        SlottedLevels.HoldEverySlot(level);
+        for (var a = 0; a < level.ChildCount; a++)
         {
-            var child = level.CreateChild(a.ToString());
-            child.Position = AnchorPosition(index, a);
-            child.Rotation = AnchorRotation(index, a);
-            for (var b = 0; b < 3; b++)
-            {
-                var grandChild = child.CreateChild($"{a}/{b}");
-                for (var c = 0; c < 2; c++) grandChild.CreateChild($"{a}/{b}/{c}");
-            }
+            level.GetChild(a).Position = AnchorPosition(index, a);
+            level.GetChild(a).Rotation = AnchorRotation(index, a);
         }
-        AddBox(level.GetChild(1).GetChild(0));
-        AddBox(level.GetChild(1).GetChild(1));
-        for (var child = 0; child < 2; child++)
+        AddBox(LevelSlots.Carrying.FirstBag.In(level));
+        AddBox(LevelSlots.Carrying.SecondDropPoint.In(level));
+        for (var child = 0; child < LevelSlots.Dressing.ChildFigures.Length; child++)
         {
-            var figure = level.GetChild(3).GetChild(child);
+            var figure = LevelSlots.Dressing.ChildFigures[child].In(level);
             figure.AddComponent<AnimationController>().Asset = new AnimationControllerAsset($"Child{child}").AddBool(GameManager.CheckingParameter);
-            figure.GetChild(0).AddComponent<MeshRenderer>();
+            LevelSlots.Dressing.Uniforms[child].In(level).AddComponent<MeshRenderer>();
         }
     }
 

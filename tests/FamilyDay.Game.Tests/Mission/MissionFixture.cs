@@ -15,8 +15,9 @@ namespace FamilyDay.Game.Tests.Mission;
 
 /// <summary>
 /// A small gameplay scene for the mission components: the level manager's references, the hub,
-/// fifteen bare level objects, the parent figure with its reactions, the car, the cameras, the
-/// HUD objects the zones switch, and the cutscene manager with a catalogue of short cutscenes.
+/// fifteen bare level objects holding every slot, the parent figure with its reactions, the car,
+/// the cameras, the HUD objects the zones switch, and the cutscene manager with a catalogue of
+/// short cutscenes.
 /// </summary>
 /// <remarks>
 /// The level manager sits on an inactive object and is registered by hand, as its creation would:
@@ -201,11 +202,7 @@ internal sealed class MissionFixture : IDisposable
         for (var i = 0; i < 15; i++)
         {
             var level = root.CreateChild($"Level{i}");
-            for (var a = 0; a < 5; a++)
-            {
-                var child = level.CreateChild($"L{a}");
-                for (var b = 0; b < 3; b++) child.CreateChild($"L{a}_{b}");
-            }
+            SlottedLevels.HoldEverySlot(level);
             level.SetActive(i == current);
         }
         return root;

@@ -50,8 +50,8 @@ public class ZoneCarTests
     {
         using var scene = MissionFixture.Create(level);
         scene.HubZones[2].SetActive(false);
-        var level6Guidance = scene.Levels.GetChild(6).GetChild(4);
-        var level7Guidance = scene.Levels.GetChild(7).GetChild(3);
+        var level6Guidance = LevelSlots.Supermarket.RoadToMarket.In(scene.Levels.GetChild(6));
+        var level7Guidance = LevelSlots.ReturnHome.RoadHome.In(scene.Levels.GetChild(7));
         var zone = scene.Zone("Stop", Road, "Untagged");
 
         scene.DriveTo(zone);
@@ -105,8 +105,8 @@ public class ZoneCarTests
     public void The_car_at_the_checkpoint_sends_the_player_back_to_lunch_once()
     {
         using var scene = MissionFixture.Create(level: 7);
-        var guidance = scene.Level.GetChild(3);
-        var lunch = scene.Level.GetChild(2).GetChild(2);
+        var guidance = LevelSlots.ReturnHome.RoadHome.In(scene.Level);
+        var lunch = LevelSlots.ReturnHome.Lunch.In(scene.Level);
         lunch.SetActive(false);
         var checkpoint = scene.Zone("Checkpoint", Road, "Untagged");
         checkpoint.Add(new Check());
@@ -131,6 +131,6 @@ public class ZoneCarTests
 
         Assert.Equal("Drive home.", scene.Manager.MissionBrief.Text);
         Assert.False(checkpoint.IsDestroyed);
-        Assert.True(scene.Level.GetChild(3).ActiveSelf);
+        Assert.True(LevelSlots.ReturnHome.RoadHome.In(scene.Level).ActiveSelf);
     }
 }

@@ -63,7 +63,7 @@ internal sealed class VehicleFixture : IDisposable
         for (var i = 0; i < 15; i++)
         {
             var levelObject = Levels.CreateChild($"Level{i}");
-            for (var a = 0; a < 5; a++) levelObject.CreateChild($"L{a}").CreateChild($"L{a}_0");
+            SlottedLevels.HoldEverySlot(levelObject);
             levelObject.SetActive(i == level);
         }
         Manager.levels = Levels;

@@ -11,11 +11,11 @@ using static FamilyDay.Game.Content.World.WorldPlaces;
 namespace FamilyDay.Game.Content.Levels;
 
 /// <summary>
-/// The level root with the fifteen levels of the day. The mission code reaches
-/// inside a level by child position only, so each level lists its children in the order the
-/// hierarchy contract gives them meaning: child 0 the start anchor, then the groups the steps
-/// switch (1 to 4), and only after those the zones and props that are found by name. The builder
-/// of each level says what each position is for.
+/// The level root with the fifteen levels of the day. The mission code reaches inside a level by
+/// position as well as by name, so each level builds what the steps reach by position at its
+/// slot in <see cref="LevelSlots"/> (the start first, then the groups the steps switch), which
+/// fills the places before a slot with empty groups; the zones and props found by name come
+/// between and after them.
 /// </summary>
 public sealed partial class LevelContent
 {
@@ -118,7 +118,13 @@ public sealed partial class LevelContent
         return levels;
     }
 
-    private SceneObject Level(string name) => Root.CreateChild(name);
+    /// <summary>A level under the root, opening with its start: where the set-up puts the figure.</summary>
+    private SceneObject Level(string name, Vector3 start, float facing)
+    {
+        var level = Root.CreateChild(name);
+        Anchor(AtSlot(level, LevelSlots.Start), "Start", start, facing);
+        return level;
+    }
 
     /// <summary>
     /// The steps show a cue when the figure sets off towards a place, and nothing hides it again;
