@@ -129,7 +129,7 @@ public static class GamePlayValidator
         if (!isActionZone && name != ZoneNames.Customize && Array.IndexOf(ZoneNames.CarZones, name) < 0) return;
         if (!zone.IsTrigger || zone is not BoxCollider) problems.Add($"{o.Path}: a zone needs a trigger box collider");
         if (isActionZone && o.Tag != LevelShapes.TriggerTag) problems.Add($"{o.Path}: an action zone is tagged \"{LevelShapes.TriggerTag}\", not \"{o.Tag}\"");
-        if (Array.IndexOf(ZoneNames.DropPoints, name) >= 0 && o.ChildCount < 3) problems.Add($"{o.Path}: a drop point needs 3 children (the item in place, the marker, the glow), it has {o.ChildCount}");
+        if (ZoneNames.IsDropPoint(name) && o.ChildCount < 3) problems.Add($"{o.Path}: a drop point needs 3 children (the item in place, the marker, the glow), it has {o.ChildCount}");
         if (name == ZoneNames.Machine)
         {
             if (o.ChildCount < 2) problems.Add($"{o.Path}: the machine needs 2 children (the clothes inside, the glow), it has {o.ChildCount}");

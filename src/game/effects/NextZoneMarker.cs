@@ -80,7 +80,7 @@ public sealed class NextZoneMarker : Component
         _colliders.Clear();
         manager.levels.GetChild(manager.currentLevel).GetComponentsInChildren(_colliders);
         var from = manager.Player.Position;
-        var handsEmpty = manager.PlayerAnim is not { } animation || !animation.GetBool(GameManager.CarryingParameter);
+        var handsEmpty = manager.HandsEmpty;
         Collider? nearest = null, nearestToGoOn = null;
         float nearestDistance = float.MaxValue, nearestToGoOnDistance = float.MaxValue;
         for (var i = 0; i < _colliders.Count; i++)

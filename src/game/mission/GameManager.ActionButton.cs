@@ -11,6 +11,9 @@ public sealed partial class GameManager
     /// <summary>The animation parameter that is on while the figure carries something.</summary>
     public const string CarryingParameter = "Carrying";
 
+    /// <summary>The parent carries nothing: the figure's "Carrying" layer is off (or it has no animator).</summary>
+    public bool HandsEmpty => PlayerAnim is not { } animation || !animation.GetBool(CarryingParameter);
+
     /// <summary>From the last set-down of trays or food to the win, in seconds.</summary>
     private const float WinAfterLastItemSeconds = 3f;
 
@@ -26,6 +29,13 @@ public sealed partial class GameManager
         var conditioner = PlayerConditioner;
         if (conditioner.colObj is null) return;
         var zone = conditioner.colObj.Object;
+        // A set-down needs something in the hands: a press at the second tray's place with empty
+        // hands must not serve a tray that was never fetched.
+        if (ZoneNames.IsDropPoint(zone.Name) && HandsEmpty)
+        {
+            ActionBtn.SetActive(false);
+            return;
+        }
 
         switch (zone.Name)
         {

@@ -162,6 +162,34 @@ public class GameManagerActionButtonTests
         Assert.True(gm.GameWinPanel.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("dropPointBag", 0, 1)]
+    [InlineData("dropPointBag", 1, 1)]
+    [InlineData("dropPointTray", 0, 3)]
+    [InlineData("dropPointTray", 1, 3)]
+    [InlineData("dropPointTray", 1, 13)]
+    [InlineData("dropPointFood", 1, 6)]
+    public void A_press_at_a_set_down_place_with_empty_hands_sets_nothing_down(string zoneName, int placed, int level)
+    {
+        using var scene = new GameManagerTestScene(level);
+        var gm = scene.Manager;
+        var figure = scene.Figure;
+        var zone = scene.AddZone(zoneName);
+        figure.bagPlaced = figure.TrayPlaced = figure.FoodPlaced = placed;
+        gm.PlayerAnim.SetBool(GameManagerTestScene.CarryingParameter, false);
+        gm.MissionBrief.Text = "before";
+        var itemShown = zone.GetChild(0).ActiveSelf;
+        scene.StandIn(zone);
+
+        gm.ActionBtn_Fun();
+
+        Assert.Equal(placed, zoneName switch { "dropPointBag" => figure.bagPlaced, "dropPointTray" => figure.TrayPlaced, _ => figure.FoodPlaced });
+        Assert.Equal("before", gm.MissionBrief.Text);
+        Assert.Equal(itemShown, zone.GetChild(0).ActiveSelf);
+        scene.Seconds(3.1f);
+        Assert.False(gm.GameWinPanel.ActiveSelf);
+    }
+
     /// <summary>Sets (opposite) or checks one listed effect.</summary>
     private static bool Apply(GameManagerTestScene scene, SceneObject zone, string effect, bool opposite)
     {

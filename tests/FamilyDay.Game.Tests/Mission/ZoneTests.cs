@@ -19,6 +19,9 @@ public class ZoneTests
         { "Fence", "Untagged", false, false },
         { "tray", "trigger", false, false },
         { "cube", "Untagged", false, false },
+        // A place to set something down offers nothing to empty hands.
+        { "dropPointTray", "Trigger", false, true },
+        { "dropPointBag", "Trigger", false, true },
     };
 
     [Theory]
@@ -37,6 +40,18 @@ public class ZoneTests
         scene.WalkHome();
         Assert.Equal(!hiddenOnLeave, scene.Manager.ActionBtn.ActiveSelf);
         Assert.Null(scene.Conditioner.colObj);
+    }
+
+    [Fact]
+    public void A_place_to_set_something_down_offers_the_action_button_to_full_hands()
+    {
+        using var scene = MissionFixture.Create();
+        var zone = scene.Zone("dropPointTray", Kitchen, "Trigger");
+        scene.Manager.PlayerAnim.SetBool(GameManager.CarryingParameter, true);
+
+        scene.WalkTo(zone);
+
+        Assert.True(scene.Manager.ActionBtn.ActiveSelf);
     }
 
     [Fact]

@@ -94,15 +94,15 @@ public sealed partial class LevelContent
     {
         var level = Level(name, start: Kitchen, facing: 90f);
         Group(AtSlot(level, Slots.Carrying.OpenedLater), "OpenedLater");
-        var secondDrop = DropPoint(AtSlot(level, Slots.Carrying.SecondDropPoint), ZoneNames.dropPointTray, table + new Vector3(0.6f, 0f, 0f), open: false);
+        var secondDrop = DropPoint(AtSlot(level, Slots.Carrying.SecondDropPoint), ZoneNames.dropPointTray, table + SecondTrayPlace, open: false);
         secondDrop.GetChild(1).SetActive(false);
         Group(AtSlot(level, Slots.Carrying.DropCues), "Guides");
         var toTable = Guide(AtSlot(level, Slots.Carrying.FirstDropCue), "ToTable", table, active: false);
-        var toTableAgain = Guide(AtSlot(level, Slots.Carrying.SecondDropCue), "ToTableAgain", table + new Vector3(0.6f, 0f, 0f), active: false);
+        var toTableAgain = Guide(AtSlot(level, Slots.Carrying.SecondDropCue), "ToTableAgain", table + SecondTrayPlace, active: false);
         Group(AtSlot(level, Slots.Carrying.PickUps), "Trays");
         Zone(AtSlot(level, Slots.Carrying.FirstPickUp), ZoneNames.Tray, counter + new Vector3(0f, 0f, -0.8f));
         Zone(AtSlot(level, Slots.Carrying.SecondPickUp), ZoneNames.Tray, counter + new Vector3(0f, 0f, 0.8f)).SetActive(false);
-        var firstDrop = DropPoint(level, ZoneNames.dropPointTray, table + new Vector3(-0.6f, 0f, 0f));
+        var firstDrop = DropPoint(level, ZoneNames.dropPointTray, table - SecondTrayPlace);
         foreach (var drop in new[] { firstDrop, secondDrop }) drop.GetChild(0).LocalPosition = TrayOnTheTable;
         CuesGoOnArrival(firstDrop, toTable);
         CuesGoOnArrival(secondDrop, toTableAgain, secondDrop.GetChild(1));

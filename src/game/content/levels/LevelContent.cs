@@ -45,8 +45,18 @@ public sealed partial class LevelContent
     /// </summary>
     private static readonly Vector3 DressingStand = new(0f, 0f, -2.6f);
 
+    /// <summary>
+    /// Two set-down places side by side lie this far either side of their middle: just over half a
+    /// zone's width, so standing in one is never standing in the other and one press cannot count
+    /// for both.
+    /// </summary>
+    private static readonly float HalfApartSideBySide = ZoneFootprint.X / 2f + 0.05f;
+
     /// <summary>The supermarket level's two places at the checkout lie this far south and north along the counter from its middle.</summary>
-    private static readonly Vector3 SecondCheckoutPlace = new(0f, 0f, 0.7f);
+    private static readonly Vector3 SecondCheckoutPlace = new(0f, 0f, HalfApartSideBySide);
+
+    /// <summary>The tray levels' two places at the dining table lie this far west and east along it from its middle.</summary>
+    private static readonly Vector3 SecondTrayPlace = new(HalfApartSideBySide, 0f, 0f);
 
     /// <summary>The school bus stands in the near lane of the home road, facing west, its door on the pavement side.</summary>
     private static readonly Vector3 BusAtStop = new(WorldPlaces.BusStop.X, 0f, WorldPlaces.HomeRoadZ + 1.6f);
