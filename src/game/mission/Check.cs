@@ -7,7 +7,7 @@ namespace FamilyDay.Game.Mission;
 public sealed class Check : Component
 {
     public const string CarName = "Car";
-    public const string LunchBrief = "Now get back to your kids and enjoy Lunch with them.";
+    public const string LunchBrief = "Now get back to your kids and enjoy lunch with them.";
 
     protected override void OnTriggerEnter(Collider other)
     {

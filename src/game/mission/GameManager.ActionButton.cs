@@ -51,7 +51,7 @@ public sealed partial class GameManager
                 PlayCutscene(Cutscene.Maid1stTalk);
                 InLevel(Carrying.FirstBag).GetComponent<BoxCollider>()!.Enabled = true;
                 zone.SetActive(false);
-                MissionBrief.Text = "Now Pick up the school bags from Tv lounge and Take Them to the Sofa Outside.";
+                MissionBrief.Text = "Now pick up the school bags from the TV lounge and take them to the sofa outside.";
                 break;
             case ZoneNames.Bag:
                 PickUpBag(conditioner, zone);
@@ -74,7 +74,7 @@ public sealed partial class GameManager
             case ZoneNames.Clothes:
                 conditioner.clothes.SetActive(true);
                 PlayerAnim.SetBool(CarryingParameter, true);
-                MissionBrief.Text = "Take it to washing Machine in Bathroom.";
+                MissionBrief.Text = "Take it to the washing machine in the bathroom.";
                 zone.SetActive(false);
                 InLevel(Laundry.ToMachine).SetActive(true);
                 InLevel(Laundry.ClothesInCupboard).SetActive(false);
@@ -89,12 +89,12 @@ public sealed partial class GameManager
                 InLevel(ReturnHome.BagMarker).SetActive(false);
                 InLevel(ReturnHome.WayToCar).SetActive(true);
                 InLevel(ReturnHome.RoadHome).SetActive(true);
-                MissionBrief.Text = "Now Get in the Car and Return to your Kids";
+                MissionBrief.Text = "Now get in the car and return to your kids.";
                 break;
             case ZoneNames.Watering_Pot:
                 conditioner.Water_Pot.SetActive(true);
                 zone.SetActive(false);
-                MissionBrief.Text = "Now water the Plants outside the house.";
+                MissionBrief.Text = "Now water the plants outside the house.";
                 InLevel(WaterThePlants.PotMarker).SetActive(false);
                 InLevel(WaterThePlants.ToPlants).SetActive(true);
                 InLevel(WaterThePlants.Garden).SetActive(true);
@@ -130,7 +130,7 @@ public sealed partial class GameManager
         {
             conditioner.Bags.GetChild(0).SetActive(true);
             InLevel(Carrying.FirstDropCue).SetActive(true);
-            MissionBrief.Text = "Take it to the Sofa Outside.";
+            MissionBrief.Text = "Take it to the sofa outside.";
         }
         else
         {
@@ -187,7 +187,7 @@ public sealed partial class GameManager
         {
             FirstSetDown(conditioner.Bags, zone);
             zone.GetChild(2).SetActive(false);
-            MissionBrief.Text = "Now Go back and bring the other bag here.";
+            MissionBrief.Text = "Now go back and bring the other bag here.";
         }
         else
         {
@@ -196,7 +196,7 @@ public sealed partial class GameManager
             zone.GetChild(2).SetActive(false);
             TriggersPoint[0].SetActive(true);
             Trails[0].SetActive(false);
-            MissionBrief.Text = "Now Go back and pick the Car Washing sprayer.";
+            MissionBrief.Text = "Now go back and pick the car-washing sprayer.";
         }
         PlayerAnim.SetBool(CarryingParameter, false);
         conditioner.bagPlaced++;
@@ -210,7 +210,7 @@ public sealed partial class GameManager
             FirstSetDown(conditioner.Trays, zone);
             zone.GetChild(2).SetActive(false);
             InLevel(Carrying.FirstPickUp).SetActive(false);
-            MissionBrief.Text = "Now Go back and bring the other Tray here.";
+            MissionBrief.Text = "Now go back and bring the other tray here.";
         }
         else
         {
@@ -241,7 +241,7 @@ public sealed partial class GameManager
             zone.GetChild(2).SetActive(false);
             InLevel(Carrying.FirstPickUp).SetActive(false);
             Manager_Refrences.Instance!.TriggersPoint[3].SetActive(true);
-            MissionBrief.Text = "Now Pick up the Meat Cutlets and bring here.";
+            MissionBrief.Text = "Now pick up the meat cutlets and bring them here.";
         }
         else
         {
@@ -283,6 +283,6 @@ public sealed partial class GameManager
         var hub = Manager_Refrences.Instance!;
         hub.TriggersPoint[0].SetActive(true);
         hub.TriggersPoint[1].SetActive(false);
-        MissionBrief.Text = "Pick the Pillow.";
+        MissionBrief.Text = "Pick the pillow.";
     }
 }

@@ -25,7 +25,7 @@ public class GameManagerActionButtonTests
         public override string ToString() => $"{Zone} after {Placed} set down, level {Level}";
     }
 
-    private const string BagBrief = "Take it to the Sofa Outside.";
+    private const string BagBrief = "Take it to the sofa outside.";
 
     private static string On(LevelSlot slot) => $"L/{slot.Route}+";
 
@@ -38,29 +38,29 @@ public class GameManagerActionButtonTests
     {
         new Press("WakeUpChild", 0, null, Cutscene.ChildWakeUp, null, "Z-"),
         new Press("Sleep", 0, null, Cutscene.GranySleep, null, "Z-"),
-        new Press("Maid1stTalk", 0, "Now Pick up the school bags from Tv lounge and Take Them to the Sofa Outside.", Cutscene.Maid1stTalk, null, Opened(Carrying.FirstBag), "Z-"),
+        new Press("Maid1stTalk", 0, "Now pick up the school bags from the TV lounge and take them to the sofa outside.", Cutscene.Maid1stTalk, null, Opened(Carrying.FirstBag), "Z-"),
         new Press("Bag", 0, BagBrief, null, true, "Bags/0+", On(Carrying.FirstDropCue), "Z-"),
         new Press("Bag", 1, null, null, true, "Bags/1+", On(Carrying.SecondDropCue), Off(Carrying.SecondPickUp), "Z-"),
         new Press("Tray", 0, "Take it to the table.", null, true, "Trays/0+", On(Carrying.FirstDropCue), Off(Carrying.FirstPickUp), "Z-"),
         new Press("Tray", 1, null, null, true, "Trays/1+", On(Carrying.SecondDropCue), Off(Carrying.SecondPickUp), "Z-"),
         new Press("Food", 0, "Take it to the counter.", null, true, "Foods/0+", On(Carrying.FirstDropCue), Off(Carrying.FirstPickUp), "Z-"),
         new Press("Food", 1, "Take it to the counter.", null, true, "Foods/1+", On(Carrying.SecondDropCue), Off(Carrying.SecondPickUp), "Z-"),
-        new Press("dropPointBag", 0, "Now Go back and bring the other bag here.", null, false,
+        new Press("dropPointBag", 0, "Now go back and bring the other bag here.", null, false,
             "Bags/0-", "Z/0+", Opened(Carrying.SecondDropPoint), On(Carrying.SecondPickUp), "Z/1-", On(Carrying.SecondDropMarker), "Z/2-", "box:Z-", "Z+"),
-        new Press("dropPointBag", 1, "Now Go back and pick the Car Washing sprayer.", null, false,
+        new Press("dropPointBag", 1, "Now go back and pick the car-washing sprayer.", null, false,
             "Bags/1-", "Z/0+", "Z/2-", "TP/0+", "Trail/0-", "box:Z-", "Z+"),
-        new Press("dropPointTray", 0, "Now Go back and bring the other Tray here.", null, false,
+        new Press("dropPointTray", 0, "Now go back and bring the other tray here.", null, false,
             "Trays/0-", "Z/0+", Opened(Carrying.SecondDropPoint), On(Carrying.SecondPickUp), "Z/1-", On(Carrying.SecondDropMarker), "Z/2-", Off(Carrying.FirstPickUp), "box:Z-", "Z+"),
         new Press("dropPointTray", 1, null, null, false, "Trays/1-", "Z/0+", "Z/2-", "box:Z-", "Z+") { Wins = true },
         new Press("dropPointTray", 1, null, Cutscene.dinnerTwo, false, "Trays/1-", "Z/0+", "Z/2-", "box:Z-") { Level = 13 },
-        new Press("dropPointFood", 0, "Now Pick up the Meat Cutlets and bring here.", null, false,
+        new Press("dropPointFood", 0, "Now pick up the meat cutlets and bring them here.", null, false,
             "Foods/0-", "Z/0+", Opened(Carrying.SecondDropPoint), On(Carrying.SecondPickUp), "Z/1-", On(Carrying.SecondDropMarker), On(Carrying.SecondDropItem), "Z/2-", Off(Carrying.FirstPickUp), "HubTP/3+", "box:Z-"),
         new Press("dropPointFood", 1, null, null, false, "Foods/1-", "Z/0+", "Z/2-", "box:Z-") { Wins = true },
         new Press("dropPointFood", 1, null, null, false, "Foods/1-", "Z/0+") { Level = 13, Wins = true },
-        new Press("Clothes", 0, "Take it to washing Machine in Bathroom.", null, true, "clothes+", "Z-", On(Laundry.ToMachine), Off(Laundry.ClothesInCupboard), On(Laundry.MachineHint)),
-        new Press("Machine", 0, "Pick the Pillow.", null, false, "box:Z-", "sound:Z+", "clothes-", "Z/0+", "Z/1-", "HubTP/0+", "HubTP/1-"),
-        new Press("ShopingBag", 0, "Now Get in the Car and Return to your Kids", null, null, "ShopingBag+", "Z-", Off(ReturnHome.BagMarker), On(ReturnHome.WayToCar), On(ReturnHome.RoadHome)),
-        new Press("Watering_Pot", 0, "Now water the Plants outside the house.", null, null, "Water_Pot+", "Z-", Off(WaterThePlants.PotMarker), On(WaterThePlants.ToPlants), On(WaterThePlants.Garden)),
+        new Press("Clothes", 0, "Take it to the washing machine in the bathroom.", null, true, "clothes+", "Z-", On(Laundry.ToMachine), Off(Laundry.ClothesInCupboard), On(Laundry.MachineHint)),
+        new Press("Machine", 0, "Pick the pillow.", null, false, "box:Z-", "sound:Z+", "clothes-", "Z/0+", "Z/1-", "HubTP/0+", "HubTP/1-"),
+        new Press("ShopingBag", 0, "Now get in the car and return to your kids.", null, null, "ShopingBag+", "Z-", Off(ReturnHome.BagMarker), On(ReturnHome.WayToCar), On(ReturnHome.RoadHome)),
+        new Press("Watering_Pot", 0, "Now water the plants outside the house.", null, null, "Water_Pot+", "Z-", Off(WaterThePlants.PotMarker), On(WaterThePlants.ToPlants), On(WaterThePlants.Garden)),
         new Press("Water_Plant", 0, null, Cutscene.Water_Plant2, null, "Z-", Off(WaterThePlants.ToPlants)),
         new Press("Switch", 0, null, Cutscene.FamilyTvOn, null, "Z-", On(FamilyTv.TvOn), Off(FamilyTv.TvOff)),
         new Press("Bye", 0, null, Cutscene.ChildrenByeBye, null, "Z+"),

@@ -115,7 +115,7 @@ public class ZoneCarTests
 
         Assert.False(guidance.ActiveSelf);
         Assert.True(lunch.ActiveSelf);
-        Assert.Equal("Now get back to your kids and enjoy Lunch with them.", scene.Manager.MissionBrief.Text);
+        Assert.Equal("Now get back to your kids and enjoy lunch with them.", scene.Manager.MissionBrief.Text);
         Assert.True(checkpoint.IsDestroyed);
     }
 

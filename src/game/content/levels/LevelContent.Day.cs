@@ -35,10 +35,10 @@ public sealed partial class LevelContent
         new(4, 120f, "The school bus has arrived. Walk Rowan and Elsie out to the bus.",
             levels => levels.SchoolBus(),
             new("Walk Rowan and Elsie out to the school bus", null, Steps((ZoneNames.Bye, "Say goodbye to the children at the bus")))),
-        new(5, 120f, "Laundry day! Pick up the dirty clothes from the cupboard and wash them in the machine.",
+        new(5, 120f, "Laundry day! Pick the dirty clothes from the cupboard and wash them in the machine.",
             levels => levels.Laundry(levels._hub),
             new("Do the laundry", null, Steps(
-                (ZoneNames.Clothes, "Pick up the dirty clothes from the cupboard"),
+                (ZoneNames.Clothes, "Pick the dirty clothes from the cupboard"),
                 (ZoneNames.Machine, "Put the clothes in the washing machine in the bathroom"),
                 ("Pillow", "Take the pillow from your bed"),
                 ("ExerciseMat", "Take the pillow to the mat outside and exercise")))),

@@ -26,7 +26,7 @@ public sealed partial class LevelContent
     /// <summary>The brief once the cash is drawn.</summary>
     public const string ShoppingBrief = "Now go inside and pick up the food from the shelves.";
 
-    public const string TakePillowToMat = "Now take the Pillow to the mat outside and do some Exercise.";
+    public const string TakePillowToMat = "Now take the pillow to the mat outside and do some exercise.";
 
     /// <summary>The pillow lies on the edge of the parents' bed beside where the parent stands, and goes to the head of the exercise mat.</summary>
     private static readonly Vector3 PillowOnBed = new(0.6f, ParentsBedTop.Y - ItemUnderside, 0f);
