@@ -22,11 +22,14 @@ public sealed partial class LevelContent
 
     public const string SofaChildrenName = "SofaChildren";
     public const string DeskChildrenName = "DeskChildren";
+    public const string SleepingChildrenName = "SleepingChildren";
     private const int DinnerLevel = 13;
 
     private SceneObject _roadToPark = null!;
     private SceneObject _roadHome = null!;
     private SceneObject _sofaChildren = null!;
+    private SceneObject _asleepAtDawn = null!;
+    private SceneObject _asleepAtNight = null!;
     private SceneObject _deskChildren = null!;
 
     /// <summary>
@@ -48,12 +51,26 @@ public sealed partial class LevelContent
         GivesWay(_sofaChildren, cutscenes[(int)Cutscene.FamilyBored]);
         GivesWay(_sofaChildren, cutscenes[(int)Cutscene.FamilyTvOn]);
         GivesWay(_deskChildren, cutscenes[(int)Cutscene.HomeWorkTime]);
+        // The cutscenes that show the sleeping children bring their own; the wake-up leaves the beds empty.
+        GivesWay(_asleepAtDawn, cutscenes[(int)Cutscene.Granny1]);
+        cutscenes[(int)Cutscene.ChildWakeUp].OnTimelineStart.AddPersistent(_asleepAtDawn, nameof(SceneObject.SetActive), false);
+        GivesWay(_asleepAtNight, cutscenes[(int)Cutscene.KidsSleepingNight]);
+        GivesWay(_asleepAtNight, cutscenes[(int)Cutscene.GranySleep]);
     }
 
     private static void GivesWay(SceneObject children, TimelineEvents cutscene)
     {
         cutscene.OnTimelineStart.AddPersistent(children, nameof(SceneObject.SetActive), false);
         cutscene.OnTimelineEnd.AddPersistent(children, nameof(SceneObject.SetActive), true);
+    }
+
+    /// <summary>Rowan and Elsie asleep in their beds, as the day starts and as it ends.</summary>
+    private static SceneObject SleepingChildren(SceneObject level)
+    {
+        var children = Group(level, SleepingChildrenName);
+        Art.Figures.Build(children, Art.FigureLooks.Rowan, KidsBedSleeper(0), 180f, Art.FigureControllers.SleepingChild);
+        Art.Figures.Build(children, Art.FigureLooks.Elsie, KidsBedSleeper(1), 180f, Art.FigureControllers.SleepingChild);
+        return children;
     }
 
     private static SceneObject SeatedChildren(SceneObject level, string name, Vector3 rowanAt, Vector3 elsieAt, float yawDegrees)
@@ -103,10 +120,11 @@ public sealed partial class LevelContent
         _deskChildren = SeatedChildren(level, DeskChildrenName, DeskStool(0).At, DeskStool(1).At, DeskStool(0).YawDegrees);
     }
 
-    /// <summary>Level 14: the night ends in bed.</summary>
+    /// <summary>Level 14: the night ends in bed, the children already asleep in theirs.</summary>
     private void Bedtime()
     {
         var level = Level("Level 14 Bedtime", start: KidsRoom, facing: 90f);
         Zone(level, ZoneNames.Sleep, ParentsBed);
+        _asleepAtNight = SleepingChildren(level);
     }
 }

@@ -17,11 +17,12 @@ public sealed partial class LevelContent
     /// <summary>A set-down tray lies on the dining table's top, north of where the parent stands, not in the air over a chair.</summary>
     private static readonly Vector3 TrayOnTheTable = new(0f, DiningTableTop.Y - ItemUnderside, 1.1f);
 
-    /// <summary>Level 0: the day starts in the children's room; waking them plays the cutscene that wins the level.</summary>
+    /// <summary>Level 0: the day starts in the children's room, where they lie asleep; waking them plays the cutscene that wins the level.</summary>
     private void WakeUp()
     {
         var level = Level("Level 0 Wake Up", start: KidsRoom, facing: 0f);
         Zone(level, ZoneNames.WakeUpChild, KidsBed);
+        _asleepAtDawn = SleepingChildren(level);
     }
 
     /// <summary>

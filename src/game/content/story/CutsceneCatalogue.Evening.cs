@@ -108,8 +108,8 @@ public sealed partial class CutsceneCatalogue
         washingUp.AddPersistent(timelines, nameof(TimelineManager.PlayFromTimelines), (int)Cutscene.Washing_Plates_Timeline);
         b.Asset.Signal(b.Duration, washingUp);
 
-        var rowanBed = KidsBedTop(0) + OnTheBed;
-        var elsieBed = KidsBedTop(1) + OnTheBed;
+        var rowanBed = KidsBedSleeper(0);
+        var elsieBed = KidsBedSleeper(1);
         var parentAtTheDoor = KidsRoom + new Vector3(1.2f, 0f, 2.5f);
         b = Begin(Cutscene.KidsSleepingNight, 4);
         rowan = b.Child(FigureLooks.Rowan, rowanBed, 180f);

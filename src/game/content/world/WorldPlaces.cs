@@ -42,6 +42,8 @@ public static class WorldPlaces
     /// <summary>The children's beds against the back wall, Rowan's (0) in the corner and Elsie's (1) 3 m east: the middle of each mattress's top, under the blanket.</summary>
     private static readonly Vector3[] KidsBedTops = [new(-15.75f, 0.5f, 12.4f), new(-12.75f, 0.5f, 12.4f)];
     public static Vector3 KidsBedTop(int bed) => KidsBedTops[bed];
+    /// <summary>Where a child lies asleep in bed <paramref name="bed"/>: on its top, the head end a little towards the pillow.</summary>
+    public static Vector3 KidsBedSleeper(int bed) => KidsBedTop(bed) + new Vector3(0f, 0f, 0.15f);
     /// <summary>Between the children's beds: the first bed is on its west side, the second a step east.</summary>
     public static readonly Vector3 KidsBed = (KidsBedTop(0) with { Y = 0f }) + BesideASingleBed;
     public static readonly Vector3 SecondKidsBed = (KidsBedTop(1) with { Y = 0f }) + BesideASingleBed;
