@@ -75,4 +75,14 @@ public class FairClockTests
         Assert.True(manager.GameWinPanel.ActiveInHierarchy, "the level is won after its delay");
         Assert.False(manager.GameFailedPanel.ActiveInHierarchy, "the clock ran out on a level that was being won");
     }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_countdown_gives_about_twice_the_scripted_play_and_never_under_ninety_seconds(int level)
+    {
+        var definition = LevelContent.Day[level];
+        var fair = MathF.Max(90f, 2f * definition.ScriptedPlaySeconds);
+
+        Assert.InRange(definition.Seconds, fair, fair + 5f);
+    }
 }
