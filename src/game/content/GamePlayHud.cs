@@ -106,6 +106,9 @@ public sealed class GamePlayHud
     public UiRect PlaceEdge { get; private set; } = null!;
     public Arrowhead PlaceEdgeArrow { get; private set; } = null!;
     public Label PlaceEdgeDistance { get; private set; } = null!;
+
+    /// <summary>The distance left to drive, under the objective line.</summary>
+    public Label RouteDistance { get; private set; } = null!;
     public SceneObject LoadingPanel { get; private set; } = null!;
 
     /// <summary>The controls a cutscene hides and gives back, for the hub.</summary>
@@ -167,6 +170,11 @@ public sealed class GamePlayHud
         ObjectivePanel = Box(Root, "ObjectivePanel", TopCentre, new Vector2(0f, 210f), new Vector2(1000f, 72f), Glass);
         ObjectivePanel.GetComponent<Image>()!.RaycastTarget = false;
         Objective = Text(ObjectivePanel, "Objective", string.Empty, ObjectiveFont, Caption);
+
+        var route = Box(Root, "RoutePanel", TopCentre, new Vector2(0f, 292f), new Vector2(240f, 60f), Glass);
+        route.GetComponent<Image>()!.RaycastTarget = false;
+        RouteDistance = Text(route, "Distance", string.Empty, ObjectiveFont, PlaceColour);
+        route.SetActive(false);
     }
 
     /// <summary>The pin and the edge arrow of the next place; they pass the pointer through, so they never take a press from a button.</summary>

@@ -12,6 +12,9 @@ public sealed record LevelObjectives(string Between, string? Driving, IReadOnlyD
 {
     public static readonly LevelObjectives None = new(string.Empty, null, new Dictionary<string, string>());
 
+    /// <summary>The zone on the streets the level drives to (its name), which the route at the wheel leads to; null for a level without a drive.</summary>
+    public string? DrivingGoal { get; init; }
+
     /// <summary>The line for the step at <paramref name="nextZone"/> (null: none is open).</summary>
     public string For(string? nextZone, bool driving)
     {

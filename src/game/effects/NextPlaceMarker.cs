@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Game.Mission;
+using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
@@ -11,17 +12,17 @@ namespace FamilyDay.Game.Effects;
 /// <summary>
 /// The next place on the screen, wherever it is: a pin over the zone the bouncing arrow marks,
 /// with its distance in metres, while the zone is in view; while it is behind a wall, behind the
-/// camera or off the screen, an arrow at the screen's edge that points the way to it. It shows
+/// camera or off the screen, an arrow at the screen's edge that points the way to it; at the car's
+/// door, once the player stands where the car can be entered, the pin shows the key instead. It shows
 /// only in play: a cutscene, the dressing view and the car's camera put the play camera away.
 /// </summary>
-/// <remarks>
-/// The distance is written from a table of the first thousand metres, so the label changes
-/// without building a string; past that it shows the last entry.
-/// </remarks>
 public sealed class NextPlaceMarker : Component
 {
     /// <summary>How far in from the screen's edge the edge arrow sits, in canvas units.</summary>
     public const float EdgeInsetUnits = 120f;
+
+    /// <summary>What the pin says at the car's door, where the key gets in.</summary>
+    public const string GetInKey = "F";
 
     /// <summary>How far above the zone's volume the pin sits, in metres.</summary>
     private const float PinAboveZoneMetres = 1f;
@@ -29,12 +30,8 @@ public sealed class NextPlaceMarker : Component
     /// <summary>A wall this much short of the zone still counts as hiding it, so the zone's own furniture does not.</summary>
     private const float HiddenMarginMetres = 0.75f;
 
-    private const int LongestDistanceShown = 999;
-
     /// <summary>From the edge arrow's middle to its distance's, in canvas units.</summary>
     private const float EdgeDistanceOffsetUnits = 80f;
-
-    private static readonly string[] Metres = [.. Enumerable.Range(0, LongestDistanceShown + 1).Select(m => m + " m")];
 
     public NextZoneMarker Marker = null!;
 
@@ -66,7 +63,10 @@ public sealed class NextPlaceMarker : Component
         var scale = canvas.ScaleFactor;
         var screen = new Vector2(App.ScreenWidth, App.ScreenHeight);
         var inFront = camera.WorldToScreen(point, screen, out var pixel);
-        var metres = Metres[System.Math.Min((int)MathF.Round(Vector3.Distance(manager.Player.Position, zone.Center)), LongestDistanceShown)];
+        // At the car's door the pin says which key gets in.
+        var metres = Marker.AtTheCar && GameControl.manager?.getInVehicle.ActiveInHierarchy == true
+            ? GetInKey
+            : DistanceText.Metres(Vector3.Distance(manager.Player.Position, zone.Center));
 
         var onScreen = inFront && pixel.X >= 0f && pixel.Y >= 0f && pixel.X <= screen.X && pixel.Y <= screen.Y;
         if (onScreen && !Hidden(camera.Object.Position, point))

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Mission;
+using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Physics;
 
@@ -11,8 +12,10 @@ namespace FamilyDay.Game.Effects;
 /// current level tagged "Trigger", which is where the action button comes up, or tagged "Place",
 /// a spot that opens a mini-game when walked into. It hides while a
 /// cutscene plays and while the level has no open zone. With empty hands a place to set
-/// something down is passed over while there is anything else to go to: after the first tray is
-/// on the table the second place opens beside the parent, but the way on is back to the counter.
+/// something down is never the way on: after the first tray is on the table the second place
+/// opens beside the parent, but the way on is back to the counter. In a level that drives, while
+/// its goal on the streets is still ahead and nothing else is open, the way on is the car's
+/// driver's door.
 /// </summary>
 /// <remarks>
 /// The level's zones are looked over a few times a second rather than every frame, into a list
@@ -40,12 +43,37 @@ public sealed class NextZoneMarker : Component
     /// <summary>The arrow, pointing down at its own origin.</summary>
     public SceneObject Arrow = null!;
 
+    /// <summary>Entry i is level i's objectives, which name the goal a driving level drives to.</summary>
+    public IReadOnlyList<LevelObjectives> Levels = [];
+
+    private readonly List<Collider> _goalZones = [];
+    private Collider? _drivingGoal;
+    private int _drivingGoalLevel = -1;
+
     private readonly List<Collider> _colliders = [];
     private Collider? _target;
     private double _nextLook;
 
     /// <summary>The zone the arrow is over; null while it is hidden.</summary>
     public SceneObject? Target => Arrow.ActiveSelf ? _target?.Object : null;
+
+    /// <summary>True while the arrow is over the car's driver's door.</summary>
+    public bool AtTheCar => Target is { } target && target.Tag == DriveVehical.HandleTag;
+
+    /// <summary>The current level's goal zone on the streets (found once per level), or null for a level without a drive.</summary>
+    public Collider? DrivingGoal(GameManager manager)
+    {
+        if (_drivingGoalLevel == manager.currentLevel) return _drivingGoal;
+        _drivingGoalLevel = manager.currentLevel;
+        _drivingGoal = null;
+        var level = manager.currentLevel;
+        if (level < 0 || level >= Levels.Count || Levels[level].DrivingGoal is not { } name || level >= manager.levels.ChildCount) return null;
+        _goalZones.Clear();
+        manager.levels.GetChild(level).GetComponentsInChildren(_goalZones, includeInactive: true);
+        foreach (var zone in _goalZones)
+            if (zone.IsTrigger && zone.Object.Name == name) return _drivingGoal = zone;
+        return null;
+    }
 
     protected override void OnStart() => Arrow.SetActive(false);
 
@@ -92,7 +120,11 @@ public sealed class NextZoneMarker : Component
             var goesOn = !handsEmpty || !collider.Object.Name.StartsWith(DropPointPrefix, StringComparison.Ordinal);
             if (goesOn && distance < nearestToGoOnDistance) (nearestToGoOn, nearestToGoOnDistance) = (collider, distance);
         }
-        return nearestToGoOn ?? nearest;
+        if (nearestToGoOn is not null) return nearestToGoOn;
+        if (!handsEmpty) return nearest;
+        // Nothing else to do on foot: in a level that still has its drive ahead, the car.
+        return DrivingGoal(manager) is { IsActiveAndEnabled: true } && !DriveVehical.onVehical
+            && manager.Car.GetComponent<CarComponents>()?.handleTrigger.GetComponent<Collider>() is { IsActiveAndEnabled: true } door ? door : null;
     }
 
     /// <summary>Whether the marker may lead to <paramref name="zone"/>.</summary>

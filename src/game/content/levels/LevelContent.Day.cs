@@ -49,12 +49,12 @@ public sealed partial class LevelContent
             new("Get in the car and drive to the supermarket", "Drive to the supermarket", Steps(
                 ("AtmSpot", "Draw cash at the ATM"),
                 (ZoneNames.Food, "Pick up the food in the shop"),
-                (ZoneNames.dropPointFood, "Take the food to the checkout")))),
+                (ZoneNames.dropPointFood, "Take the food to the checkout"))) { DrivingGoal = ZoneNames.Stop }),
         new(7, 150f, 74.5f, "The kids are back home. Take your shopping and drive back home too.",
             levels => levels.ReturnHome(),
             new("Take the shopping and drive home", "Drive home", Steps(
                 (ZoneNames.ShopingBag, "Pick up the shopping bag beside the car"),
-                (ZoneNames.Lunch, "Have lunch at the dining table")))),
+                (ZoneNames.Lunch, "Have lunch at the dining table"))) { DrivingGoal = ZoneNames.Stop }),
         new(8, 90f, 14.9f, "The garden is thirsty. Take the water pot and water the plants.",
             levels => levels.WaterThePlants(),
             new("Water the plants in the garden", null, Steps(
@@ -62,10 +62,10 @@ public sealed partial class LevelContent
                 (ZoneNames.Water_Plant, "Water the plants in the garden")))),
         new(9, 190f, 93.8f, "The kids are waiting in the car. Drive them to the park.",
             levels => levels.ToThePark(),
-            new("Get in the car and drive the children to the park", "Drive to the park", Steps(("SwingSpot", "Push the children on the swing")))),
+            new("Get in the car and drive the children to the park", "Drive to the park", Steps(("SwingSpot", "Push the children on the swing"))) { DrivingGoal = ZoneNames.Park }),
         new(10, 95f, 46.9f, "The rest of the family is home now. Drive the kids back home for some family time.",
             levels => levels.BackFromThePark(),
-            new("Get in the car and drive the children home", "Drive home", Steps())),
+            new("Get in the car and drive the children home", "Drive home", Steps()) { DrivingGoal = ZoneNames.ParkHome }),
         new(11, 90f, 11.7f, "The family is getting bored. Switch on the TV and have some fun together.",
             levels => levels.FamilyTv(),
             new("Switch on the TV in the lounge", null, Steps((ZoneNames.Switch, "Switch on the TV in the lounge")))),
