@@ -52,10 +52,13 @@ public sealed class NextZoneMarker : Component
 
     private readonly List<Collider> _colliders = [];
     private Collider? _target;
+
+    /// <summary>A next place is marked: by the arrow over a zone, by the on-screen pin alone at the car's door, which the arrow would hide the car behind.</summary>
+    private bool _shown;
     private double _nextLook;
 
     /// <summary>The zone the arrow is over; null while it is hidden.</summary>
-    public SceneObject? Target => Arrow.ActiveSelf ? _target?.Object : null;
+    public SceneObject? Target => _shown ? _target?.Object : null;
 
     /// <summary>True while the arrow is over the car's driver's door.</summary>
     public bool AtTheCar => Target is { } target && target.Tag == DriveVehical.HandleTag;
@@ -75,14 +78,14 @@ public sealed class NextZoneMarker : Component
         return null;
     }
 
-    protected override void OnStart() => Arrow.SetActive(false);
+    protected override void OnStart() => Show(false);
 
     protected override void OnAfterFrame()
     {
         var manager = GameManager.instance;
         if (manager is null || TimelineManager.Instance?.cutsceneDirector is { IsPlaying: true })
         {
-            Arrow.SetActive(false);
+            Show(false);
             return;
         }
         if (Time.SceneTime >= _nextLook || _target is not { IsActiveAndEnabled: true })
@@ -92,13 +95,13 @@ public sealed class NextZoneMarker : Component
         }
         if (_target is not { IsActiveAndEnabled: true })
         {
-            Arrow.SetActive(false);
+            Show(false);
             return;
         }
         var zone = _target.WorldBounds;
         var bounce = BounceMetres * (0.5f + 0.5f * MathF.Sin((float)(Time.SceneTime * BouncesPerSecond * 2.0 * System.Math.PI)));
         Arrow.Position = new Vector3(zone.Center.X, zone.Max.Y + HeightAboveZoneMetres + bounce, zone.Center.Z);
-        Arrow.SetActive(true);
+        Show(true);
     }
 
     private Collider? NearestZone(GameManager manager)
@@ -125,6 +128,12 @@ public sealed class NextZoneMarker : Component
         // Nothing else to do on foot: in a level that still has its drive ahead, the car.
         return DrivingGoal(manager) is { IsActiveAndEnabled: true } && !DriveVehical.onVehical
             && manager.Car.GetComponent<CarComponents>()?.handleTrigger.GetComponent<Collider>() is { IsActiveAndEnabled: true } door ? door : null;
+    }
+
+    private void Show(bool shown)
+    {
+        _shown = shown;
+        Arrow.SetActive(shown && !AtTheCar);
     }
 
     /// <summary>Whether the marker may lead to <paramref name="zone"/>.</summary>
