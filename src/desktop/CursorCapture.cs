@@ -16,8 +16,23 @@ internal sealed class CursorCapture
     private bool _hidden;
     private Vector2 _lockedAt;
 
-    public void Apply(AppServices app)
+    /// <summary>
+    /// The cursor was let go on the last frame: letting go puts it in the middle of the window, and
+    /// that move only arrives with the next events, so the cursor is put back where it was locked
+    /// one frame later, over it.
+    /// </summary>
+    private bool _putBackPending;
+
+    /// <summary>Applies the wish; true when the cursor was locked or let go, which moves it without the player.</summary>
+    public bool Apply(AppServices app)
     {
+        var warped = false;
+        if (_putBackPending)
+        {
+            _putBackPending = false;
+            if (!app.CursorLocked) Raylib.SetMousePosition((int)_lockedAt.X, (int)_lockedAt.Y);
+            warped = true;
+        }
         if (app.CursorLocked != _locked)
         {
             _locked = app.CursorLocked;
@@ -29,14 +44,16 @@ internal sealed class CursorCapture
             else
             {
                 Raylib.EnableCursor();
-                Raylib.SetMousePosition((int)_lockedAt.X, (int)_lockedAt.Y);
+                _putBackPending = true;
             }
             _hidden = _locked;
+            warped = true;
         }
         var hide = !app.CursorVisible && !_locked;
-        if (_locked || hide == _hidden) return;
+        if (_locked || hide == _hidden) return warped;
         _hidden = hide;
         if (hide) Raylib.HideCursor();
         else Raylib.ShowCursor();
+        return warped;
     }
 }

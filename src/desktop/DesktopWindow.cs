@@ -191,7 +191,7 @@ public sealed class DesktopWindow : IDisposable
         if (CloseRequested) return false;
 
         var delta = fixedDelta ?? Raylib.GetFrameTime();
-        _cursor.Apply(engine.App);
+        if (_cursor.Apply(engine.App)) _input.CursorWarped();
         _input.Read(engine.Input, delta);
         scripted?.ApplyTo(engine.Input);
         HandleWindowKeys(engine.Input);
