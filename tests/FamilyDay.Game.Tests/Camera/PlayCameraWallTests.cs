@@ -10,7 +10,8 @@ namespace FamilyDay.Game.Tests.Cameras;
 /// <summary>
 /// The real play camera where levels are played close to walls: at the dining table of the
 /// breakfast level (the kitchen's south wall runs close behind the figure), at the kitchen
-/// counter under the wall cupboards, by the washing machine and between the children's beds.
+/// counter under the wall cupboards, by the washing machine, between the children's beds and at
+/// the family car's door.
 /// Whichever way the view is turned, nothing solid stands between the figure's head and the
 /// camera, and the camera sits inside nothing.
 /// </summary>
@@ -22,17 +23,21 @@ public class PlayCameraWallTests
     /// <summary>Half the size of the box around the camera that must be empty of solid things.</summary>
     private const float LensRoomMetres = 0.05f;
 
-    public static TheoryData<string, int, string> Places() => new()
+    // place, level, the way there, whether some turn of the view brings the camera in
+    public static TheoryData<string, int, string, bool> Places() => new()
     {
-        { "the dining table", 3, "walkto Tray\nframes 2\nkey E tap\nframes 2\ngoto dropPointTray" },
-        { "the kitchen counter", 3, "walkto Tray" },
-        { "the washing machine", 5, "walkto Clothes\nframes 2\nkey E tap\nframes 2\nwalkto Machine" },
-        { "the children's beds", 0, "walkto WakeUpChild" },
+        { "the dining table", 3, "walkto Tray\nframes 2\nkey E tap\nframes 2\ngoto dropPointTray", true },
+        { "the kitchen counter", 3, "walkto Tray", true },
+        { "the washing machine", 5, "walkto Clothes\nframes 2\nkey E tap\nframes 2\nwalkto Machine", true },
+        { "the children's beds", 0, "walkto WakeUpChild", true },
+        // The car is solid too: beside it the view is never of the car's body with the figure
+        // behind; the camera looks over its roof from above the head.
+        { "the car's door", 6, "goto HandleTrigger", false },
     };
 
     [Theory]
     [MemberData(nameof(Places))]
-    public void The_camera_is_never_behind_or_inside_a_wall_whichever_way_the_view_turns(string place, int level, string walk)
+    public void The_camera_is_never_behind_or_inside_a_wall_whichever_way_the_view_turns(string place, int level, string walk, bool comesIn)
     {
         var script = $"prefs clear\nprefs set CurentLevel {level}\nprefs set UnlockedLevel {level}\nload GamePlay\n{walk}\nseconds 1\n";
         using var data = new TempFolder();
@@ -61,6 +66,6 @@ public class PlayCameraWallTests
             physics.OverlapBox(new Bounds(camera.Position, new Vector3(LensRoomMetres * 2f)), inside, includeTriggers: false);
             Assert.True(inside.Count == 0, $"{place}, view turned to {yaw}°: the camera at {camera.Position} is inside {(inside.Count > 0 ? inside[0].Object.Name : "")}");
         }
-        Assert.True(wasBlocked, $"{place}: some turn of the view should bring the camera in");
+        if (comesIn) Assert.True(wasBlocked, $"{place}: some turn of the view should bring the camera in");
     }
 }
