@@ -7,7 +7,6 @@ using FamilyDay.Platform.UI;
 namespace FamilyDay.Game.Tests.Cutscenes;
 
 /// <summary>A controller playing its own override cutscene on a director a scene list hands it.</summary>
-[Collection("Game")]
 public class TimelineControllerTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using FamilyDay.Platform.Director;
 namespace FamilyDay.Game.Tests.Cutscenes;
 
 /// <summary>The object a cutscene keeps active while it runs: the start and end of every cutscene.</summary>
-[Collection("Game")]
 public class TimelineEventsTests
 {
     /// <summary>Called by a start or end list: notes what was showing at that moment.</summary>

@@ -7,7 +7,6 @@ using FamilyDay.Platform.Director;
 namespace FamilyDay.Game.Tests.Cutscenes;
 
 /// <summary>The cutscene manager: playing catalogue entries, its skip button, the two modes and the connection watch.</summary>
-[Collection("Game")]
 public class TimelineManagerTests
 {
     public static TheoryData<int, int, int> Requests() => new()

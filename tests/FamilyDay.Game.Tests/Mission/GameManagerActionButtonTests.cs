@@ -5,7 +5,6 @@ using FamilyDay.Platform.Physics;
 
 namespace FamilyDay.Game.Tests.Mission;
 
-[Collection("Game")]
 public class GameManagerActionButtonTests
 {
     /// <summary>

@@ -2,7 +2,6 @@ using FamilyDay.Platform.Math;
 
 namespace FamilyDay.Game.Tests.Mission;
 
-[Collection("Game")]
 public class GameManagerCountdownTests
 {
     // seconds left, what the clock reads, whether it is red

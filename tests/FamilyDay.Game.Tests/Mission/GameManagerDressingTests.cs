@@ -6,7 +6,6 @@ using FamilyDay.Platform.UI;
 
 namespace FamilyDay.Game.Tests.Mission;
 
-[Collection("Game")]
 public class GameManagerDressingTests
 {
     private static MeshRenderer Uniform(GameManagerTestScene scene, int child) => scene.Level.GetChild(3).GetChild(child).GetChild(0).GetComponent<MeshRenderer>()!;

@@ -2,7 +2,6 @@ using FamilyDay.Platform.Core;
 
 namespace FamilyDay.Game.Tests.Mission;
 
-[Collection("Game")]
 public class GameManagerDrivingTests
 {
     // level, objects shown ("R/i/a…" from the level root, "L/a" in the level) and hidden, whether the brief panel goes

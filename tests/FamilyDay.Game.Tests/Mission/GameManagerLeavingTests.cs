@@ -3,7 +3,6 @@ using FamilyDay.Game.Progress;
 
 namespace FamilyDay.Game.Tests.Mission;
 
-[Collection("Game")]
 public class GameManagerLeavingTests
 {
     private static int StoredLevel(GameManagerTestScene scene) => scene.Engine.Settings.GetInt(SavedProgress.CurentLevel);

@@ -2,7 +2,6 @@ using FamilyDay.Game.Progress;
 
 namespace FamilyDay.Game.Tests.Mission;
 
-[Collection("Game")]
 public class GameManagerOutcomeTests
 {
     private static void Expire(GameManagerTestScene scene)

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace FamilyDay.Game.Tests.Mission;
 
-[Collection("Game")]
 public class GameManagerPlacementTests
 {
     [Fact]

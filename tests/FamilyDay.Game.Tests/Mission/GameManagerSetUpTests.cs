@@ -7,7 +7,6 @@ using FamilyDay.Platform.Rendering;
 
 namespace FamilyDay.Game.Tests.Mission;
 
-[Collection("Game")]
 public class GameManagerSetUpTests
 {
     // level, brief, whether the brief panel is shown, opening cutscene (null: none)

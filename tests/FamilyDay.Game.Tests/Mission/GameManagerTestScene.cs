@@ -96,13 +96,7 @@ internal sealed class GameManagerTestScene : IDisposable
         Manager.ActionBtn.SetActive(true);
     }
 
-    public void Dispose()
-    {
-        // The single instances are class-wide; unloading the scene destroys them, so the next test's scene registers its own.
-        Engine.Scenes.Load(EmptyScene);
-        FramesUntilLoaded();
-        Engine.Dispose();
-    }
+    public void Dispose() => Engine.Dispose();
 
     private static void Build(Scene scene)
     {

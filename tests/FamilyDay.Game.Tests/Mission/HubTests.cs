@@ -5,7 +5,6 @@ using FamilyDay.Platform.Director;
 
 namespace FamilyDay.Game.Tests.Mission;
 
-[Collection("Game")]
 public class HubTests
 {
     [Fact]

@@ -1,7 +1,6 @@
 namespace FamilyDay.Game.Tests.Mission;
 
 /// <summary>The hub's ways of winning the level later: after the remote picture, and after a chosen delay.</summary>
-[Collection("Game")]
 public class HubWinTests
 {
     [Fact]

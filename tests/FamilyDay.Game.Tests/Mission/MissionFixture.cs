@@ -185,15 +185,7 @@ internal sealed class MissionFixture : IDisposable
         Frames(2);
     }
 
-    public void Dispose()
-    {
-        // Class-wide registrations must not outlive the scene: a later fixture's managers register afresh.
-        foreach (var root in Engine.ActiveScene.RootObjects.ToArray()) root.DestroyImmediate();
-        GameManager.instance = null;
-        Manager_Refrences.Instance = null;
-        Conditioner.instance = null;
-        Engine.Dispose();
-    }
+    public void Dispose() => Engine.Dispose();
 
     private SceneObject BuildLevels(int current)
     {

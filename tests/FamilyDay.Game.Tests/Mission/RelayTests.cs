@@ -6,7 +6,6 @@ using FamilyDay.Platform.Services;
 namespace FamilyDay.Game.Tests.Mission;
 
 /// <summary>The relays that fire scene lists at life-cycle moments, after delays and at zone edges.</summary>
-[Collection("Game")]
 public class RelayTests
 {
     /// <summary>What a scene list calls: it writes down each call with the scene time.</summary>

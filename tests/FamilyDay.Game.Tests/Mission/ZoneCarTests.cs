@@ -4,7 +4,6 @@ using FamilyDay.Game.Mission;
 namespace FamilyDay.Game.Tests.Mission;
 
 /// <summary>The family car driving into zones, and the lunch checkpoint.</summary>
-[Collection("Game")]
 public class ZoneCarTests
 {
     private static readonly Vector3 Road = new(30, 0, 10);

@@ -3,7 +3,6 @@ using System.Numerics;
 namespace FamilyDay.Game.Tests.Mission;
 
 /// <summary>The parent figure walking into, staying in and leaving zones.</summary>
-[Collection("Game")]
 public class ZoneTests
 {
     private static readonly Vector3 Kitchen = new(0, 0, 0);

@@ -6,7 +6,6 @@ using FamilyDay.Platform.Services;
 namespace FamilyDay.Game.Tests.Vehicle;
 
 /// <summary>Getting into the family car, sitting while the player drives, and getting out again.</summary>
-[Collection("Game")]
 public class DriveVehicalTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using FamilyDay.Game.Vehicle;
 namespace FamilyDay.Game.Tests.Vehicle;
 
 /// <summary>The walking/driving switch: its lockout, its one-button toggle and what it switches.</summary>
-[Collection("Game")]
 public class GameControlTests
 {
     /// <summary>Quarter-second frames: twelve of them are exactly the three-second lockout.</summary>

@@ -50,8 +50,6 @@ internal sealed class VehicleFixture : IDisposable
 
     private VehicleFixture(int level)
     {
-        GameControl.driving = false;
-        DriveVehical.onVehical = false;
         Engine = EngineSetup.Create(new EngineOptions { LogToConsole = false, Headless = true, ForcedOnline = true, ThrowHookErrors = true });
         PhysicsWorld.For(Engine).Gravity = Vector3.Zero;
 
@@ -160,15 +158,7 @@ internal sealed class VehicleFixture : IDisposable
         FramesUntil(() => Status == PlayerCarStatus.Sit);
     }
 
-    public void Dispose()
-    {
-        foreach (var root in Engine.ActiveScene.RootObjects.ToArray()) root.DestroyImmediate();
-        GameManager.instance = null;
-        GameControl.manager = null;
-        GameControl.driving = false;
-        DriveVehical.onVehical = false;
-        Engine.Dispose();
-    }
+    public void Dispose() => Engine.Dispose();
 
     private T Private<T>(string field) =>
         (T)typeof(DriveVehical).GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(Entry)!;
