@@ -8,19 +8,19 @@ namespace FamilyDay.Game.Tests.Mission;
 
 public class GameManagerDressingTests
 {
-    private static MeshRenderer Uniform(GameManagerTestScene scene, int child) => scene.Level.GetChild(3).GetChild(child).GetChild(0).GetComponent<MeshRenderer>()!;
+    private static MeshRenderer Uniform(GamePlayFixture scene, int child) => scene.Level.GetChild(3).GetChild(child).GetChild(0).GetComponent<MeshRenderer>()!;
 
-    private static bool Checking(GameManagerTestScene scene, int child) =>
+    private static bool Checking(GamePlayFixture scene, int child) =>
         scene.Level.GetChild(3).GetChild(child).GetComponent<AnimationController>()!.GetBool(GameManager.CheckingParameter);
 
     [Fact]
     public void The_first_uniform_turns_the_view_to_the_second_child_three_seconds_later()
     {
-        using var scene = new GameManagerTestScene(2);
+        using var scene = GamePlayFixture.Playing(2);
         var level = scene.Level;
         level.GetChild(4).GetChild(0).SetActive(true);
         level.GetChild(4).GetChild(1).SetActive(false);
-        scene.Figure.Customize_camPos = level.GetChild(2).GetChild(0);
+        scene.Conditioner.Customize_camPos = level.GetChild(2).GetChild(0);
 
         scene.Manager.Change_Uniform(0);
 
@@ -28,9 +28,9 @@ public class GameManagerDressingTests
         Assert.True(Checking(scene, 0));
         Assert.False(Checking(scene, 1));
         scene.Seconds(2.9f);
-        Assert.Same(level.GetChild(2).GetChild(0), scene.Figure.Customize_camPos);
+        Assert.Same(level.GetChild(2).GetChild(0), scene.Conditioner.Customize_camPos);
         scene.Seconds(0.2f);
-        Assert.Same(level.GetChild(2).GetChild(1), scene.Figure.Customize_camPos);
+        Assert.Same(level.GetChild(2).GetChild(1), scene.Conditioner.Customize_camPos);
         Assert.False(level.GetChild(4).GetChild(0).ActiveSelf);
         Assert.True(level.GetChild(4).GetChild(1).ActiveSelf);
     }
@@ -38,7 +38,7 @@ public class GameManagerDressingTests
     [Fact]
     public void The_second_uniform_ends_the_dressing_under_the_fade_which_lifts_three_seconds_later()
     {
-        using var scene = new GameManagerTestScene(2);
+        using var scene = GamePlayFixture.Playing(2);
         var gm = scene.Manager;
         var hub = scene.Hub;
         hub.JoyPad.GetComponent<Image>()!.Enabled = false;
@@ -74,7 +74,7 @@ public class GameManagerDressingTests
     [InlineData(-1)]
     public void Any_other_child_number_does_nothing(int child)
     {
-        using var scene = new GameManagerTestScene(2);
+        using var scene = GamePlayFixture.Playing(2);
         var gm = scene.Manager;
         var before = Uniform(scene, 0).SharedMaterial;
 
@@ -83,7 +83,7 @@ public class GameManagerDressingTests
 
         Assert.Same(before, Uniform(scene, 0).SharedMaterial);
         Assert.False(Checking(scene, 0) || Checking(scene, 1));
-        Assert.Null(scene.Figure.Customize_camPos);
+        Assert.Null(scene.Conditioner.Customize_camPos);
         Assert.False(scene.Hub.fadePanel.ActiveSelf);
         Assert.True(scene.Hub.DressCanvas.ActiveSelf);
     }
@@ -91,7 +91,7 @@ public class GameManagerDressingTests
     [Fact]
     public void Fade_off_hides_the_fade_panel()
     {
-        using var scene = new GameManagerTestScene(2);
+        using var scene = GamePlayFixture.Playing(2);
         scene.Hub.fadePanel.SetActive(true);
 
         scene.Manager.fade_Off();

@@ -13,7 +13,7 @@ public class GameManagerDrivingTests
     [InlineData(8, "", "", false)]
     public void Getting_into_the_car_shows_the_levels_driving_guidance(int level, string shown, string hidden, bool briefHidden)
     {
-        using var scene = new GameManagerTestScene(level);
+        using var scene = GamePlayFixture.Playing(level);
         var gm = scene.Manager;
         var watched = new[] { "R/6/4", "R/7/3", "R/9/2", "R/10/2/0", "L/1", "L/3" };
         foreach (var path in watched) Resolve(scene, path).SetActive(path != shown);
@@ -27,7 +27,7 @@ public class GameManagerDrivingTests
         Assert.Equal(briefHidden ? false : briefShown, gm.MissionBrief.Object.Parent!.ActiveSelf);
     }
 
-    private static SceneObject Resolve(GameManagerTestScene scene, string path)
+    private static SceneObject Resolve(GamePlayFixture scene, string path)
     {
         var parts = path.Split('/');
         var start = parts[0] == "R" ? scene.Manager.levels : scene.Level;

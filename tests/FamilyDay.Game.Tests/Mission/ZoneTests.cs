@@ -23,7 +23,7 @@ public class ZoneTests
     [MemberData(nameof(Zones))]
     public void Entering_a_zone_makes_it_current_and_the_tag_and_name_decide_the_action_button(string name, string tag, bool shownOnEnter, bool hiddenOnLeave)
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var zone = scene.Zone(name, Kitchen, tag);
 
         scene.WalkTo(zone);
@@ -40,7 +40,7 @@ public class ZoneTests
     [Fact]
     public void The_latest_entry_wins_and_leaving_any_zone_leaves_no_current_zone()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var tray = scene.Zone("Tray", Kitchen);
         var rug = scene.Zone("Rug", Kitchen + new Vector3(1.5f, 0, 0), "Untagged");
 
@@ -63,7 +63,7 @@ public class ZoneTests
     [Fact]
     public void Entering_the_dressing_zone_opens_the_first_panel_and_takes_the_play_camera_and_joystick_away()
     {
-        using var scene = MissionFixture.Create(level: 2);
+        using var scene = GamePlayFixture.Staged(level: 2);
         var panel = scene.Level.GetChild(4).GetChild(0);
         panel.SetActive(false);
         scene.Level.GetChild(1).SetActive(false);
@@ -81,7 +81,7 @@ public class ZoneTests
     [Fact]
     public void Staying_in_the_dressing_zone_eases_the_camera_onto_its_target_without_passing_it()
     {
-        using var scene = MissionFixture.Create(level: 2);
+        using var scene = GamePlayFixture.Staged(level: 2);
         var camera = scene.Level.GetChild(1);
         var start = new Vector3(0, 3, -2);
         camera.Position = start;
@@ -108,7 +108,7 @@ public class ZoneTests
     [Fact]
     public void A_physics_step_long_enough_for_a_whole_gap_lands_the_dressing_camera_on_its_target()
     {
-        using var scene = MissionFixture.Create(level: 2);
+        using var scene = GamePlayFixture.Staged(level: 2);
         var camera = scene.Level.GetChild(1);
         camera.Position = new Vector3(0, 3, -2);
         var target = scene.Level.GetChild(2).GetChild(0);
@@ -126,7 +126,7 @@ public class ZoneTests
     [Fact]
     public void Staying_in_another_zone_leaves_the_dressing_camera_alone()
     {
-        using var scene = MissionFixture.Create(level: 2);
+        using var scene = GamePlayFixture.Staged(level: 2);
         var camera = scene.Level.GetChild(1);
         camera.SetActive(false);
         camera.Position = new Vector3(0, 3, -2);
@@ -141,7 +141,7 @@ public class ZoneTests
     [Fact]
     public void Touching_water_fires_the_drowning_at_once_and_loses_the_level_three_seconds_later()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
 
         scene.WalkTo(scene.Zone("waterPlane", Hall, "Untagged"));
 
@@ -162,7 +162,7 @@ public class ZoneTests
     [Fact]
     public void Water_touched_just_before_the_win_does_not_open_the_failed_panel_over_it()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         scene.WalkTo(scene.Zone("waterPlane", Hall, "Untagged"));
 
         scene.Seconds(1);
