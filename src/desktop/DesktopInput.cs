@@ -28,6 +28,12 @@ internal sealed class DesktopInput
     private readonly bool[] _releasedThisFrame = new bool[PlatformButtons.Length];
     private readonly MouseFinger _finger = new();
 
+    /// <summary>The window moved the cursor since the last read (it was held or let go): the next position is not movement.</summary>
+    private bool _cursorWarped;
+
+    /// <summary>Tells the next read that the window has just put the cursor somewhere of its own accord.</summary>
+    public void CursorWarped() => _cursorWarped = true;
+
     /// <summary>Starts the frame in <paramref name="input"/> and fills it from the window.</summary>
     public void Read(InputState input, float unscaledDelta)
     {
@@ -78,7 +84,9 @@ internal sealed class DesktopInput
     private void ReadMouse(InputState input)
     {
         var position = Raylib.GetMousePosition();
-        input.SetMousePosition(position);
+        if (_cursorWarped) input.WarpMousePosition(position);
+        else input.SetMousePosition(position);
+        _cursorWarped = false;
         input.SetScroll(Raylib.GetMouseWheelMove());
         if (MouseButtonQueue.Attach()) ReadQueuedButtons(input);
         else ReadHeldButtons(input);

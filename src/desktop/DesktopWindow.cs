@@ -28,6 +28,7 @@ public sealed class DesktopWindow : IDisposable
 
     private readonly DesktopOptions _options;
     private readonly DesktopInput _input = new();
+    private readonly CursorCapture _cursor = new();
     private readonly DiagnosticsOverlay _overlay = new();
     private readonly List<IDesktopLayer> _layers = [];
     private readonly List<IDisposable> _resources = [];
@@ -190,6 +191,7 @@ public sealed class DesktopWindow : IDisposable
         if (CloseRequested) return false;
 
         var delta = fixedDelta ?? Raylib.GetFrameTime();
+        if (_cursor.Apply(engine.App)) _input.CursorWarped();
         _input.Read(engine.Input, delta);
         scripted?.ApplyTo(engine.Input);
         HandleWindowKeys(engine.Input);

@@ -106,6 +106,9 @@ public sealed class UiLayer : IDesktopLayer
                 case Image image:
                     DrawImage(image, TintOf(o), window);
                     break;
+                case Arrowhead arrow:
+                    DrawArrowhead(arrow, window);
+                    break;
                 case Slider slider:
                     DrawSlider(slider, window);
                     break;
@@ -142,6 +145,16 @@ public sealed class UiLayer : IDesktopLayer
         var rect = image.FilledRect;
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         Raylib.DrawRectangleRec(ToRectangle(rect), color);
+        window.Stats.CountDraw();
+    }
+
+    private static void DrawArrowhead(Arrowhead arrow, DesktopWindow window)
+    {
+        var color = ColorConvert.ToRaylib(arrow.Color);
+        if (color.A == 0) return;
+        var (tip, right, left) = arrow.Corners();
+        // The window library fills a triangle given anticlockwise as seen on a y-up screen, which is clockwise on ours.
+        Raylib.DrawTriangle(tip, left, right, color);
         window.Stats.CountDraw();
     }
 

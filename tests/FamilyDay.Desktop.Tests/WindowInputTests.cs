@@ -27,6 +27,46 @@ public sealed class WindowInputTests
     }
 
     [WindowFact]
+    public void A_held_cursor_keeps_reporting_movement_past_the_screens_edge_and_holding_or_letting_go_is_no_movement()
+    {
+        using var session = new WindowSession();
+        var input = session.Engine.Input;
+        var width = session.Engine.App.ScreenWidth;
+        session.MovePointer(width - 80, 300);
+        session.Frames(3);
+
+        session.Engine.App.CursorLocked = true;
+        var moved = 0f;
+        for (var i = 0; i < 3; i++)
+        {
+            session.Frames(1);
+            moved += input.MouseDelta.X;
+        }
+        Assert.True(MathF.Abs(moved) < 2f, $"holding the cursor moved it {moved} px");
+
+        // Well past the edge, which is 80 px away.
+        for (var step = 0; step < 20; step++)
+        {
+            Display.XDoTool("mousemove_relative", "--", "20", "0");
+            session.Frames(1);
+            moved += input.MouseDelta.X;
+        }
+        session.Frames(2);
+        moved += input.MouseDelta.X;
+        Assert.InRange(moved, 380f, 420f);
+
+        session.Engine.App.CursorLocked = false;
+        var afterRelease = 0f;
+        for (var i = 0; i < 3; i++)
+        {
+            session.Frames(1);
+            afterRelease += input.MouseDelta.X;
+        }
+        Assert.True(MathF.Abs(afterRelease) < 2f, $"letting the cursor go moved it {afterRelease} px");
+        Assert.InRange(input.MousePosition.X, width - 82f, width - 78f);
+    }
+
+    [WindowFact]
     public void A_quick_key_tap_between_two_frames_is_not_lost()
     {
         using var session = new WindowSession();

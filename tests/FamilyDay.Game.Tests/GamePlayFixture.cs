@@ -21,9 +21,9 @@ namespace FamilyDay.Game.Tests;
 
 /// <summary>
 /// A small gameplay scene that meets the gameplay scene's contract: every fixture is checked by
-/// <see cref="GamePlayValidator"/> as it is built. The managers, fifteen plain levels laid out by
-/// the level hierarchy (children 0–4 at anchors that differ per level, each with children 0–2,
-/// each of those with children 0–1), the parent figure with the real car clips and its carried
+/// <see cref="GamePlayValidator"/> as it is built. The managers, fifteen plain levels that each
+/// hold every slot of the level hierarchy (<see cref="LevelSlots"/>), the level's own children at
+/// anchors that differ per level, the parent figure with the real car clips and its carried
 /// items, the car with its anchors and camera rig, the cameras, the HUD, and a catalogue of short
 /// cutscenes named after the cutscenes, each keeping the cutscene span's events active. No floor
 /// and no gravity, so nothing moves unless a test moves it. It is registered as "GamePlay" beside
@@ -53,6 +53,7 @@ internal sealed class GamePlayFixture : IDisposable
     /// <summary>Countdown of level i: 60 + 10·i seconds.</summary>
     public static float TimeOf(int level) => 60f + 10f * level;
 
+    /// <summary>Where the fixture puts child <paramref name="anchor"/> of a level: its anchors are the level's own children.</summary>
     public static Vector3 AnchorPosition(int level, int anchor) => new(level + 1, 0f, anchor * 5f + 1f);
 
     public static float AnchorYaw(int level, int anchor) => level * 10 + anchor;
@@ -262,29 +263,33 @@ internal sealed class GamePlayFixture : IDisposable
         GetInOutButton.OnClick.AddPersistent(Control, nameof(GameControl.GetOutVehicle));
     }
 
-    /// <summary>Fifteen levels, built inactive; child 1/0 and 1/1 hold the boxes the first steps open, 3/0 and 3/1 the dressing view's children.</summary>
+    /// <summary>Each place of the slot table once, named after the first slot that reaches it: parents before their children, siblings in order.</summary>
+    private static readonly LevelSlot[] Places = [.. LevelSlots.All.DistinctBy(slot => slot.Route).Order(Comparer<LevelSlot>.Create((a, b) => a.Path.AsSpan().SequenceCompareTo(b.Path)))];
+
+    /// <summary>
+    /// Fifteen levels, built inactive, each holding every slot of the table, built at its slot as
+    /// the game's level builders do; the level's own children are anchors that differ per level.
+    /// The first bag and the second drop point hold the boxes the first steps open, the dressing
+    /// children their controllers and the bodies their uniforms go on.
+    /// </summary>
     private static SceneObject BuildLevels(Scene scene)
     {
         var root = scene.CreateObject("Levels");
         for (var i = 0; i < 15; i++)
         {
             var level = LevelShapes.Group(root, $"Level{i}", active: false);
-            for (var a = 0; a < 5; a++)
+            foreach (var slot in Places)
             {
-                var child = LevelShapes.Anchor(level, $"L{a}", AnchorPosition(i, a), AnchorYaw(i, a));
-                for (var b = 0; b < 3; b++)
-                {
-                    var grandChild = LevelShapes.Group(child, $"L{a}_{b}");
-                    for (var c = 0; c < 2; c++) LevelShapes.Group(grandChild, $"L{a}_{b}_{c}");
-                }
+                var parent = LevelShapes.AtSlot(level, slot);
+                if (slot.Path.Length == 1) LevelShapes.Anchor(parent, slot.Name, AnchorPosition(i, slot.Index), AnchorYaw(i, slot.Index));
+                else LevelShapes.Group(parent, slot.Name);
             }
-            ClosedBox(level.GetChild(1).GetChild(0));
-            ClosedBox(level.GetChild(1).GetChild(1));
-            for (var child = 0; child < 2; child++)
+            ClosedBox(LevelSlots.Carrying.FirstBag.In(level));
+            ClosedBox(LevelSlots.Carrying.SecondDropPoint.In(level));
+            for (var child = 0; child < LevelSlots.Dressing.ChildFigures.Length; child++)
             {
-                var figure = level.GetChild(3).GetChild(child);
-                figure.Add(new AnimationController { Asset = new AnimationControllerAsset($"Child{child}").AddBool(GamePlayFigures.Checking) });
-                figure.GetChild(0).Add(new MeshRenderer());
+                LevelSlots.Dressing.ChildFigures[child].In(level).Add(new AnimationController { Asset = new AnimationControllerAsset($"Child{child}").AddBool(GamePlayFigures.Checking) });
+                LevelSlots.Dressing.Uniforms[child].In(level).Add(new MeshRenderer());
             }
         }
         return root;

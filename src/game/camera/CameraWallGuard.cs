@@ -3,6 +3,7 @@ using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Physics;
+using FamilyDay.Platform.Rendering;
 
 namespace FamilyDay.Game.Cameras;
 
@@ -10,7 +11,11 @@ namespace FamilyDay.Game.Cameras;
 /// Keeps a follow rig's camera out of walls: after the rig has placed the camera, rays go from the
 /// pivot (the followed figure's head) to the camera and to the corners of its near plane, and when
 /// solid scenery lies in between the camera is pulled in front of it, along its own offset. A rig
-/// left on the far side of a wall from its figure is first put back on the figure.
+/// left on the far side of a wall from its figure is first put back on the figure. Pulled in closer
+/// than <see cref="CloseUpMetres"/> (a doorway, a corridor, a wall at the back) the camera also
+/// rises a little, to look over the figure's head rather than into the back of it, and pulled in
+/// closer than <see cref="HideFigureMetres"/> the figure is cut away, so the view is never a
+/// screen filled with the back of a head.
 /// </summary>
 /// <remarks>
 /// The pull shortens the camera's local offset, which is the very value the rig eases towards its
@@ -28,6 +33,15 @@ public sealed class CameraWallGuard : Component
 
     /// <summary>The closest the camera comes to the pivot, so it never sits inside the figure's head.</summary>
     public const float NearLimitMetres = 0.35f;
+
+    /// <summary>Pulled in closer than this, the camera rises over the figure's head.</summary>
+    public const float CloseUpMetres = 1f;
+
+    /// <summary>How far the camera rises at its near limit; less the further out it is, none at <see cref="CloseUpMetres"/>.</summary>
+    public const float CloseUpRiseMetres = 0.5f;
+
+    /// <summary>Pulled in closer than this, the figure is hidden until the camera is out past it again.</summary>
+    public const float HideFigureMetres = 0.6f;
 
     /// <summary>Offsets shorter than this are not guarded: the camera already sits on the pivot.</summary>
     private const float ShortestOffsetMetres = 1e-3f;
@@ -48,8 +62,18 @@ public sealed class CameraWallGuard : Component
     /// <summary>The camera that draws the view, looked up once: its near plane and lens size the probes.</summary>
     private Camera? _drawing;
 
+    /// <summary>The rise added to the camera's offset on the last frame, taken off again before the next pull.</summary>
+    private Vector3 _rise;
+
+    /// <summary>The figure's renderers this guard hid, to show again when the camera backs out.</summary>
+    private readonly List<MeshRenderer> _hidden = [];
+    private readonly List<MeshRenderer> _figureRenderers = [];
+
     /// <summary>True on a frame the camera was pulled in front of something.</summary>
     public bool Blocked { get; private set; }
+
+    /// <summary>True while the figure is cut away because the camera is too close to it.</summary>
+    public bool FigureHidden => _hidden.Count > 0;
 
     /// <summary>How many times the rig was put on its figure because a wall stood between them.</summary>
     public int CaughtUp { get; private set; }
@@ -73,17 +97,72 @@ public sealed class CameraWallGuard : Component
     {
         if (_cam is null) return;
         var pivot = _cam.Parent!;
+        _cam.LocalPosition -= _rise;
+        _rise = Vector3.Zero;
         var offset = _cam.LocalPosition;
         var length = offset.Length();
         Blocked = false;
-        if (length < ShortestOffsetMetres) return;
+        if (length < ShortestOffsetMetres)
+        {
+            ShowFigure();
+            return;
+        }
 
         CatchUpThroughWalls(pivot);
         var fraction = ClearFraction(pivot.Position, _cam.Position, out var hitSomething);
-        if (!hitSomething) return;
+        if (!hitSomething)
+        {
+            ShowFigure();
+            return;
+        }
         Blocked = true;
         var nearest = MathF.Min(NearLimitMetres / length, 1f);
         _cam.LocalPosition = offset * MathF.Max(fraction, nearest);
+        CloseUp(pivot, length * MathF.Max(fraction, nearest));
+    }
+
+    protected override void OnDisable() => ShowFigure();
+
+    /// <summary>Lifts a camera pulled in close over the figure's head, as far as the way up is clear, and cuts the figure away when it is closer still.</summary>
+    private void CloseUp(SceneObject pivot, float reach)
+    {
+        if (reach >= CloseUpMetres)
+        {
+            ShowFigure();
+            return;
+        }
+        var share = MathUtil.Clamp01((CloseUpMetres - reach) / (CloseUpMetres - NearLimitMetres));
+        var rise = Vector3.UnitY * (CloseUpRiseMetres * share);
+        var from = _cam!.Position;
+        var to = pivot.TransformPoint(_cam.LocalPosition + rise);
+        var way = to - from;
+        var length = way.Length();
+        if (length > ShortestOffsetMetres && NearestWall(PhysicsWorld.For(Engine), from, way / length, length + WallMarginMetres, _rig!.targetRigidbody, out var wall))
+            rise *= MathF.Max(wall - WallMarginMetres, 0f) / length;
+        _rise = rise;
+        _cam.LocalPosition += rise;
+        if (reach < HideFigureMetres) HideFigure();
+        else ShowFigure();
+    }
+
+    private void HideFigure()
+    {
+        if (FigureHidden || _rig?.Target is not { } figure) return;
+        _figureRenderers.Clear();
+        figure.GetComponentsInChildren(_figureRenderers);
+        foreach (var renderer in _figureRenderers)
+        {
+            if (!renderer.Enabled) continue;
+            renderer.Enabled = false;
+            _hidden.Add(renderer);
+        }
+    }
+
+    private void ShowFigure()
+    {
+        foreach (var renderer in _hidden)
+            if (!renderer.IsDestroyed) renderer.Enabled = true;
+        _hidden.Clear();
     }
 
     /// <summary>

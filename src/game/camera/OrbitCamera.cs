@@ -51,6 +51,9 @@ public class OrbitCamera : PivotBasedRigCamera
     private Quaternion m_PivotTargetRot;
     private Quaternion m_TransformTargetRot;
 
+    /// <summary>The mouse's turn button is held and the cursor with it.</summary>
+    private bool _turningWithMouse;
+
     /// <summary>The turn input, kept between frames: a finger that rests keeps the view turning.</summary>
     public float x;
     public float y;
@@ -99,7 +102,11 @@ public class OrbitCamera : PivotBasedRigCamera
         Mobile = IsTouchPlatform(App.Platform);
     }
 
-    protected override void OnDisable() => SetCursorLocked(false);
+    protected override void OnDisable()
+    {
+        _turningWithMouse = false;
+        SetCursorLocked(false);
+    }
 
     protected override void OnFrame()
     {
@@ -151,11 +158,20 @@ public class OrbitCamera : PivotBasedRigCamera
 
     /// <summary>
     /// The middle button is the rig's own turn button; the right one turns the view too, as a
-    /// desktop player expects.
+    /// desktop player expects. While either is held the cursor is locked: it hides and the window
+    /// keeps reporting the mouse's movement past the screen's edge, and on release it comes back
+    /// where the drag began.
     /// </summary>
     private void ReadMouseInput()
     {
-        if (Input.GetMouseButton(InputState.MiddleMouseButton) || Input.GetMouseButton(InputState.RightMouseButton))
+        var turning = Input.GetMouseButton(InputState.MiddleMouseButton) || Input.GetMouseButton(InputState.RightMouseButton);
+        // The cursor is held while the view turns, so a long drag is not cut short at the screen's edge.
+        if (turning != _turningWithMouse && !m_LockCursor)
+        {
+            _turningWithMouse = turning;
+            SetCursorLocked(turning);
+        }
+        if (turning)
         {
             x = Input.GetAxis(InputBindings.MouseX);
             y = Input.GetAxis(InputBindings.MouseY);

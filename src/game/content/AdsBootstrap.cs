@@ -6,7 +6,7 @@ namespace FamilyDay.Game.Content;
 
 /// <summary>
 /// Sets up advertising before the first scene, whichever scene that is: the ad network with the
-/// game's own adverts, then the adapter and the facade, kept across scene loads. The adapter comes
+/// game's own adverts (chosen at each fill from what the player's progress opens), then the adapter and the facade, kept across scene loads. The adapter comes
 /// first because the facade's start-up asks it for the first loads.
 /// </summary>
 public static class AdsBootstrap
@@ -24,6 +24,7 @@ public static class AdsBootstrap
         if (engine.Scenes.KeepAlive.Find(AdapterName) is not null) return;
         var network = AdNetwork.Install(engine);
         network.Creatives = InHouseAdverts.All;
+        network.CreativeSource = () => InHouseAdverts.Available(engine.Settings);
         engine.Scenes.KeepAlive.CreateObject(AdapterName).AddComponent<AdmobScript>();
         engine.Scenes.KeepAlive.CreateObject(FacadeName).Add(new Ads { defaultBannerType = BuildBanner, apkFor = BuildStore });
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Controls;
 using FamilyDay.Game.Minigame;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Audio;
@@ -127,12 +128,15 @@ public static class AtmKiosk
         confirm.OnClick.AddPersistent(atm, nameof(ATM_Handler.Confirm));
         confirm.OnClick.AddPersistent(atm.Audioclip, nameof(AudioSource.Play));
 
-        keypad.Add(new KeyShortcuts
+        keypad.Add(new WidgetKeys
         {
-            Characters = "0123456789",
-            Buttons = atm.ATMBtn,
-            Keys = [Key.Backspace, Key.Delete, Key.Enter],
-            KeyButtons = [clear, clear, confirm],
+            Bindings =
+            [
+                .. WidgetKey.Typing("0123456789", atm.ATMBtn, WhenCovered.NothingIsPressed),
+                WidgetKey.Click(Key.Backspace, clear, WhenCovered.NothingIsPressed),
+                WidgetKey.Click(Key.Delete, clear, WhenCovered.NothingIsPressed),
+                WidgetKey.Click(Key.Enter, confirm, WhenCovered.NothingIsPressed),
+            ],
         });
         return keypad;
     }
@@ -156,7 +160,10 @@ public static class AtmKiosk
         confirm.OnClick.AddPersistent(atm, nameof(ATM_Handler.Cash_Confirm));
         confirm.OnClick.AddPersistent(atm.Audioclip, nameof(AudioSource.Play));
 
-        amounts.Add(new KeyShortcuts { Characters = "1234", Buttons = keys, Keys = [Key.Enter], KeyButtons = [confirm] });
+        amounts.Add(new WidgetKeys
+        {
+            Bindings = [.. WidgetKey.Typing("1234", keys, WhenCovered.NothingIsPressed), WidgetKey.Click(Key.Enter, confirm, WhenCovered.NothingIsPressed)],
+        });
         amounts.SetActive(false);
         return amounts;
     }

@@ -36,7 +36,7 @@ public static class DoorsAndDrawers
     private static readonly Vector3 CupboardDoor = new(0.04f, 1.9f, 0.68f);
 
     // The desk faces south; its drawers slide out towards the chair.
-    private static readonly Vector3 DeskFront = Desk + new Vector3(0f, 0f, 0.83f);
+    private static readonly Vector3 DeskFront = (DeskTop with { Y = 0f }) + new Vector3(0f, 0f, -0.07f);
     private static readonly Vector3 Drawer = new(0.5f, 0.18f, 0.6f);
 
     public static void Build(Scene scene, SceneObject player)

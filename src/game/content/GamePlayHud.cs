@@ -28,6 +28,7 @@ public sealed class GamePlayHud
     private const float BodyFont = 40f;
     private const float TitleFont = 64f;
     private const float TimerFont = 56f;
+    private const float ObjectiveFont = 36f;
 
     private static readonly Vector2 TopLeft = new(0f, 0f);
     private static readonly Vector2 TopCentre = new(0.5f, 0f);
@@ -41,6 +42,8 @@ public sealed class GamePlayHud
     private static readonly Vector2 BigRoundButton = new(230f, 230f);
     private static readonly Vector2 PanelButton = new(360f, 110f);
     private static readonly Vector2 DialogSize = new(900f, 620f);
+    private static readonly Vector2 PinSize = new(64f, 64f);
+    private static readonly Vector2 EdgeArrowSize = new(110f, 110f);
 
     private static readonly Color Glass = new(0f, 0f, 0f, 0.55f);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
@@ -50,6 +53,9 @@ public sealed class GamePlayHud
     private static readonly Color Stop = new(0.85f, 0.3f, 0.25f);
     private static readonly Color Ink = new(0.15f, 0.12f, 0.1f);
     private static readonly Color Caption = new(1f, 0.95f, 0.7f);
+
+    /// <summary>The next place's colour, the bouncing arrow's.</summary>
+    private static readonly Color PlaceColour = new(1f, 0.78f, 0.16f);
 
     private GamePlayHud(SceneObject root) => Root = root;
 
@@ -85,10 +91,28 @@ public sealed class GamePlayHud
     public SceneObject WinPanel { get; private set; } = null!;
     public SceneObject SkipConfirmation { get; private set; } = null!;
     public SceneObject FadePanel { get; private set; } = null!;
+
+    /// <summary>The line under the countdown that says what to do now.</summary>
+    public Label Objective { get; private set; } = null!;
+    public SceneObject ObjectivePanel { get; private set; } = null!;
+
+    /// <summary>The pause panel's reminder: the brief and the objective line.</summary>
+    public Label PausedBrief { get; private set; } = null!;
+    public Label PausedObjective { get; private set; } = null!;
+
+    /// <summary>The next place's pin over the zone, and the arrow at the screen's edge, each with its distance.</summary>
+    public UiRect PlacePin { get; private set; } = null!;
+    public Label PlacePinDistance { get; private set; } = null!;
+    public UiRect PlaceEdge { get; private set; } = null!;
+    public Arrowhead PlaceEdgeArrow { get; private set; } = null!;
+    public Label PlaceEdgeDistance { get; private set; } = null!;
+
+    /// <summary>The distance left to drive, under the objective line.</summary>
+    public Label RouteDistance { get; private set; } = null!;
     public SceneObject LoadingPanel { get; private set; } = null!;
 
     /// <summary>The controls a cutscene hides and gives back, for the hub.</summary>
-    public List<SceneObject> Controls => [TimerPanel, PlayControls, PauseButton, SkipLevelButton, FreeCashButton];
+    public List<SceneObject> Controls => [TimerPanel, ObjectivePanel, PlayControls, PauseButton, SkipLevelButton, FreeCashButton];
 
     public static GamePlayHud Build(Scene scene, GameManager manager, Walker walker, DriveController drive)
     {
@@ -96,6 +120,7 @@ public sealed class GamePlayHud
         Canvas.AddTo(canvas).SortOrder = HudSortOrder;
         var hud = new GamePlayHud(canvas);
         hud.TopBar(manager);
+        hud.NextPlace();
         hud.PlayControls = Group(canvas, "PlayControls");
         hud.BottomControls(manager, walker);
         hud.CarPanel(drive);
@@ -140,6 +165,35 @@ public sealed class GamePlayHud
         Earnings = Text(Box(FreeCashButton, "Total", BottomCentre, new Vector2(0f, 60f), new Vector2(300f, 56f), Color.Clear), "Earnings", string.Empty, SmallFont, Color.White);
 
         SkipLevelButton = HudButton(Root, "SkipBtn", "Skip Level", TopRight, new Vector2(-Margin * 3f - RoundButton.X - 300f, Margin), new Vector2(260f, RoundButton.Y), Glass).Object;
+
+        // Under the countdown and clear of the brief, which ends above it.
+        ObjectivePanel = Box(Root, "ObjectivePanel", TopCentre, new Vector2(0f, 210f), new Vector2(1000f, 72f), Glass);
+        ObjectivePanel.GetComponent<Image>()!.RaycastTarget = false;
+        Objective = Text(ObjectivePanel, "Objective", string.Empty, ObjectiveFont, Caption);
+
+        var route = Box(Root, "RoutePanel", TopCentre, new Vector2(0f, 292f), new Vector2(240f, 60f), Glass);
+        route.GetComponent<Image>()!.RaycastTarget = false;
+        RouteDistance = Text(route, "Distance", string.Empty, ObjectiveFont, PlaceColour);
+        route.SetActive(false);
+    }
+
+    /// <summary>The pin and the edge arrow of the next place; they pass the pointer through, so they never take a press from a button.</summary>
+    private void NextPlace()
+    {
+        var pin = Root.CreateChild("NextPlacePin");
+        PlacePin = UiRect.Anchored(pin, TopLeft, Vector2.Zero, PinSize, pivot: Centre);
+        // Pointing down at the place.
+        pin.Add(new Arrowhead { Color = PlaceColour, AngleDegrees = 90f });
+        PlacePinDistance = Text(Box(pin, "Distance", BottomCentre, new Vector2(0f, 52f), new Vector2(140f, 46f), Glass), "Text", string.Empty, SmallFont, Color.White);
+        pin.Find("Distance")!.GetComponent<Image>()!.RaycastTarget = false;
+        pin.SetActive(false);
+
+        var edge = Root.CreateChild("NextPlaceEdge");
+        PlaceEdge = UiRect.Anchored(edge, TopLeft, Vector2.Zero, EdgeArrowSize, pivot: Centre);
+        PlaceEdgeArrow = edge.Add(new Arrowhead { Color = PlaceColour });
+        PlaceEdgeDistance = Text(Box(edge, "Distance", Centre, Vector2.Zero, new Vector2(120f, 44f), Glass), "Text", string.Empty, SmallFont * 0.8f, Color.White);
+        edge.Find("Distance")!.GetComponent<Image>()!.RaycastTarget = false;
+        edge.SetActive(false);
     }
 
     private void BottomControls(GameManager manager, Walker walker)
@@ -197,6 +251,10 @@ public sealed class GamePlayHud
     private void Panels(GameManager manager)
     {
         PausePanel = Dialog(Root, "PausePanel", "Paused");
+        // Above the card: what the level asks, and what to do next.
+        var reminder = Box(PausePanel, "Reminder", TopCentre, new Vector2(0f, Margin), new Vector2(1300f, 180f), Ink);
+        PausedBrief = Text(Box(reminder, "Brief", TopCentre, Vector2.Zero, new Vector2(1300f, 100f), Color.Clear), "Text", string.Empty, SmallFont, Color.White);
+        PausedObjective = Text(Box(reminder, "Objective", BottomCentre, Vector2.Zero, new Vector2(1300f, 80f), Color.Clear), "Text", string.Empty, ObjectiveFont, Caption);
         ResumeButton = DialogButton(PausePanel, "Resume", 0, Go, manager, nameof(GameManager.Resume));
         DialogButton(PausePanel, "Restart", 1, Accent, manager, nameof(GameManager.Restart));
         DialogButton(PausePanel, "Menu", 2, Glass, manager, nameof(GameManager.Menu));

@@ -9,6 +9,7 @@ using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Director;
+using FamilyDay.Platform.Input;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.Physics.Navigation;
@@ -82,7 +83,7 @@ public static class GamePlayScene
         levels.FollowTheCutscenes(cutscenes.Events);
         MiniGamePlaces.Place(levels, hud, manager, cutscenes);
         HouseholdProps.Place(scene, levels, player);
-        PlayerHelp.Place(scene, hud.Root);
+        PlayerHelp.Place(scene, hud, manager);
         TownWorld.BuildDoors(world);
 
         hub.Controls = hud.Controls;
@@ -148,13 +149,16 @@ public static class GamePlayScene
         hud.GetInOutButton.OnClick.AddPersistent(driving, nameof(GameControl.GetInVehicle));
         hud.GetInOutButton.OnClick.AddPersistent(driving, nameof(GameControl.GetOutVehicle));
 
-        managers.CreateChild("DesktopShortcuts").Add(new DesktopShortcuts
+        // Esc goes to the first shown of its buttons: resume while the pause panel is up, pause otherwise.
+        managers.CreateChild("DesktopShortcuts").Add(new WidgetKeys
         {
-            ActionButton = hud.ActionButton,
-            PauseButton = hud.PauseButton.GetComponent<Platform.UI.Button>()!,
-            ResumeButton = hud.ResumeButton,
-            PausePanel = hud.PausePanel,
-            GetInOutButton = hud.GetInOutButton,
+            Bindings =
+            [
+                WidgetKey.Click(Key.E, hud.ActionButton, WhenCovered.CoverTakesThePress),
+                WidgetKey.Click(Key.Escape, hud.ResumeButton, WhenCovered.CoverTakesThePress),
+                WidgetKey.Click(Key.Escape, hud.PauseButton.GetComponent<Platform.UI.Button>()!, WhenCovered.CoverTakesThePress),
+                WidgetKey.Click(Key.F, hud.GetInOutButton, WhenCovered.CoverTakesThePress),
+            ],
         });
     }
 

@@ -15,9 +15,10 @@ namespace FamilyDay.Game.Content;
 
 /// <summary>
 /// Checks a gameplay scene against the contracts its components rely on and never check
-/// themselves: the required references, the fifteen levels under the level root and the children
-/// each level's zones reach by position, the zone layouts, the tags, the car's anchors and the
-/// cutscene catalogue in enumeration order. Each problem names the object it was found on.
+/// themselves: the required references, the fifteen levels under the level root and the slots
+/// each level's zones and steps reach by position (<see cref="LevelSlots"/>), the zone layouts,
+/// the tags, the car's anchors and the cutscene catalogue in enumeration order. Each problem
+/// names the object it was found on.
 /// </summary>
 /// <remarks>
 /// The components treat a missing child as a broken scene, which shows up as an exception deep in
@@ -25,31 +26,6 @@ namespace FamilyDay.Game.Content;
 /// </remarks>
 public static class GamePlayValidator
 {
-
-    /// <summary>For each zone a level holds, the children of the level (L/a/b) its step or reaction switches.</summary>
-    private static readonly Dictionary<string, string[]> PathsByZone = new(StringComparer.Ordinal)
-    {
-        [ZoneNames.Maid1stTalk] = ["1/0"],
-        [ZoneNames.Bag] = ["2/0", "2/1", "3/1"],
-        [ZoneNames.Tray] = ["2/0", "2/1", "3/0", "3/1"],
-        [ZoneNames.Food] = ["2/0", "2/1", "3/0", "3/1"],
-        [ZoneNames.dropPointBag] = ["1/1", "1/1/1", "3/1"],
-        [ZoneNames.dropPointTray] = ["1/1", "1/1/1", "3/0", "3/1"],
-        [ZoneNames.dropPointFood] = ["1/1", "1/1/0", "1/1/1", "3/0", "3/1"],
-        [ZoneNames.Clothes] = ["2/0", "3/0", "3/1"],
-        [ZoneNames.ShopingBag] = ["2/0", "2/1", "3"],
-        [ZoneNames.Watering_Pot] = ["2/0", "2/1", "3"],
-        [ZoneNames.Water_Plant] = ["2/1"],
-        [ZoneNames.Switch] = ["2", "3"],
-        [ZoneNames.Customize] = ["1", "2/0", "2/1", "3/0/0", "3/1/0", "4/0", "4/1"],
-    };
-
-    /// <summary>Paths from the level root that the driving guidance and the car's set-up use, by level.</summary>
-    private static readonly (int Level, string Path)[] DrivingPaths =
-    [
-        (6, "4"), (7, "0"), (7, "3"), (9, "1"), (9, "2"), (10, "1"), (10, "2/0"), (10, "3"),
-    ];
-
     private static readonly string[] ParentParameters = [GamePlayFigures.Carrying, GamePlayFigures.Checking, GamePlayFigures.Remote, GamePlayFigures.WaterTread];
 
     /// <summary>Throws a <see cref="SceneException"/> listing every problem, if there is any.</summary>
@@ -125,55 +101,78 @@ public static class GamePlayValidator
         if (manager.Trails.Count < 3) problems.Add($"{manager}: Trails needs 3 entries (the bags, the dressing, level 6)");
 
         var zones = new List<Collider>();
+        var zonesHeld = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < root.ChildCount; i++)
         {
             var level = root.Children[i];
             if (level.ActiveSelf) problems.Add($"{level.Path}: is active as built; only the level manager activates a level");
-            if (i > 0 && level.ChildCount == 0) problems.Add($"{level.Path}: has no start anchor (child 0)");
             level.GetComponentsInChildren(zones, includeInactive: true);
-            foreach (var zone in zones) Zone(level, zone, problems);
+            foreach (var zone in zones)
+            {
+                Zone(zone, problems);
+                zonesHeld.Add(zone.Object.Name);
+            }
+            Slots(level, i, zonesHeld, problems);
             zones.Clear();
+            zonesHeld.Clear();
         }
-        foreach (var (level, path) in DrivingPaths)
-            if (level < root.ChildCount) Require(root.Children[level], path, "the driving set-up", problems);
 
         RequireCount(hub.TriggersPoint, 4, $"{hub}: TriggersPoint", problems);
         RequireCount(manager.TriggersPoint, 1, $"{manager}: TriggersPoint", problems);
     }
 
-    private static void Zone(SceneObject level, Collider zone, List<string> problems)
+    private static void Zone(Collider zone, List<string> problems)
     {
         var o = zone.Object;
         var name = o.Name;
         var isActionZone = Array.IndexOf(ZoneNames.ActionZones, name) >= 0;
-        if (!isActionZone && !PathsByZone.ContainsKey(name) && Array.IndexOf(ZoneNames.CarZones, name) < 0) return;
+        if (!isActionZone && name != ZoneNames.Customize && Array.IndexOf(ZoneNames.CarZones, name) < 0) return;
         if (!zone.IsTrigger || zone is not BoxCollider) problems.Add($"{o.Path}: a zone needs a trigger box collider");
         if (isActionZone && o.Tag != LevelShapes.TriggerTag) problems.Add($"{o.Path}: an action zone is tagged \"{LevelShapes.TriggerTag}\", not \"{o.Tag}\"");
-        if (Array.IndexOf(ZoneNames.DropPoints, name) >= 0 && o.ChildCount < 3) problems.Add($"{o.Path}: a drop point needs 3 children (the item in place, the marker, the glow), it has {o.ChildCount}");
+        if (ZoneNames.IsDropPoint(name) && o.ChildCount < 3) problems.Add($"{o.Path}: a drop point needs 3 children (the item in place, the marker, the glow), it has {o.ChildCount}");
         if (name == ZoneNames.Machine)
         {
             if (o.ChildCount < 2) problems.Add($"{o.Path}: the machine needs 2 children (the clothes inside, the glow), it has {o.ChildCount}");
             if (o.GetComponent<AudioSource>() is null) problems.Add($"{o.Path}: the machine needs an audio source");
         }
-        if (PathsByZone.TryGetValue(name, out var paths))
-            foreach (var path in paths) Require(level, path, $"the zone {name}", problems);
-        if (name is "Maid1stTalk" && Find(level, "1/0") is { } bag && bag.GetComponent<BoxCollider>() is null)
-            problems.Add($"{bag.Path}: the maid's step opens a box collider here, and there is none");
-        if (Array.IndexOf(ZoneNames.DropPoints, name) >= 0 && Find(level, "1/1") is { } second && second.GetComponent<BoxCollider>() is null)
-            problems.Add($"{second.Path}: the first set-down opens a box collider here, and there is none");
-        if (name == ZoneNames.Customize) DressingChildren(level, problems);
+    }
+
+    /// <summary>
+    /// Every slot that the level's zones or its own steps need is built, and built rather than
+    /// left to padding; the slots whose volume a step opens have one, and the dressing children
+    /// take their uniforms.
+    /// </summary>
+    private static void Slots(SceneObject level, int number, HashSet<string> zonesHeld, List<string> problems)
+    {
+        foreach (var slot in LevelSlots.All)
+        {
+            if (slot.NeededBy(number, zonesHeld) is not { } user) continue;
+            var found = slot.FindIn(level);
+            if (found is null) problems.Add($"{level.Path}: {user} needs the child L/{slot.Route} ({slot.Name}), which is missing");
+            else if (found.Name == LevelShapes.Padding) problems.Add($"{found.Path}: {user} needs {slot.Name} here, and the level holds only padding");
+        }
+        if (zonesHeld.Contains(ZoneNames.Maid1stTalk)) OpensABox(level, LevelSlots.Carrying.FirstBag, "the maid's step", problems);
+        foreach (var dropPoint in ZoneNames.DropPoints)
+            if (zonesHeld.Contains(dropPoint)) OpensABox(level, LevelSlots.Carrying.SecondDropPoint, "the first set-down", problems);
+        if (zonesHeld.Contains(ZoneNames.Customize)) DressingChildren(level, problems);
+    }
+
+    private static void OpensABox(SceneObject level, LevelSlot slot, string step, List<string> problems)
+    {
+        if (slot.FindIn(level) is { } found && found.GetComponent<BoxCollider>() is null)
+            problems.Add($"{found.Path}: {step} opens a box collider here, and there is none");
     }
 
     private static void DressingChildren(SceneObject level, List<string> problems)
     {
-        for (var child = 0; child < 2; child++)
+        for (var child = 0; child < LevelSlots.Dressing.ChildFigures.Length; child++)
         {
-            if (Find(level, $"3/{child}") is not { } figure) continue;
+            if (LevelSlots.Dressing.ChildFigures[child].FindIn(level) is not { } figure) continue;
             var animation = figure.GetComponent<AnimationController>();
             if (animation is null || !animation.HasParameter(GamePlayFigures.Checking))
                 problems.Add($"{figure.Path}: a child of the dressing view needs a controller with \"{GamePlayFigures.Checking}\"");
-            if (figure.ChildCount > 0 && figure.GetChild(0).GetComponent<Platform.Rendering.MeshRenderer>() is null)
-                problems.Add($"{figure.GetChild(0).Path}: holds no renderer for the uniform");
+            if (LevelSlots.Dressing.Uniforms[child].FindIn(level) is { } body && body.GetComponent<Platform.Rendering.MeshRenderer>() is null)
+                problems.Add($"{body.Path}: holds no renderer for the uniform");
         }
     }
 
@@ -241,26 +240,9 @@ public static class GamePlayValidator
         return false;
     }
 
-    private static void Require(SceneObject level, string path, string user, List<string> problems)
-    {
-        if (Find(level, path) is null) problems.Add($"{level.Path}: {user} needs the child L/{path}, which is missing");
-    }
-
     private static void RequireCount<T>(List<T> list, int count, string what, List<string> problems)
     {
         if (list.Count < count) problems.Add($"{what} has {list.Count} entries, the steps use {count}");
     }
 
-    /// <summary>A descendant by child positions ("2/0"), or null where a position is missing.</summary>
-    private static SceneObject? Find(SceneObject level, string path)
-    {
-        var current = level;
-        foreach (var part in path.Split('/'))
-        {
-            var index = int.Parse(part, System.Globalization.CultureInfo.InvariantCulture);
-            if (index >= current.ChildCount) return null;
-            current = current.Children[index];
-        }
-        return current;
-    }
 }

@@ -33,12 +33,7 @@ public static class HomeworkDesk
     private const float DoneY = 330f;
     private const float TextSize = 64f;
 
-    /// <summary>
-    /// The children's stools in front of the desk, from the desk's spot: a seated child's hips are
-    /// 0.31 m up, over its origin, with the knees reaching under the desk's front edge.
-    /// </summary>
-    public static readonly Vector3 RowanStool = new(-0.4f, 0f, 0.25f);
-    public static readonly Vector3 ElsieStool = new(0.4f, 0f, 0.25f);
+    /// <summary>The children's stools stand on their seats at the desk (<see cref="WorldPlaces.DeskStool"/>): a seated child's hips, 0.31 m up, rest just over the top.</summary>
     private static readonly Vector3 StoolSize = new(0.32f, 0.28f, 0.32f);
     private static readonly Color StoolColour = new(0.35f, 0.55f, 0.8f);
 
@@ -95,8 +90,8 @@ public static class HomeworkDesk
         sheetObject.SetActive(false);
 
         MiniGameProps.Spot(level, "HomeworkSpot", spotAt, sheetObject);
-        MiniGameProps.Block(level, "RowanStool", WorldPlaces.Desk + RowanStool + new Vector3(0f, StoolSize.Y * 0.5f, 0f), StoolSize, StoolColour);
-        MiniGameProps.Block(level, "ElsieStool", WorldPlaces.Desk + ElsieStool + new Vector3(0f, StoolSize.Y * 0.5f, 0f), StoolSize, StoolColour);
+        MiniGameProps.Block(level, "RowanStool", WorldPlaces.DeskStool(0).At + new Vector3(0f, StoolSize.Y * 0.5f, 0f), StoolSize, StoolColour);
+        MiniGameProps.Block(level, "ElsieStool", WorldPlaces.DeskStool(1).At + new Vector3(0f, StoolSize.Y * 0.5f, 0f), StoolSize, StoolColour);
         return sheet;
     }
 

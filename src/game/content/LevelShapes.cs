@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Physics;
@@ -8,8 +9,8 @@ namespace FamilyDay.Game.Content;
 
 /// <summary>
 /// The building blocks of the levels: coloured boxes for furniture, anchors, zones
-/// and drop points. Each stands on the floor at the point it is given, so a builder can say
-/// where a thing is as a person would describe it.
+/// and drop points, and the places of the level hierarchy's slots. Each stands on the floor at
+/// the point it is given, so a builder can say where a thing is as a person would describe it.
 /// </summary>
 public static class LevelShapes
 {
@@ -32,6 +33,13 @@ public static class LevelShapes
     private static readonly Vector3 MarkerSize = new(0.3f, 0.3f, 0.3f);
     private const float MarkerHeight = 2.1f;
     private static readonly Vector3 MarkerOnItsCorner = new(54.7356f, 0f, 45f);
+
+    /// <summary>
+    /// A carried or placed item is a small box at hand height: its underside this far over the
+    /// item's place, so an item set down on a top goes this far under the top's height.
+    /// </summary>
+    public const float ItemUnderside = 0.8f;
+    private static readonly Vector3 ItemSize = new(0.35f, 0.2f, 0.35f);
 
     public static readonly Material ZoneMark = Flat("Zone mark", new Color(1f, 0.85f, 0.2f, 0.5f));
     public static readonly Material Marker = Flat("Marker", new Color(0.2f, 0.8f, 1f));
@@ -98,8 +106,8 @@ public static class LevelShapes
         var item = parent.CreateChild(name);
         item.LocalPosition = localAt;
         var shape = item.CreateChild("Shape");
-        shape.LocalPosition = new Vector3(0f, 0.9f, 0f);
-        shape.LocalScale = new Vector3(0.35f, 0.2f, 0.35f);
+        shape.LocalPosition = new Vector3(0f, ItemUnderside + ItemSize.Y * 0.5f, 0f);
+        shape.LocalScale = ItemSize;
         shape.Add(new MeshRenderer { Mesh = Mesh.Cube, SharedMaterial = material ?? ItemColour });
         item.SetActive(active);
         return item;
@@ -127,12 +135,36 @@ public static class LevelShapes
         return guide;
     }
 
-    /// <summary>An empty object that only holds a place in a level's child order.</summary>
+    /// <summary>An empty object that holds others, or only a place in a level's child order.</summary>
     public static SceneObject Group(SceneObject parent, string name, bool active = true)
     {
         var group = parent.CreateChild(name);
         group.SetActive(active);
         return group;
+    }
+
+    /// <summary>The name of the empty groups that fill the places before a slot.</summary>
+    public const string Padding = "Unused";
+
+    /// <summary>
+    /// The parent to build <paramref name="slot"/>'s object in, with the places before the slot
+    /// filled by empty groups, so that the next child made there lands in the slot. The slot's
+    /// parent must be built already and the slot still free: a slot moved onto another one, ahead
+    /// of its parent, or behind a slot that the builder makes after it stops the build here.
+    /// </summary>
+    public static SceneObject AtSlot(SceneObject level, LevelSlot slot)
+    {
+        var parent = level;
+        for (var i = 0; i < slot.Path.Length - 1; i++)
+        {
+            if (slot.Path[i] >= parent.ChildCount) throw new SceneException($"{parent.Path}: the slot {slot} is built before its parent");
+            parent = parent.GetChild(slot.Path[i]);
+        }
+        if (parent.ChildCount > slot.Index && parent.GetChild(slot.Index).Name == Padding)
+            throw new SceneException($"{parent.Path}: the slot {slot} was filled with padding for a slot after it; build a level's slots in the order of their places");
+        if (parent.ChildCount > slot.Index) throw new SceneException($"{parent.Path}: the slot {slot} is taken by {parent.GetChild(slot.Index).Name}");
+        while (parent.ChildCount < slot.Index) Group(parent, Padding);
+        return parent;
     }
 
     /// <summary>The faint disc on a zone's floor.</summary>

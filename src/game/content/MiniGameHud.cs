@@ -1,5 +1,5 @@
 using System.Numerics;
-using FamilyDay.Game.Minigame;
+using FamilyDay.Game.Controls;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
@@ -60,8 +60,8 @@ public static class MiniGameHud
         var button = group.CreateChild(name);
         UiRect.Anchored(button, BottomRight, HoldButtonPosition, HoldButtonSize, Centre);
         button.AddComponent<Image>().Color = HoldColour;
-        button.AddComponent<Button>();
-        button.AddComponent<HoldKey>();
+        var widget = button.AddComponent<Button>();
+        button.Add(new WidgetKeys { Bindings = [WidgetKey.Hold(Platform.Input.Key.Space, widget, WhenCovered.CoverTakesThePress)] });
         Caption(button, caption, CaptionSize, Color.White);
         return button.AddComponent<PointerTrigger>();
     }

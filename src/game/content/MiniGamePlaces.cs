@@ -28,8 +28,6 @@ public static class MiniGamePlaces
     /// <summary>The car wash stands beside the level's sprayer zone, the car a step further on.</summary>
     private static readonly Vector3 SprayerToCar = new(2.6f, 0f, 0f);
 
-    private static readonly Vector3 LawnByDriveway = new(-3f, 0f, 2f);
-    private static readonly Vector3 SwingInPark = new(-3f, 0f, -3f);
     private static readonly Vector3 BesideDesk = new(1.8f, 0f, -0.8f);
 
     public static void Place(LevelContent levels, GamePlayHud hud, GameManager manager, Story.CutsceneCatalogue cutscenes)
@@ -46,8 +44,8 @@ public static class MiniGamePlaces
         lend.OnClick = new EventList();
         lend.OnClick.AddPersistent(atm.Cam.Object, nameof(SceneObject.SetActive), false);
         levels.OpenShelvesOn(lend.OnClick);
-        ExerciseSpot.Build(levels.Workout, layer, manager, Driveway + LawnByDriveway);
-        var swing = SwingSet.Build(levels.Root.GetChild(SwingLevel), layer, Park + SwingInPark);
+        ExerciseSpot.Build(levels.Workout, layer, manager, ExerciseMat);
+        var swing = SwingSet.Build(levels.Root.GetChild(SwingLevel), layer, ParkSwing);
         // The child who ran ahead into the park is on the swing once the park cutscene ends.
         cutscenes.Events[(int)Cutscenes.Cutscene.ParkEnter].OnTimelineEnd.AddPersistent(swing.Swing.Find(SwingSet.RiderPath)!, nameof(SceneObject.SetActive), true);
         HomeworkDesk.Build(levels.Root.GetChild(HomeworkLevel), layer, Desk + BesideDesk);

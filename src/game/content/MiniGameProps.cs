@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Effects;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
@@ -29,6 +30,7 @@ public static class MiniGameProps
     public static SceneObject Spot(SceneObject parent, string name, Vector3 localPosition, SceneObject shows)
     {
         var spot = parent.CreateChild(name);
+        spot.Tag = NextZoneMarker.PlaceTag;
         spot.LocalPosition = localPosition;
         spot.Add(new BoxCollider { Size = SpotSize, Center = new Vector3(0f, SpotSize.Y / 2f, 0f), IsTrigger = true });
         spot.AddComponent<Trigger_Events>().OnEnter.AddPersistent(shows, nameof(SceneObject.SetActive), true);

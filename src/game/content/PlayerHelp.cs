@@ -1,5 +1,7 @@
 using System.Numerics;
+using FamilyDay.Game.Content.Levels;
 using FamilyDay.Game.Effects;
+using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Rendering;
@@ -9,8 +11,9 @@ using static FamilyDay.Game.Content.ScreenWidgets;
 namespace FamilyDay.Game.Content;
 
 /// <summary>
-/// The help a player gets in the gameplay scene: the controls card of the first level, and the
-/// arrow that bounces over the next zone in every level.
+/// The help a player gets in the gameplay scene: the controls card of the first level, and in
+/// every level the arrow that bounces over the next zone, its pin or edge arrow on the screen, and
+/// the objective line.
 /// </summary>
 public static class PlayerHelp
 {
@@ -38,13 +41,51 @@ public static class PlayerHelp
     private const float HeadHeight = 0.3f;
     private static readonly Color ArrowColour = new(1f, 0.78f, 0.16f);
 
-    /// <summary>Builds both on the HUD canvas and in the world, under one "PlayerHelp" object.</summary>
-    public static (ControlsHelp Controls, NextZoneMarker Marker) Place(Scene scene, SceneObject hudCanvas)
+    /// <summary>Enough arrows for the first 360 m of a route at their spacing.</summary>
+    private const int RouteArrowCount = 60;
+    private const float ChevronArmLength = 1.6f;
+    private const float ChevronArmWidth = 0.35f;
+    private const float ChevronThickness = 0.05f;
+    private const float ChevronArmDegrees = 35f;
+    private static readonly Color RouteColour = new(0.2f, 0.85f, 1f);
+
+    /// <summary>
+    /// Builds both on the HUD canvas and in the world, under one "PlayerHelp" object. The countdown
+    /// of <paramref name="manager"/> waits while the controls card is up.
+    /// </summary>
+    public static (ControlsHelp Controls, NextZoneMarker Marker) Place(Scene scene, GamePlayHud hud, GameManager manager)
     {
         var help = scene.CreateObject("PlayerHelp");
-        var controls = help.Add(new ControlsHelp { Panel = ControlsCard(hudCanvas), ShowOnLevel = 0 });
+        var controls = help.Add(new ControlsHelp { Panel = ControlsCard(hud.Root), ShowOnLevel = 0 });
         controls.Panel.GetComponentInChildren<Button>(includeInactive: true)!.OnClick.AddPersistent(controls, nameof(ControlsHelp.Close));
-        var marker = help.Add(new NextZoneMarker { Arrow = Arrow(help) });
+        controls.OnShown.AddPersistent(manager, nameof(GameManager.Timer_Stop));
+        controls.OnHidden.AddPersistent(manager, nameof(GameManager.Timer_Start));
+        var objectives = LevelContent.Day.Select(level => level.Objectives).ToList();
+        var marker = help.Add(new NextZoneMarker { Arrow = Arrow(help), Levels = objectives });
+        help.Add(new NextPlaceMarker
+        {
+            Marker = marker,
+            Pin = hud.PlacePin,
+            PinDistance = hud.PlacePinDistance,
+            Edge = hud.PlaceEdge,
+            EdgeArrow = hud.PlaceEdgeArrow,
+            EdgeDistance = hud.PlaceEdgeDistance,
+        });
+        help.Add(new DrivingRoute
+        {
+            Roads = World.TownRoads.Build(),
+            Arrows = RouteArrows(help),
+            Distance = hud.RouteDistance,
+            Marker = marker,
+        });
+        help.Add(new ObjectiveLine
+        {
+            Line = hud.Objective,
+            PausedBrief = hud.PausedBrief,
+            PausedObjective = hud.PausedObjective,
+            Marker = marker,
+            Levels = objectives,
+        });
         return (controls, marker);
     }
 
@@ -65,6 +106,32 @@ public static class PlayerHelp
         Face(close, CloseCaption, PlayGreen);
         card.SetActive(false);
         return card;
+    }
+
+    /// <summary>The route's arrows: flat chevrons pointing along +Z, one mesh and one material for all of them, hidden until a route shows.</summary>
+    private static List<SceneObject> RouteArrows(SceneObject parent)
+    {
+        var builder = new MeshBuilder();
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            // Each arm runs back from the tip at the chevron's opening angle.
+            var yaw = side * ChevronArmDegrees * MathF.PI / 180f;
+            var back = new Vector3(MathF.Sin(yaw), 0f, -MathF.Cos(yaw));
+            var centre = new Vector3(0f, 0f, ChevronArmLength * 0.5f) + back * (ChevronArmLength * 0.5f);
+            builder.AddMesh(Mesh.Cube, Matrix4x4.CreateScale(ChevronArmWidth, ChevronThickness, ChevronArmLength) * Matrix4x4.CreateRotationY(-yaw) * Matrix4x4.CreateTranslation(centre));
+        }
+        var mesh = builder.Build("Route arrow");
+        var material = new Material("Route arrow") { Color = RouteColour };
+        var group = parent.CreateChild("Route");
+        var arrows = new List<SceneObject>(RouteArrowCount);
+        for (var i = 0; i < RouteArrowCount; i++)
+        {
+            var arrow = group.CreateChild($"Arrow{i}");
+            arrow.Add(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
+            arrow.SetActive(false);
+            arrows.Add(arrow);
+        }
+        return arrows;
     }
 
     /// <summary>A short arrow pointing down, its tip at the object's origin.</summary>

@@ -9,7 +9,8 @@ namespace FamilyDay.Game.Effects;
 /// once the opening cutscene is over, and never again after it has been closed. Whether it was
 /// closed is kept in the stored settings, so a player who quits with the card open sees it again.
 /// Until it is closed the card steps aside whenever a cutscene plays or the level's outcome panel
-/// is up, so it never covers the story nor the win panel's buttons.
+/// is up, so it never covers the story nor the win panel's buttons. It tells the scene each time it
+/// comes up and goes down, so the countdown can wait while the player reads it.
 /// </summary>
 public sealed class ControlsHelp : Component
 {
@@ -21,6 +22,12 @@ public sealed class ControlsHelp : Component
 
     /// <summary>The level the card comes up on.</summary>
     public int ShowOnLevel;
+
+    /// <summary>Each time the card comes up.</summary>
+    public EventList OnShown = new();
+
+    /// <summary>Each time the card goes down: stepping aside or closed.</summary>
+    public EventList OnHidden = new();
 
     /// <summary>True from the level's start until the player closes the card.</summary>
     private bool _due;
@@ -36,7 +43,7 @@ public sealed class ControlsHelp : Component
 
     protected override void OnFrame()
     {
-        if (_due) Panel.SetActive(!Covered());
+        if (_due) Show(!Covered());
     }
 
     private static bool Covered() =>
@@ -47,8 +54,15 @@ public sealed class ControlsHelp : Component
     public void Close()
     {
         _due = false;
-        Panel.SetActive(false);
+        Show(false);
         Settings.SetInt(ControlsHelpSeen, 1);
         Settings.Save();
+    }
+
+    private void Show(bool shown)
+    {
+        if (Panel.ActiveSelf == shown) return;
+        Panel.SetActive(shown);
+        (shown ? OnShown : OnHidden).Invoke();
     }
 }

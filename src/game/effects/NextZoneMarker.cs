@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Mission;
+using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Physics;
 
@@ -8,10 +9,13 @@ namespace FamilyDay.Game.Effects;
 
 /// <summary>
 /// A bouncing arrow over the zone the player should go to next: the nearest open zone of the
-/// current level tagged "Trigger", which is where the action button comes up. It hides while a
+/// current level tagged "Trigger", which is where the action button comes up, or tagged "Place",
+/// a spot that opens a mini-game when walked into. It hides while a
 /// cutscene plays and while the level has no open zone. With empty hands a place to set
-/// something down is passed over while there is anything else to go to: after the first tray is
-/// on the table the second place opens beside the parent, but the way on is back to the counter.
+/// something down is never the way on: after the first tray is on the table the second place
+/// opens beside the parent, but the way on is back to the counter. In a level that drives, while
+/// its goal on the streets is still ahead and nothing else is open, the way on is the car's
+/// driver's door.
 /// </summary>
 /// <remarks>
 /// The level's zones are looked over a few times a second rather than every frame, into a list
@@ -20,6 +24,9 @@ namespace FamilyDay.Game.Effects;
 public sealed class NextZoneMarker : Component
 {
     public const string TriggerTag = "Trigger";
+
+    /// <summary>The tag of a spot the player walks into to start something, without the action button.</summary>
+    public const string PlaceTag = "Place";
 
     /// <summary>The names of the zones where a carried item is set down start with this.</summary>
     public const string DropPointPrefix = "dropPoint";
@@ -36,21 +43,49 @@ public sealed class NextZoneMarker : Component
     /// <summary>The arrow, pointing down at its own origin.</summary>
     public SceneObject Arrow = null!;
 
+    /// <summary>Entry i is level i's objectives, which name the goal a driving level drives to.</summary>
+    public IReadOnlyList<LevelObjectives> Levels = [];
+
+    private readonly List<Collider> _goalZones = [];
+    private Collider? _drivingGoal;
+    private int _drivingGoalLevel = -1;
+
     private readonly List<Collider> _colliders = [];
     private Collider? _target;
+
+    /// <summary>A next place is marked: by the arrow over a zone, by the on-screen pin alone at the car's door, which the arrow would hide the car behind.</summary>
+    private bool _shown;
     private double _nextLook;
 
     /// <summary>The zone the arrow is over; null while it is hidden.</summary>
-    public SceneObject? Target => Arrow.ActiveSelf ? _target?.Object : null;
+    public SceneObject? Target => _shown ? _target?.Object : null;
 
-    protected override void OnStart() => Arrow.SetActive(false);
+    /// <summary>True while the arrow is over the car's driver's door.</summary>
+    public bool AtTheCar => Target is { } target && target.Tag == DriveVehical.HandleTag;
+
+    /// <summary>The current level's goal zone on the streets (found once per level), or null for a level without a drive.</summary>
+    public Collider? DrivingGoal(GameManager manager)
+    {
+        if (_drivingGoalLevel == manager.currentLevel) return _drivingGoal;
+        _drivingGoalLevel = manager.currentLevel;
+        _drivingGoal = null;
+        var level = manager.currentLevel;
+        if (level < 0 || level >= Levels.Count || Levels[level].DrivingGoal is not { } name || level >= manager.levels.ChildCount) return null;
+        _goalZones.Clear();
+        manager.levels.GetChild(level).GetComponentsInChildren(_goalZones, includeInactive: true);
+        foreach (var zone in _goalZones)
+            if (zone.IsTrigger && zone.Object.Name == name) return _drivingGoal = zone;
+        return null;
+    }
+
+    protected override void OnStart() => Show(false);
 
     protected override void OnAfterFrame()
     {
         var manager = GameManager.instance;
         if (manager is null || TimelineManager.Instance?.cutsceneDirector is { IsPlaying: true })
         {
-            Arrow.SetActive(false);
+            Show(false);
             return;
         }
         if (Time.SceneTime >= _nextLook || _target is not { IsActiveAndEnabled: true })
@@ -60,13 +95,13 @@ public sealed class NextZoneMarker : Component
         }
         if (_target is not { IsActiveAndEnabled: true })
         {
-            Arrow.SetActive(false);
+            Show(false);
             return;
         }
         var zone = _target.WorldBounds;
         var bounce = BounceMetres * (0.5f + 0.5f * MathF.Sin((float)(Time.SceneTime * BouncesPerSecond * 2.0 * System.Math.PI)));
         Arrow.Position = new Vector3(zone.Center.X, zone.Max.Y + HeightAboveZoneMetres + bounce, zone.Center.Z);
-        Arrow.SetActive(true);
+        Show(true);
     }
 
     private Collider? NearestZone(GameManager manager)
@@ -76,18 +111,31 @@ public sealed class NextZoneMarker : Component
         _colliders.Clear();
         manager.levels.GetChild(manager.currentLevel).GetComponentsInChildren(_colliders);
         var from = manager.Player.Position;
-        var handsEmpty = manager.PlayerAnim is not { } animation || !animation.GetBool(GameManager.CarryingParameter);
+        var handsEmpty = manager.HandsEmpty;
         Collider? nearest = null, nearestToGoOn = null;
         float nearestDistance = float.MaxValue, nearestToGoOnDistance = float.MaxValue;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
-            if (!collider.IsTrigger || !collider.IsActiveAndEnabled || collider.Object.Tag != TriggerTag) continue;
+            if (!collider.IsTrigger || !collider.IsActiveAndEnabled || !IsPlace(collider.Object)) continue;
             var distance = Vector3.DistanceSquared(collider.WorldBounds.Center, from);
             if (distance < nearestDistance) (nearest, nearestDistance) = (collider, distance);
             var goesOn = !handsEmpty || !collider.Object.Name.StartsWith(DropPointPrefix, StringComparison.Ordinal);
             if (goesOn && distance < nearestToGoOnDistance) (nearestToGoOn, nearestToGoOnDistance) = (collider, distance);
         }
-        return nearestToGoOn ?? nearest;
+        if (nearestToGoOn is not null) return nearestToGoOn;
+        if (!handsEmpty) return nearest;
+        // Nothing else to do on foot: in a level that still has its drive ahead, the car.
+        return DrivingGoal(manager) is { IsActiveAndEnabled: true } && !DriveVehical.onVehical
+            && manager.Car.GetComponent<CarComponents>()?.handleTrigger.GetComponent<Collider>() is { IsActiveAndEnabled: true } door ? door : null;
     }
+
+    private void Show(bool shown)
+    {
+        _shown = shown;
+        Arrow.SetActive(shown && !AtTheCar);
+    }
+
+    /// <summary>Whether the marker may lead to <paramref name="zone"/>.</summary>
+    public static bool IsPlace(SceneObject zone) => zone.Tag is TriggerTag or PlaceTag;
 }

@@ -17,16 +17,11 @@ public sealed class CarConditioner : Component
     /// <summary>Driving into water loses the level this long afterwards, whatever happens meanwhile.</summary>
     public const float DrowningSeconds = 3f;
 
-
     /// <summary>The drive to the supermarket: the stop zone opens the next zone and takes the guidance down.</summary>
     public const int SupermarketLevel = 6;
 
     /// <summary>The drive home from the supermarket: the stop zone takes the guidance down.</summary>
     public const int ReturnHomeLevel = 7;
-
-    // Level object children (the level hierarchy contract).
-    private const int SupermarketGuidanceChild = 4;
-    private const int ReturnGuidanceChild = 3;
 
     /// <summary>The hub's zone shown when the car reaches the supermarket.</summary>
     private const int SupermarketZoneEntry = 2;
@@ -73,12 +68,12 @@ public sealed class CarConditioner : Component
         var manager = GameManager.instance!;
         if (manager.currentLevel == ReturnHomeLevel)
         {
-            manager.levels.GetChild(ReturnHomeLevel).GetChild(ReturnGuidanceChild).SetActive(false);
+            manager.InLevel(LevelSlots.ReturnHome.RoadHome).SetActive(false);
         }
         else if (manager.currentLevel == SupermarketLevel)
         {
             Manager_Refrences.Instance!.TriggersPoint[SupermarketZoneEntry].SetActive(true);
-            manager.levels.GetChild(SupermarketLevel).GetChild(SupermarketGuidanceChild).SetActive(false);
+            manager.InLevel(LevelSlots.Supermarket.RoadToMarket).SetActive(false);
         }
     }
 

@@ -52,7 +52,8 @@ public sealed partial class Conditioner : Component
     {
         var zone = other.Object;
         var manager = GameManager.instance!;
-        if (zone.Name != ZoneNames.Cube && zone.Tag == ActionZoneTag) manager.ActionBtn.SetActive(true);
+        // A place to set something down offers nothing to empty hands.
+        if (zone.Name != ZoneNames.Cube && zone.Tag == ActionZoneTag && !(ZoneNames.IsDropPoint(zone.Name) && manager.HandsEmpty)) manager.ActionBtn.SetActive(true);
 
         if (zone.Name == ZoneNames.Customize) OpenDressing(manager);
         else if (zone.Name == ZoneNames.WaterPlane) Drown();

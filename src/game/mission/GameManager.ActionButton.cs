@@ -2,6 +2,7 @@ using FamilyDay.Game.Cutscenes;
 using FamilyDay.Platform.Audio;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Physics;
+using static FamilyDay.Game.Mission.LevelSlots;
 
 namespace FamilyDay.Game.Mission;
 
@@ -9,6 +10,9 @@ public sealed partial class GameManager
 {
     /// <summary>The animation parameter that is on while the figure carries something.</summary>
     public const string CarryingParameter = "Carrying";
+
+    /// <summary>The parent carries nothing: the figure's "Carrying" layer is off (or it has no animator).</summary>
+    public bool HandsEmpty => PlayerAnim is not { } animation || !animation.GetBool(CarryingParameter);
 
     /// <summary>From the last set-down of trays or food to the win, in seconds.</summary>
     private const float WinAfterLastItemSeconds = 3f;
@@ -25,6 +29,13 @@ public sealed partial class GameManager
         var conditioner = PlayerConditioner;
         if (conditioner.colObj is null) return;
         var zone = conditioner.colObj.Object;
+        // A set-down needs something in the hands: a press at the second tray's place with empty
+        // hands must not serve a tray that was never fetched.
+        if (ZoneNames.IsDropPoint(zone.Name) && HandsEmpty)
+        {
+            ActionBtn.SetActive(false);
+            return;
+        }
 
         switch (zone.Name)
         {
@@ -38,9 +49,9 @@ public sealed partial class GameManager
                 break;
             case ZoneNames.Maid1stTalk:
                 PlayCutscene(Cutscene.Maid1stTalk);
-                InLevel(1, 0).GetComponent<BoxCollider>()!.Enabled = true;
+                InLevel(Carrying.FirstBag).GetComponent<BoxCollider>()!.Enabled = true;
                 zone.SetActive(false);
-                MissionBrief.Text = "Now Pick up the school bags from Tv lounge and Take Them to the Sofa Outside.";
+                MissionBrief.Text = "Now pick up the school bags from the TV lounge and take them to the sofa outside.";
                 break;
             case ZoneNames.Bag:
                 PickUpBag(conditioner, zone);
@@ -63,11 +74,11 @@ public sealed partial class GameManager
             case ZoneNames.Clothes:
                 conditioner.clothes.SetActive(true);
                 PlayerAnim.SetBool(CarryingParameter, true);
-                MissionBrief.Text = "Take it to washing Machine in Bathroom.";
+                MissionBrief.Text = "Take it to the washing machine in the bathroom.";
                 zone.SetActive(false);
-                InLevel(2, 0).SetActive(true);
-                InLevel(3, 0).SetActive(false);
-                InLevel(3, 1).SetActive(true);
+                InLevel(Laundry.ToMachine).SetActive(true);
+                InLevel(Laundry.ClothesInCupboard).SetActive(false);
+                InLevel(Laundry.MachineHint).SetActive(true);
                 break;
             case ZoneNames.Machine:
                 PutClothesInMachine(conditioner, zone);
@@ -75,28 +86,28 @@ public sealed partial class GameManager
             case ZoneNames.ShopingBag:
                 conditioner.ShopingBag.SetActive(true);
                 zone.SetActive(false);
-                InLevel(2, 0).SetActive(false);
-                InLevel(2, 1).SetActive(true);
-                InLevel(3).SetActive(true);
-                MissionBrief.Text = "Now Get in the Car and Return to your Kids";
+                InLevel(ReturnHome.BagMarker).SetActive(false);
+                InLevel(ReturnHome.WayToCar).SetActive(true);
+                InLevel(ReturnHome.RoadHome).SetActive(true);
+                MissionBrief.Text = "Now get in the car and return to your kids.";
                 break;
             case ZoneNames.Watering_Pot:
                 conditioner.Water_Pot.SetActive(true);
                 zone.SetActive(false);
-                MissionBrief.Text = "Now water the Plants outside the house.";
-                InLevel(2, 0).SetActive(false);
-                InLevel(2, 1).SetActive(true);
-                InLevel(3).SetActive(true);
+                MissionBrief.Text = "Now water the plants outside the house.";
+                InLevel(WaterThePlants.PotMarker).SetActive(false);
+                InLevel(WaterThePlants.ToPlants).SetActive(true);
+                InLevel(WaterThePlants.Garden).SetActive(true);
                 break;
             case ZoneNames.Water_Plant:
                 PlayCutscene(Cutscene.Water_Plant2);
                 zone.SetActive(false);
-                InLevel(2, 1).SetActive(false);
+                InLevel(WaterThePlants.ToPlants).SetActive(false);
                 break;
             case ZoneNames.Switch:
                 zone.SetActive(false);
-                InLevel(2).SetActive(true);
-                InLevel(3).SetActive(false);
+                InLevel(FamilyTv.TvOn).SetActive(true);
+                InLevel(FamilyTv.TvOff).SetActive(false);
                 PlayCutscene(Cutscene.FamilyTvOn);
                 break;
             case ZoneNames.Bye:
@@ -118,15 +129,15 @@ public sealed partial class GameManager
         if (conditioner.bagPlaced <= 0)
         {
             conditioner.Bags.GetChild(0).SetActive(true);
-            InLevel(2, 0).SetActive(true);
-            MissionBrief.Text = "Take it to the Sofa Outside.";
+            InLevel(Carrying.FirstDropCue).SetActive(true);
+            MissionBrief.Text = "Take it to the sofa outside.";
         }
         else
         {
             conditioner.Bags.GetChild(1).SetActive(true);
-            InLevel(2, 1).SetActive(true);
-            Log.Info(InLevel(2, 1).ToString());
-            InLevel(3, 1).SetActive(false);
+            InLevel(Carrying.SecondDropCue).SetActive(true);
+            Log.Info(InLevel(Carrying.SecondDropCue).ToString());
+            InLevel(Carrying.SecondPickUp).SetActive(false);
         }
         zone.SetActive(false);
     }
@@ -136,14 +147,14 @@ public sealed partial class GameManager
         if (conditioner.TrayPlaced > 0)
         {
             conditioner.Trays.GetChild(1).SetActive(true);
-            InLevel(2, 1).SetActive(true);
-            InLevel(3, 1).SetActive(false);
+            InLevel(Carrying.SecondDropCue).SetActive(true);
+            InLevel(Carrying.SecondPickUp).SetActive(false);
         }
         else
         {
             conditioner.Trays.GetChild(0).SetActive(true);
-            InLevel(2, 0).SetActive(true);
-            InLevel(3, 0).SetActive(false);
+            InLevel(Carrying.FirstDropCue).SetActive(true);
+            InLevel(Carrying.FirstPickUp).SetActive(false);
             MissionBrief.Text = "Take it to the table.";
         }
         PlayerAnim.SetBool(CarryingParameter, true);
@@ -155,16 +166,16 @@ public sealed partial class GameManager
         if (conditioner.FoodPlaced > 0)
         {
             conditioner.Foods.GetChild(1).SetActive(true);
-            InLevel(2, 1).SetActive(true);
-            InLevel(3, 1).SetActive(false);
+            InLevel(Carrying.SecondDropCue).SetActive(true);
+            InLevel(Carrying.SecondPickUp).SetActive(false);
             MissionBrief.Text = "Take it to the counter.";
         }
         else
         {
             conditioner.Foods.GetChild(0).SetActive(true);
-            InLevel(2, 0).SetActive(true);
+            InLevel(Carrying.FirstDropCue).SetActive(true);
             MissionBrief.Text = "Take it to the counter.";
-            InLevel(3, 0).SetActive(false);
+            InLevel(Carrying.FirstPickUp).SetActive(false);
         }
         PlayerAnim.SetBool(CarryingParameter, true);
         zone.SetActive(false);
@@ -176,7 +187,7 @@ public sealed partial class GameManager
         {
             FirstSetDown(conditioner.Bags, zone);
             zone.GetChild(2).SetActive(false);
-            MissionBrief.Text = "Now Go back and bring the other bag here.";
+            MissionBrief.Text = "Now go back and bring the other bag here.";
         }
         else
         {
@@ -185,7 +196,7 @@ public sealed partial class GameManager
             zone.GetChild(2).SetActive(false);
             TriggersPoint[0].SetActive(true);
             Trails[0].SetActive(false);
-            MissionBrief.Text = "Now Go back and pick the Car Washing sprayer.";
+            MissionBrief.Text = "Now go back and pick the car-washing sprayer.";
         }
         PlayerAnim.SetBool(CarryingParameter, false);
         conditioner.bagPlaced++;
@@ -198,8 +209,8 @@ public sealed partial class GameManager
         {
             FirstSetDown(conditioner.Trays, zone);
             zone.GetChild(2).SetActive(false);
-            InLevel(3, 0).SetActive(false);
-            MissionBrief.Text = "Now Go back and bring the other Tray here.";
+            InLevel(Carrying.FirstPickUp).SetActive(false);
+            MissionBrief.Text = "Now go back and bring the other tray here.";
         }
         else
         {
@@ -226,11 +237,11 @@ public sealed partial class GameManager
         if (conditioner.FoodPlaced < 1)
         {
             FirstSetDown(conditioner.Foods, zone);
-            InLevel(1, 1, 0).SetActive(true);
+            InLevel(Carrying.SecondDropItem).SetActive(true);
             zone.GetChild(2).SetActive(false);
-            InLevel(3, 0).SetActive(false);
+            InLevel(Carrying.FirstPickUp).SetActive(false);
             Manager_Refrences.Instance!.TriggersPoint[3].SetActive(true);
-            MissionBrief.Text = "Now Pick up the Meat Cutlets and bring here.";
+            MissionBrief.Text = "Now pick up the meat cutlets and bring them here.";
         }
         else
         {
@@ -246,16 +257,16 @@ public sealed partial class GameManager
 
     /// <summary>
     /// The first item of a kind leaves the figure and shows in place; the level then opens the
-    /// second drop point of that kind (L/1/1), whose collider is the one enabled here.
+    /// second drop point of that kind, whose collider is the one enabled here.
     /// </summary>
     private void FirstSetDown(SceneObject holder, SceneObject zone)
     {
         holder.GetChild(0).SetActive(false);
         zone.GetChild(0).SetActive(true);
-        InLevel(1, 1).GetComponent<BoxCollider>()!.Enabled = true;
-        InLevel(3, 1).SetActive(true);
+        InLevel(Carrying.SecondDropPoint).GetComponent<BoxCollider>()!.Enabled = true;
+        InLevel(Carrying.SecondPickUp).SetActive(true);
         zone.GetChild(1).SetActive(false);
-        InLevel(1, 1, 1).SetActive(true);
+        InLevel(Carrying.SecondDropMarker).SetActive(true);
     }
 
     /// <summary>The drop point stays visible with its item, but cannot be entered again.</summary>
@@ -272,6 +283,6 @@ public sealed partial class GameManager
         var hub = Manager_Refrences.Instance!;
         hub.TriggersPoint[0].SetActive(true);
         hub.TriggersPoint[1].SetActive(false);
-        MissionBrief.Text = "Pick the Pillow.";
+        MissionBrief.Text = "Pick the pillow.";
     }
 }

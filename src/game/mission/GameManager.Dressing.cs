@@ -4,6 +4,7 @@ using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.Rendering;
 using FamilyDay.Platform.UI;
+using static FamilyDay.Game.Mission.LevelSlots;
 
 namespace FamilyDay.Game.Mission;
 
@@ -26,26 +27,26 @@ public sealed partial class GameManager
         {
             DressChild(0);
             InvokeDelayed(nameof(Change_CustomizeTarget), TurnToSecondChildSeconds);
-            InLevel(3, 0).GetComponent<AnimationController>()!.SetBool(CheckingParameter, true);
+            InLevel(Dressing.FirstChild).GetComponent<AnimationController>()!.SetBool(CheckingParameter, true);
         }
         else if (i == 1)
         {
             DressChild(1);
-            InLevel(3, 1).GetComponent<AnimationController>()!.SetBool(CheckingParameter, true);
+            InLevel(Dressing.SecondChild).GetComponent<AnimationController>()!.SetBool(CheckingParameter, true);
             StartSequence(wait());
         }
     }
 
-    /// <summary>The uniform goes on the renderer under the child's figure (L/3/i/0).</summary>
+    /// <summary>The uniform goes on the renderer of the child's body, under its figure.</summary>
     private void DressChild(int child) =>
-        InLevel(3, child, 0).GetComponent<MeshRenderer>()!.Material = UniformMaterials[child];
+        InLevel(Dressing.Uniforms[child]).GetComponent<MeshRenderer>()!.Material = UniformMaterials[child];
 
     /// <summary>Turns the dressing view to the second child, with its own panel; called by name after the first child is dressed.</summary>
     private void Change_CustomizeTarget()
     {
-        PlayerConditioner.Customize_camPos = InLevel(2, 1);
-        InLevel(4, 0).SetActive(false);
-        InLevel(4, 1).SetActive(true);
+        PlayerConditioner.Customize_camPos = InLevel(Dressing.SecondChildView);
+        InLevel(Dressing.FirstPanel).SetActive(false);
+        InLevel(Dressing.SecondPanel).SetActive(true);
     }
 
     /// <summary>After the second child: a moment to look, then back to play under the fade panel, which lifts later.</summary>

@@ -1,3 +1,5 @@
+using static FamilyDay.Game.Mission.LevelSlots;
+
 namespace FamilyDay.Game.Mission;
 
 public sealed partial class GameManager
@@ -11,18 +13,18 @@ public sealed partial class GameManager
         switch (currentLevel)
         {
             case 6:
-                levels.GetChild(6).GetChild(4).SetActive(true);
+                InLevel(Supermarket.RoadToMarket).SetActive(true);
                 break;
             case 7:
-                levels.GetChild(7).GetChild(3).SetActive(true);
+                InLevel(ReturnHome.RoadHome).SetActive(true);
                 break;
             case 9:
-                levels.GetChild(9).GetChild(2).SetActive(true);
-                InLevel(1).SetActive(false);
+                InLevel(ToThePark.RoadToPark).SetActive(true);
+                InLevel(ToThePark.HouseGate).SetActive(false);
                 break;
             case 10:
-                levels.GetChild(10).GetChild(2).GetChild(0).SetActive(false);
-                InLevel(3).SetActive(true);
+                InLevel(BackFromThePark.ParkExit).SetActive(false);
+                InLevel(BackFromThePark.RoadHome).SetActive(true);
                 BriefPanel.SetActive(false);
                 break;
         }

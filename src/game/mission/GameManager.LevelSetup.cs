@@ -21,11 +21,11 @@ public sealed partial class GameManager
         if (currentLevel == 0)
         {
             PlayCutscene(Cutscene.Granny1);
-            MissionBrief.Text = "Go and wake Rowan and Elsie Up!";
+            MissionBrief.Text = "Go and wake Rowan and Elsie up!";
         }
         else
         {
-            PlaceAt(Player, InLevel(0));
+            PlaceAt(Player, InLevel(LevelSlots.Start));
         }
         RunLevelSteps();
         Timer = times[currentLevel];
@@ -45,63 +45,63 @@ public sealed partial class GameManager
         switch (currentLevel)
         {
             case 1:
-                ShowBrief("Go in the Kitchen and Ask Rosa Pell to ready the BreakFast for Children!");
+                ShowBrief("Go in the kitchen and ask Rosa Pell to ready the breakfast for the children!");
                 Car.SetActive(false);
                 break;
             case 2:
-                ShowBrief("Go and Dress Up Rowan and elsie with school Uniforms");
+                ShowBrief("Go and dress up Rowan and Elsie with school uniforms.");
                 break;
             case 3:
-                ShowBrief("kids are waiting for BreakFast,Go in Kitchen and serve them. ");
+                ShowBrief("The kids are waiting for breakfast. Go in the kitchen and serve them.");
                 break;
             case 4:
-                ShowBrief("School Bus Has Arrived, Walk to the bus to drop your kids.");
+                ShowBrief("The school bus has arrived. Walk to the bus to drop your kids.");
                 PlayCutscene(Cutscene.SchoolBusArrived);
                 break;
             case 5:
-                ShowBrief("Pick the dirty clohtes from cupboard and wash them in the machine.");
+                ShowBrief("Pick the dirty clothes from the cupboard and wash them in the machine.");
                 PlayCutscene(Cutscene.Clothes_Machine);
                 break;
             case 6:
                 Trails[2].SetActive(true);
-                ShowBrief("Take your car and go to the super market to buy some food.");
+                ShowBrief("Take your car and go to the supermarket to buy some food.");
                 break;
             case 7:
-                ShowBrief("Kids are returned to home, Take your Items and get Back to Home.");
+                ShowBrief("The kids have returned home. Take your items and get back home.");
                 PlayCutscene(Cutscene.KidsReturn);
-                PlaceAt(Car, InLevel(0));
+                PlaceAt(Car, InLevel(LevelSlots.Start));
                 break;
             case 8:
-                ShowBrief("Its Time to Watering the Plants , Take the Water Pot.");
+                ShowBrief("It's time to water the plants. Take the water pot.");
                 PlayCutscene(Cutscene.Water_Plant1);
                 break;
             case 9:
                 Car.GetComponent<CarComponents>()!.Kids.SetActive(true);
-                ShowBrief("Kids are waiting in the Car , Take them to the Park.");
+                ShowBrief("The kids are waiting in the car. Take them to the park.");
                 PlayCutscene(Cutscene.KidsWaiting_Car);
                 break;
             case 10:
-                PlaceAt(Car, InLevel(1));
+                PlaceAt(Car, InLevel(LevelSlots.BackFromThePark.CarStart));
                 Car.GetComponent<CarComponents>()!.Kids.SetActive(true);
-                ShowBrief("Parents are at home now , Take kids back to home and have some family Time.");
+                ShowBrief("Your parents are at home now. Take the kids back home and have some family time.");
                 PlayCutscene(Cutscene.MomDadReturn);
                 break;
             case 11:
-                ShowBrief("Your Family is getting Bored,Lets On Tv and have fun.");
+                ShowBrief("Your family is getting bored. Let's turn on the TV and have fun.");
                 PlayCutscene(Cutscene.FamilyBored);
                 break;
             case 12:
-                ShowBrief("Help the Kids to solve their HomeWork.");
+                ShowBrief("Help the kids to solve their homework.");
                 PlayCutscene(Cutscene.HomeWorkTime);
                 break;
             case 13:
                 MakeNight();
-                ShowBrief("It's a dinner time, Your Maid is done with Cooking, Take and serve the dinner.");
+                ShowBrief("It's dinner time. Your maid is done with cooking. Take and serve the dinner.");
                 PlayCutscene(Cutscene.DinnerOne);
                 break;
             case 14:
                 MakeNight();
-                ShowBrief("Kids are sleeping in their room, Go and sleep with them.");
+                ShowBrief("The kids are sleeping in their room. Go and sleep with them.");
                 PlayCutscene(Cutscene.KidsSleepingNight);
                 break;
         }

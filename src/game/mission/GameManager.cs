@@ -86,12 +86,8 @@ public sealed partial class GameManager : Component
     /// <summary>L: the current level's object, child <see cref="currentLevel"/> of the level root.</summary>
     private SceneObject CurrentLevel => levels.GetChild(currentLevel);
 
-    /// <summary>L/a/b…: a child of the current level reached by position, as the level hierarchy lays it out.</summary>
-    private SceneObject InLevel(int a) => CurrentLevel.GetChild(a);
-
-    private SceneObject InLevel(int a, int b) => CurrentLevel.GetChild(a).GetChild(b);
-
-    private SceneObject InLevel(int a, int b, int c) => CurrentLevel.GetChild(a).GetChild(b).GetChild(c);
+    /// <summary>The object at <paramref name="slot"/> in the current level: the one way the mission components reach inside a level by position.</summary>
+    public SceneObject InLevel(LevelSlot slot) => slot.In(CurrentLevel);
 
     /// <summary>The brief panel is the parent of the brief's label.</summary>
     private SceneObject BriefPanel => MissionBrief.Object.Parent!;

@@ -94,17 +94,26 @@ public sealed class Manager_Refrences : Component
 
     public void fade_On(bool fade) => fadePanel.SetActive(fade);
 
-    /// <summary>Plays the remote on the parent figure; the level is won <see cref="RemoteSeconds"/> + <see cref="GifSeconds"/> + <see cref="AfterGifSeconds"/> later.</summary>
+    /// <summary>
+    /// Plays the remote on the parent figure; the level is won <see cref="RemoteSeconds"/> +
+    /// <see cref="GifSeconds"/> + <see cref="AfterGifSeconds"/> later. The win is settled here, so
+    /// the countdown stops: the clock cannot run out on a level that is being won.
+    /// </summary>
     public void GifOff()
     {
+        GameManager.instance?.Timer_Stop();
         PlayerAnimator.SetBool(RemoteParameter, true);
         StartSequence(Off());
     }
 
     public void Player_Carrying(bool carry) => PlayerAnimator.SetBool(CarryingParameter, carry);
 
-    /// <summary>Wins the level after <paramref name="t"/> seconds of play; 0 wins on the next frame.</summary>
-    public void CompletewithDelayTime(float t) => StartSequence(Wait(t));
+    /// <summary>Wins the level after <paramref name="t"/> seconds of play (0 wins on the next frame); the countdown stops for them.</summary>
+    public void CompletewithDelayTime(float t)
+    {
+        GameManager.instance?.Timer_Stop();
+        StartSequence(Wait(t));
+    }
 
     /// <summary>Takes the fade panel down after <see cref="FadeSeconds"/>; it does not put it up.</summary>
     public void PetrolPum_FadePanel() => StartSequence(Wait_Faid());

@@ -48,5 +48,8 @@ public static class ZoneNames
 
     public static readonly string[] DropPoints = [dropPointBag, dropPointTray, dropPointFood];
 
+    /// <summary>Whether <paramref name="zone"/> names a place where a carried item is set down.</summary>
+    public static bool IsDropPoint(string zone) => Array.IndexOf(DropPoints, zone) >= 0;
+
     public static readonly string[] CarZones = [Park, ParkHome, Stop, WaterPlane];
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
 
@@ -57,6 +58,24 @@ public sealed class Camera : Component
     public float ViewFieldOfView => FieldOfViewOverride ?? _fieldOfView;
 
     internal float? FieldOfViewOverride { get; set; }
+
+    /// <summary>
+    /// Where <paramref name="world"/> shows on a screen of <paramref name="screenSize"/> pixels
+    /// (y down), drawn from this camera's pose with <see cref="ViewFieldOfView"/>. False when the
+    /// point is not in front of the camera; the pixel then keeps the side the point lies to as
+    /// seen from the camera (right stays right, below stays below), which is what a pointer to
+    /// it needs, and is not a place on the screen.
+    /// </summary>
+    public bool WorldToScreen(Vector3 world, Vector2 screenSize, out Vector2 pixel)
+    {
+        var local = Vector3.Transform(world - Object.Position, Quaternion.Inverse(Object.Rotation));
+        var depth = MathF.Max(MathF.Abs(local.Z), MinNearPlaneMetres);
+        var pixelsPerUnit = screenSize.Y * 0.5f / MathF.Tan(ViewFieldOfView * MathF.PI / 360f);
+        pixel = new Vector2(
+            screenSize.X * 0.5f + local.X / depth * pixelsPerUnit,
+            screenSize.Y * 0.5f - local.Y / depth * pixelsPerUnit);
+        return local.Z > MinNearPlaneMetres;
+    }
 
     /// <summary>
     /// The first enabled camera on an active object tagged <see cref="MainCameraTag"/>, in

@@ -159,6 +159,17 @@ public sealed class InputState
         hasMousePosition = true;
     }
 
+    /// <summary>
+    /// The cursor was put at <paramref name="position"/> by the window, not moved by the player
+    /// (held for a turn, or let go back where it was): the jump is not movement, so it adds nothing
+    /// to this frame's <see cref="MouseDelta"/>.
+    /// </summary>
+    public void WarpMousePosition(Vector2 position)
+    {
+        MousePosition = position;
+        hasMousePosition = true;
+    }
+
     /// <summary>For a backend that knows the device's own movement (for example with the cursor held in place).</summary>
     public void AddMouseDelta(Vector2 delta)
     {

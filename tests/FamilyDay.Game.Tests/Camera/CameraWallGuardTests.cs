@@ -2,6 +2,7 @@ using System.Numerics;
 using FamilyDay.Game.Cameras;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Physics;
+using FamilyDay.Platform.Rendering;
 
 namespace FamilyDay.Game.Tests.Cameras;
 
@@ -72,13 +73,42 @@ public class CameraWallGuardTests
     }
 
     [Fact]
-    public void A_wall_right_behind_the_head_leaves_the_camera_at_its_near_limit_not_in_the_head()
+    public void A_wall_right_behind_the_head_leaves_the_camera_over_the_head_not_in_it_and_cuts_the_figure_away()
     {
         using var rig = Rig();
-        Wall(rig, z: -0.2f);
+        var body = rig.Player.CreateChild("Body").Add(new MeshRenderer());
+        var wall = Wall(rig, z: -0.2f);
         rig.Frames(10);
 
-        Assert.Equal(CameraWallGuard.NearLimitMetres, Vector3.Distance(rig.Pivot.Position, rig.Cam.Position), 0.001f);
+        var fromHead = rig.Cam.Position - rig.Pivot.Position;
+        Assert.True(fromHead.Length() >= CameraWallGuard.NearLimitMetres - 0.001f, $"the camera is {fromHead.Length()} m from the head");
+        Assert.True(fromHead.Y > CameraWallGuard.CloseUpRiseMetres * 0.5f, $"the camera is {fromHead.Y} m over the head: it should look over it");
+        Assert.True(rig.Guard!.FigureHidden);
+        Assert.False(body.Enabled);
+
+        wall.SetActive(false);
+        rig.Frames(120);
+        Assert.False(rig.Guard.FigureHidden);
+        Assert.True(body.Enabled);
+        Assert.True(Vector3.Distance(new Vector3(0f, Rise, -Distance), rig.Cam.LocalPosition) < 0.01f, $"the camera ends at {rig.Cam.LocalPosition}, still raised");
+    }
+
+    [Theory]
+    // wall's distance behind the figure; camera raised; figure hidden
+    [InlineData(0.5f, true, true)]
+    [InlineData(0.85f, true, false)]
+    [InlineData(2f, false, false)]
+    public void Only_a_camera_pulled_in_close_rises_and_only_a_very_close_one_hides_the_figure(float wallBehind, bool raised, bool hidden)
+    {
+        using var rig = Rig();
+        rig.Player.CreateChild("Body").Add(new MeshRenderer());
+        Wall(rig, z: -wallBehind - WallThickness / 2f);
+        rig.Frames(30);
+
+        // Pulled in along its offset, the camera's height over the head would shrink with its depth behind it.
+        var pulledHeight = Rise * -rig.Cam.LocalPosition.Z / Distance;
+        Assert.True(raised == rig.Cam.LocalPosition.Y > pulledHeight + 0.05f, $"camera at {rig.Cam.LocalPosition}, pulled height {pulledHeight}");
+        Assert.Equal(hidden, rig.Guard!.FigureHidden);
     }
 
     [Fact]

@@ -50,6 +50,19 @@ public class OrbitCameraTests
     }
 
     [Fact]
+    public void The_cursor_is_held_while_the_turn_button_is_down_and_let_go_with_it()
+    {
+        using var rig = new RigFixture();
+        rig.Step(input => input.SetMouseButton(InputState.RightMouseButton, true));
+        Assert.True(rig.Engine.App.CursorLocked);
+        Assert.False(rig.Engine.App.CursorVisible);
+
+        rig.Step(input => input.SetMouseButton(InputState.RightMouseButton, false));
+        Assert.False(rig.Engine.App.CursorLocked);
+        Assert.True(rig.Engine.App.CursorVisible);
+    }
+
+    [Fact]
     public void Letting_go_of_the_button_stops_the_turn()
     {
         using var rig = new RigFixture();

@@ -44,7 +44,7 @@ public class CuesAfterTheirStepTests
         frames 2
         key E tap
         frames 2
-        expect GameManager.MissionBrief.text == Pick the Pillow.
+        expect GameManager.MissionBrief.text == Pick the pillow.
         expect object levels/#5/Guides/ToMachine .activeSelf == false
         expect object levels/#5/Bathroom/MachineHint .activeSelf == false
         """;

@@ -1,8 +1,10 @@
 using FamilyDay.Game.Content;
 using FamilyDay.Game.Cutscenes;
+using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Audio;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Physics;
+using static FamilyDay.Game.Mission.LevelSlots;
 
 namespace FamilyDay.Game.Tests.Mission;
 
@@ -11,9 +13,10 @@ public class GameManagerActionButtonTests
     /// <summary>
     /// One press of the action button in a zone. <see cref="Effects"/> lists what the step leaves:
     /// "PATH+" active, "PATH-" inactive, "box:PATH+" a box collider enabled, "sound:Z+" the zone's
-    /// audio source enabled. PATH is L/a/b (the current level), R/i/a (the level root), Z/i (the
-    /// zone), a carried-item holder (Bags/0, clothes…), TP/i (the level manager's later zones),
-    /// HubTP/i (the hub's) or Trail/i. Each listed object starts in the other state.
+    /// audio source enabled. PATH is L/a/b (a slot of the current level, written from the slot
+    /// table by <see cref="On"/>, <see cref="Off"/> and <see cref="Opened"/>), Z/i (the zone), a
+    /// carried-item holder (Bags/0, clothes…), TP/i (the level manager's later zones), HubTP/i (the
+    /// hub's) or Trail/i. Each listed object starts in the other state.
     /// </summary>
     public sealed record Press(string Zone, int Placed, string? Brief, Cutscene? Cutscene, bool? Carrying, params string[] Effects)
     {
@@ -22,37 +25,44 @@ public class GameManagerActionButtonTests
         public override string ToString() => $"{Zone} after {Placed} set down, level {Level}";
     }
 
-    private const string BagBrief = "Take it to the Sofa Outside.";
+    private const string BagBrief = "Take it to the sofa outside.";
+
+    private static string On(LevelSlot slot) => $"L/{slot.Route}+";
+
+    private static string Off(LevelSlot slot) => $"L/{slot.Route}-";
+
+    /// <summary>The slot's box collider is enabled.</summary>
+    private static string Opened(LevelSlot slot) => $"box:L/{slot.Route}+";
 
     public static TheoryData<Press> Presses() => new()
     {
         new Press("WakeUpChild", 0, null, Cutscene.ChildWakeUp, null, "Z-"),
         new Press("Sleep", 0, null, Cutscene.GranySleep, null, "Z-"),
-        new Press("Maid1stTalk", 0, "Now Pick up the school bags from Tv lounge and Take Them to the Sofa Outside.", Cutscene.Maid1stTalk, null, "box:L/1/0+", "Z-"),
-        new Press("Bag", 0, BagBrief, null, true, "Bags/0+", "L/2/0+", "Z-"),
-        new Press("Bag", 1, null, null, true, "Bags/1+", "L/2/1+", "L/3/1-", "Z-"),
-        new Press("Tray", 0, "Take it to the table.", null, true, "Trays/0+", "L/2/0+", "L/3/0-", "Z-"),
-        new Press("Tray", 1, null, null, true, "Trays/1+", "L/2/1+", "L/3/1-", "Z-"),
-        new Press("Food", 0, "Take it to the counter.", null, true, "Foods/0+", "L/2/0+", "L/3/0-", "Z-"),
-        new Press("Food", 1, "Take it to the counter.", null, true, "Foods/1+", "L/2/1+", "L/3/1-", "Z-"),
-        new Press("dropPointBag", 0, "Now Go back and bring the other bag here.", null, false,
-            "Bags/0-", "Z/0+", "box:L/1/1+", "L/3/1+", "Z/1-", "L/1/1/1+", "Z/2-", "box:Z-", "Z+"),
-        new Press("dropPointBag", 1, "Now Go back and pick the Car Washing sprayer.", null, false,
+        new Press("Maid1stTalk", 0, "Now pick up the school bags from the TV lounge and take them to the sofa outside.", Cutscene.Maid1stTalk, null, Opened(Carrying.FirstBag), "Z-"),
+        new Press("Bag", 0, BagBrief, null, true, "Bags/0+", On(Carrying.FirstDropCue), "Z-"),
+        new Press("Bag", 1, null, null, true, "Bags/1+", On(Carrying.SecondDropCue), Off(Carrying.SecondPickUp), "Z-"),
+        new Press("Tray", 0, "Take it to the table.", null, true, "Trays/0+", On(Carrying.FirstDropCue), Off(Carrying.FirstPickUp), "Z-"),
+        new Press("Tray", 1, null, null, true, "Trays/1+", On(Carrying.SecondDropCue), Off(Carrying.SecondPickUp), "Z-"),
+        new Press("Food", 0, "Take it to the counter.", null, true, "Foods/0+", On(Carrying.FirstDropCue), Off(Carrying.FirstPickUp), "Z-"),
+        new Press("Food", 1, "Take it to the counter.", null, true, "Foods/1+", On(Carrying.SecondDropCue), Off(Carrying.SecondPickUp), "Z-"),
+        new Press("dropPointBag", 0, "Now go back and bring the other bag here.", null, false,
+            "Bags/0-", "Z/0+", Opened(Carrying.SecondDropPoint), On(Carrying.SecondPickUp), "Z/1-", On(Carrying.SecondDropMarker), "Z/2-", "box:Z-", "Z+"),
+        new Press("dropPointBag", 1, "Now go back and pick the car-washing sprayer.", null, false,
             "Bags/1-", "Z/0+", "Z/2-", "TP/0+", "Trail/0-", "box:Z-", "Z+"),
-        new Press("dropPointTray", 0, "Now Go back and bring the other Tray here.", null, false,
-            "Trays/0-", "Z/0+", "box:L/1/1+", "L/3/1+", "Z/1-", "L/1/1/1+", "Z/2-", "L/3/0-", "box:Z-", "Z+"),
+        new Press("dropPointTray", 0, "Now go back and bring the other tray here.", null, false,
+            "Trays/0-", "Z/0+", Opened(Carrying.SecondDropPoint), On(Carrying.SecondPickUp), "Z/1-", On(Carrying.SecondDropMarker), "Z/2-", Off(Carrying.FirstPickUp), "box:Z-", "Z+"),
         new Press("dropPointTray", 1, null, null, false, "Trays/1-", "Z/0+", "Z/2-", "box:Z-", "Z+") { Wins = true },
         new Press("dropPointTray", 1, null, Cutscene.dinnerTwo, false, "Trays/1-", "Z/0+", "Z/2-", "box:Z-") { Level = 13 },
-        new Press("dropPointFood", 0, "Now Pick up the Meat Cutlets and bring here.", null, false,
-            "Foods/0-", "Z/0+", "box:L/1/1+", "L/3/1+", "Z/1-", "L/1/1/1+", "L/1/1/0+", "Z/2-", "L/3/0-", "HubTP/3+", "box:Z-"),
+        new Press("dropPointFood", 0, "Now pick up the meat cutlets and bring them here.", null, false,
+            "Foods/0-", "Z/0+", Opened(Carrying.SecondDropPoint), On(Carrying.SecondPickUp), "Z/1-", On(Carrying.SecondDropMarker), On(Carrying.SecondDropItem), "Z/2-", Off(Carrying.FirstPickUp), "HubTP/3+", "box:Z-"),
         new Press("dropPointFood", 1, null, null, false, "Foods/1-", "Z/0+", "Z/2-", "box:Z-") { Wins = true },
         new Press("dropPointFood", 1, null, null, false, "Foods/1-", "Z/0+") { Level = 13, Wins = true },
-        new Press("Clothes", 0, "Take it to washing Machine in Bathroom.", null, true, "clothes+", "Z-", "L/2/0+", "L/3/0-", "L/3/1+"),
-        new Press("Machine", 0, "Pick the Pillow.", null, false, "box:Z-", "sound:Z+", "clothes-", "Z/0+", "Z/1-", "HubTP/0+", "HubTP/1-"),
-        new Press("ShopingBag", 0, "Now Get in the Car and Return to your Kids", null, null, "ShopingBag+", "Z-", "L/2/0-", "L/2/1+", "L/3+"),
-        new Press("Watering_Pot", 0, "Now water the Plants outside the house.", null, null, "Water_Pot+", "Z-", "L/2/0-", "L/2/1+", "L/3+"),
-        new Press("Water_Plant", 0, null, Cutscene.Water_Plant2, null, "Z-", "L/2/1-"),
-        new Press("Switch", 0, null, Cutscene.FamilyTvOn, null, "Z-", "L/2+", "L/3-"),
+        new Press("Clothes", 0, "Take it to the washing machine in the bathroom.", null, true, "clothes+", "Z-", On(Laundry.ToMachine), Off(Laundry.ClothesInCupboard), On(Laundry.MachineHint)),
+        new Press("Machine", 0, "Pick the pillow.", null, false, "box:Z-", "sound:Z+", "clothes-", "Z/0+", "Z/1-", "HubTP/0+", "HubTP/1-"),
+        new Press("ShopingBag", 0, "Now get in the car and return to your kids.", null, null, "ShopingBag+", "Z-", Off(ReturnHome.BagMarker), On(ReturnHome.WayToCar), On(ReturnHome.RoadHome)),
+        new Press("Watering_Pot", 0, "Now water the plants outside the house.", null, null, "Water_Pot+", "Z-", Off(WaterThePlants.PotMarker), On(WaterThePlants.ToPlants), On(WaterThePlants.Garden)),
+        new Press("Water_Plant", 0, null, Cutscene.Water_Plant2, null, "Z-", Off(WaterThePlants.ToPlants)),
+        new Press("Switch", 0, null, Cutscene.FamilyTvOn, null, "Z-", On(FamilyTv.TvOn), Off(FamilyTv.TvOff)),
         new Press("Bye", 0, null, Cutscene.ChildrenByeBye, null, "Z+"),
         new Press("Lunch", 0, null, Cutscene.Lunch, null, "Z-"),
         new Press("Sofa", 0, null, null, null, "Z+"),
@@ -152,6 +162,34 @@ public class GameManagerActionButtonTests
         Assert.True(gm.GameWinPanel.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("dropPointBag", 0, 1)]
+    [InlineData("dropPointBag", 1, 1)]
+    [InlineData("dropPointTray", 0, 3)]
+    [InlineData("dropPointTray", 1, 3)]
+    [InlineData("dropPointTray", 1, 13)]
+    [InlineData("dropPointFood", 1, 6)]
+    public void A_press_at_a_set_down_place_with_empty_hands_sets_nothing_down(string zoneName, int placed, int level)
+    {
+        using var scene = GamePlayFixture.Playing(level);
+        var gm = scene.Manager;
+        var figure = scene.Conditioner;
+        var zone = scene.AddZone(zoneName);
+        figure.bagPlaced = figure.TrayPlaced = figure.FoodPlaced = placed;
+        gm.PlayerAnim.SetBool(GamePlayFigures.Carrying, false);
+        gm.MissionBrief.Text = "before";
+        var itemShown = zone.GetChild(0).ActiveSelf;
+        scene.StandIn(zone);
+
+        gm.ActionBtn_Fun();
+
+        Assert.Equal(placed, zoneName switch { "dropPointBag" => figure.bagPlaced, "dropPointTray" => figure.TrayPlaced, _ => figure.FoodPlaced });
+        Assert.Equal("before", gm.MissionBrief.Text);
+        Assert.Equal(itemShown, zone.GetChild(0).ActiveSelf);
+        scene.Seconds(3.1f);
+        Assert.False(gm.GameWinPanel.ActiveSelf);
+    }
+
     /// <summary>Sets (opposite) or checks one listed effect.</summary>
     private static bool Apply(GamePlayFixture scene, SceneObject zone, string effect, bool opposite)
     {
@@ -186,7 +224,6 @@ public class GameManagerActionButtonTests
         SceneObject start = parts[0] switch
         {
             "L" => scene.Level,
-            "R" => gm.levels,
             "Z" => zone,
             "Bags" => figure.Bags,
             "Trays" => figure.Trays,

@@ -3,24 +3,25 @@ using FamilyDay.Platform.Animation;
 using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.Rendering;
 using FamilyDay.Platform.UI;
+using static FamilyDay.Game.Mission.LevelSlots;
 
 namespace FamilyDay.Game.Tests.Mission;
 
 public class GameManagerDressingTests
 {
-    private static MeshRenderer Uniform(GamePlayFixture scene, int child) => scene.Level.GetChild(3).GetChild(child).GetChild(0).GetComponent<MeshRenderer>()!;
+    private static MeshRenderer Uniform(GamePlayFixture scene, int child) => Dressing.Uniforms[child].In(scene.Level).GetComponent<MeshRenderer>()!;
 
     private static bool Checking(GamePlayFixture scene, int child) =>
-        scene.Level.GetChild(3).GetChild(child).GetComponent<AnimationController>()!.GetBool(GameManager.CheckingParameter);
+        Dressing.ChildFigures[child].In(scene.Level).GetComponent<AnimationController>()!.GetBool(GameManager.CheckingParameter);
 
     [Fact]
     public void The_first_uniform_turns_the_view_to_the_second_child_three_seconds_later()
     {
         using var scene = GamePlayFixture.Playing(2);
         var level = scene.Level;
-        level.GetChild(4).GetChild(0).SetActive(true);
-        level.GetChild(4).GetChild(1).SetActive(false);
-        scene.Conditioner.Customize_camPos = level.GetChild(2).GetChild(0);
+        Dressing.FirstPanel.In(level).SetActive(true);
+        Dressing.SecondPanel.In(level).SetActive(false);
+        scene.Conditioner.Customize_camPos = Dressing.FirstChildView.In(level);
 
         scene.Manager.Change_Uniform(0);
 
@@ -28,11 +29,11 @@ public class GameManagerDressingTests
         Assert.True(Checking(scene, 0));
         Assert.False(Checking(scene, 1));
         scene.Seconds(2.9f);
-        Assert.Same(level.GetChild(2).GetChild(0), scene.Conditioner.Customize_camPos);
+        Assert.Same(Dressing.FirstChildView.In(level), scene.Conditioner.Customize_camPos);
         scene.Seconds(0.2f);
-        Assert.Same(level.GetChild(2).GetChild(1), scene.Conditioner.Customize_camPos);
-        Assert.False(level.GetChild(4).GetChild(0).ActiveSelf);
-        Assert.True(level.GetChild(4).GetChild(1).ActiveSelf);
+        Assert.Same(Dressing.SecondChildView.In(level), scene.Conditioner.Customize_camPos);
+        Assert.False(Dressing.FirstPanel.In(level).ActiveSelf);
+        Assert.True(Dressing.SecondPanel.In(level).ActiveSelf);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Game.Cutscenes;
+using FamilyDay.Game.Mission;
 using FamilyDay.Game.Progress;
 using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Math;
@@ -12,21 +13,21 @@ public class GameManagerSetUpTests
     // level, brief, whether the brief panel is shown, opening cutscene (null: none)
     public static TheoryData<int, string, bool, Cutscene?> Levels() => new()
     {
-        { 0, "Go and wake Rowan and Elsie Up!", false, Cutscene.Granny1 },
-        { 1, "Go in the Kitchen and Ask Rosa Pell to ready the BreakFast for Children!", true, null },
-        { 2, "Go and Dress Up Rowan and elsie with school Uniforms", true, null },
-        { 3, "kids are waiting for BreakFast,Go in Kitchen and serve them. ", true, null },
-        { 4, "School Bus Has Arrived, Walk to the bus to drop your kids.", true, Cutscene.SchoolBusArrived },
-        { 5, "Pick the dirty clohtes from cupboard and wash them in the machine.", true, Cutscene.Clothes_Machine },
-        { 6, "Take your car and go to the super market to buy some food.", true, null },
-        { 7, "Kids are returned to home, Take your Items and get Back to Home.", true, Cutscene.KidsReturn },
-        { 8, "Its Time to Watering the Plants , Take the Water Pot.", true, Cutscene.Water_Plant1 },
-        { 9, "Kids are waiting in the Car , Take them to the Park.", true, Cutscene.KidsWaiting_Car },
-        { 10, "Parents are at home now , Take kids back to home and have some family Time.", true, Cutscene.MomDadReturn },
-        { 11, "Your Family is getting Bored,Lets On Tv and have fun.", true, Cutscene.FamilyBored },
-        { 12, "Help the Kids to solve their HomeWork.", true, Cutscene.HomeWorkTime },
-        { 13, "It's a dinner time, Your Maid is done with Cooking, Take and serve the dinner.", true, Cutscene.DinnerOne },
-        { 14, "Kids are sleeping in their room, Go and sleep with them.", true, Cutscene.KidsSleepingNight },
+        { 0, "Go and wake Rowan and Elsie up!", false, Cutscene.Granny1 },
+        { 1, "Go in the kitchen and ask Rosa Pell to ready the breakfast for the children!", true, null },
+        { 2, "Go and dress up Rowan and Elsie with school uniforms.", true, null },
+        { 3, "The kids are waiting for breakfast. Go in the kitchen and serve them.", true, null },
+        { 4, "The school bus has arrived. Walk to the bus to drop your kids.", true, Cutscene.SchoolBusArrived },
+        { 5, "Pick the dirty clothes from the cupboard and wash them in the machine.", true, Cutscene.Clothes_Machine },
+        { 6, "Take your car and go to the supermarket to buy some food.", true, null },
+        { 7, "The kids have returned home. Take your items and get back home.", true, Cutscene.KidsReturn },
+        { 8, "It's time to water the plants. Take the water pot.", true, Cutscene.Water_Plant1 },
+        { 9, "The kids are waiting in the car. Take them to the park.", true, Cutscene.KidsWaiting_Car },
+        { 10, "Your parents are at home now. Take the kids back home and have some family time.", true, Cutscene.MomDadReturn },
+        { 11, "Your family is getting bored. Let's turn on the TV and have fun.", true, Cutscene.FamilyBored },
+        { 12, "Help the kids to solve their homework.", true, Cutscene.HomeWorkTime },
+        { 13, "It's dinner time. Your maid is done with cooking. Take and serve the dinner.", true, Cutscene.DinnerOne },
+        { 14, "The kids are sleeping in their room. Go and sleep with them.", true, Cutscene.KidsSleepingNight },
     };
 
     [Theory]
@@ -42,9 +43,10 @@ public class GameManagerSetUpTests
         Assert.Equal(panelShown, gm.MissionBrief.Object.Parent!.ActiveSelf);
         Assert.Equal(cutscene?.ToString(), scene.Director.Asset?.Name);
 
-        var expectedFigure = level == 0 ? GamePlayFixture.PlayerHome : GamePlayFixture.AnchorPosition(level, 0);
+        var start = LevelSlots.Start.Index;
+        var expectedFigure = level == 0 ? GamePlayFixture.PlayerHome : GamePlayFixture.AnchorPosition(level, start);
         Assert.Equal(expectedFigure, gm.Player.Position);
-        if (level > 0) AssertSameRotation(GamePlayFixture.AnchorRotation(level, 0), gm.Player.Rotation);
+        if (level > 0) AssertSameRotation(GamePlayFixture.AnchorRotation(level, start), gm.Player.Rotation);
 
         Assert.Equal(GamePlayFixture.TimeOf(level) - GamePlayFixture.Frame, gm.Timer, 4);
         Assert.True(gm.Gameover);
@@ -69,19 +71,24 @@ public class GameManagerSetUpTests
         Assert.Equal(trailShown, gm.Trails[2].ActiveSelf);
     }
 
+    public static TheoryData<int, LevelSlot?> CarAnchors() => new()
+    {
+        { 6, null },
+        { 7, LevelSlots.Start },
+        { 10, LevelSlots.BackFromThePark.CarStart },
+    };
+
     [Theory]
-    [InlineData(6, null)]
-    [InlineData(7, 0)]
-    [InlineData(10, 1)]
-    public void The_car_starts_at_its_anchor_in_levels_7_and_10(int level, int? anchor)
+    [MemberData(nameof(CarAnchors))]
+    public void The_car_starts_at_its_anchor_in_levels_7_and_10(int level, LevelSlot? anchor)
     {
         using var scene = GamePlayFixture.Playing(level);
         var car = scene.Manager.Car;
 
-        if (anchor is { } a)
+        if (anchor is not null)
         {
-            Assert.Equal(GamePlayFixture.AnchorPosition(level, a), car.Position);
-            AssertSameRotation(GamePlayFixture.AnchorRotation(level, a), car.Rotation);
+            Assert.Equal(GamePlayFixture.AnchorPosition(level, anchor.Index), car.Position);
+            AssertSameRotation(GamePlayFixture.AnchorRotation(level, anchor.Index), car.Rotation);
         }
         else
         {

@@ -57,8 +57,8 @@ public class ZoneCarTests
     {
         using var scene = Driven(level);
         scene.HubZones[2].SetActive(false);
-        var level6Guidance = scene.Levels.GetChild(6).GetChild(4);
-        var level7Guidance = scene.Levels.GetChild(7).GetChild(3);
+        var level6Guidance = LevelSlots.Supermarket.RoadToMarket.In(scene.Levels.GetChild(6));
+        var level7Guidance = LevelSlots.ReturnHome.RoadHome.In(scene.Levels.GetChild(7));
         var zone = scene.Zone("Stop", Road, "Untagged");
 
         scene.DriveTo(zone);
@@ -112,8 +112,8 @@ public class ZoneCarTests
     public void The_car_at_the_checkpoint_sends_the_player_back_to_lunch_once()
     {
         using var scene = GamePlayFixture.Staged(level: 7);
-        var guidance = scene.Level.GetChild(3);
-        var lunch = scene.Level.GetChild(2).GetChild(2);
+        var guidance = LevelSlots.ReturnHome.RoadHome.In(scene.Level);
+        var lunch = LevelSlots.ReturnHome.Lunch.In(scene.Level);
         lunch.SetActive(false);
         var checkpoint = scene.Zone("Checkpoint", Road, "Untagged");
         checkpoint.Add(new Check());
@@ -122,7 +122,7 @@ public class ZoneCarTests
 
         Assert.False(guidance.ActiveSelf);
         Assert.True(lunch.ActiveSelf);
-        Assert.Equal("Now get back to your kids and enjoy Lunch with them.", scene.Manager.MissionBrief.Text);
+        Assert.Equal("Now get back to your kids and enjoy lunch with them.", scene.Manager.MissionBrief.Text);
         Assert.True(checkpoint.IsDestroyed);
     }
 
@@ -138,6 +138,6 @@ public class ZoneCarTests
 
         Assert.Equal("Drive home.", scene.Manager.MissionBrief.Text);
         Assert.False(checkpoint.IsDestroyed);
-        Assert.True(scene.Level.GetChild(3).ActiveSelf);
+        Assert.True(LevelSlots.ReturnHome.RoadHome.In(scene.Level).ActiveSelf);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Mission;
 
 namespace FamilyDay.Game.Tests.Mission;
 
@@ -17,6 +18,9 @@ public class ZoneTests
         { "Fence", "Untagged", false, false },
         { "tray", "trigger", false, false },
         { "cube", "Untagged", false, false },
+        // A place to set something down offers nothing to empty hands.
+        { "dropPointTray", "Trigger", false, true },
+        { "dropPointBag", "Trigger", false, true },
     };
 
     [Theory]
@@ -35,6 +39,18 @@ public class ZoneTests
         scene.WalkHome();
         Assert.Equal(!hiddenOnLeave, scene.Manager.ActionBtn.ActiveSelf);
         Assert.Null(scene.Conditioner.colObj);
+    }
+
+    [Fact]
+    public void A_place_to_set_something_down_offers_the_action_button_to_full_hands()
+    {
+        using var scene = GamePlayFixture.Staged();
+        var zone = scene.Zone("dropPointTray", Kitchen, "Trigger");
+        scene.Manager.PlayerAnim.SetBool(GameManager.CarryingParameter, true);
+
+        scene.WalkTo(zone);
+
+        Assert.True(scene.Manager.ActionBtn.ActiveSelf);
     }
 
     [Fact]
@@ -64,9 +80,9 @@ public class ZoneTests
     public void Entering_the_dressing_zone_opens_the_first_panel_and_takes_the_play_camera_and_joystick_away()
     {
         using var scene = GamePlayFixture.Staged(level: 2);
-        var panel = scene.Level.GetChild(4).GetChild(0);
+        var panel = LevelSlots.Dressing.FirstPanel.In(scene.Level);
         panel.SetActive(false);
-        scene.Level.GetChild(1).SetActive(false);
+        LevelSlots.Dressing.Camera.In(scene.Level).SetActive(false);
 
         scene.WalkTo(scene.Zone("Customize", Kitchen));
 
@@ -74,19 +90,19 @@ public class ZoneTests
         Assert.False(scene.Manager.playerCam.ActiveSelf);
         Assert.False(scene.JoystickBase.Enabled);
         Assert.False(scene.JoystickKnob.Enabled);
-        Assert.Same(scene.Level.GetChild(2).GetChild(0), scene.Conditioner.Customize_camPos);
-        Assert.True(scene.Level.GetChild(1).ActiveSelf);
+        Assert.Same(LevelSlots.Dressing.FirstChildView.In(scene.Level), scene.Conditioner.Customize_camPos);
+        Assert.True(LevelSlots.Dressing.Camera.In(scene.Level).ActiveSelf);
     }
 
     [Fact]
     public void Staying_in_the_dressing_zone_eases_the_camera_onto_its_target_without_passing_it()
     {
         using var scene = GamePlayFixture.Staged(level: 2);
-        var camera = scene.Level.GetChild(1);
+        var camera = LevelSlots.Dressing.Camera.In(scene.Level);
         var start = new Vector3(0, 3, -2);
         camera.Position = start;
         camera.Rotation = Quaternion.Identity;
-        var target = scene.Level.GetChild(2).GetChild(0);
+        var target = LevelSlots.Dressing.FirstChildView.In(scene.Level);
         target.Position = new Vector3(4, 1.5f, 6);
         target.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
 
@@ -109,9 +125,9 @@ public class ZoneTests
     public void A_physics_step_long_enough_for_a_whole_gap_lands_the_dressing_camera_on_its_target()
     {
         using var scene = GamePlayFixture.Staged(level: 2);
-        var camera = scene.Level.GetChild(1);
+        var camera = LevelSlots.Dressing.Camera.In(scene.Level);
         camera.Position = new Vector3(0, 3, -2);
-        var target = scene.Level.GetChild(2).GetChild(0);
+        var target = LevelSlots.Dressing.FirstChildView.In(scene.Level);
         target.Position = new Vector3(4, 1.5f, 6);
         target.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
         scene.WalkTo(scene.Zone("Customize", Kitchen));
@@ -127,7 +143,7 @@ public class ZoneTests
     public void Staying_in_another_zone_leaves_the_dressing_camera_alone()
     {
         using var scene = GamePlayFixture.Staged(level: 2);
-        var camera = scene.Level.GetChild(1);
+        var camera = LevelSlots.Dressing.Camera.In(scene.Level);
         camera.SetActive(false);
         camera.Position = new Vector3(0, 3, -2);
 

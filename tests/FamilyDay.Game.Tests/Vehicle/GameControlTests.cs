@@ -1,3 +1,4 @@
+using FamilyDay.Game.Mission;
 using FamilyDay.Game.Vehicle;
 
 namespace FamilyDay.Game.Tests.Vehicle;
@@ -33,7 +34,14 @@ public class GameControlTests
     public void Getting_in_takes_the_sprint_button_gives_the_car_the_input_and_shows_the_level_guidance(int level, bool guidanceShown, bool briefHidden)
     {
         using var scene = GamePlayFixture.Staged(level);
-        var guidance = level switch { 6 => scene.Levels.GetChild(6).GetChild(4), 9 => scene.Levels.GetChild(9).GetChild(2), 10 => scene.Levels.GetChild(10).GetChild(3), _ => scene.Levels.GetChild(7).GetChild(3) };
+        var (guided, slot) = level switch
+        {
+            6 => (6, LevelSlots.Supermarket.RoadToMarket),
+            9 => (9, LevelSlots.ToThePark.RoadToPark),
+            10 => (10, LevelSlots.BackFromThePark.RoadHome),
+            _ => (7, LevelSlots.ReturnHome.RoadHome),
+        };
+        var guidance = slot.In(scene.Levels.GetChild(guided));
         guidance.SetActive(false);
         // The brief as the level's set-up leaves it: shown.
         scene.Manager.MissionBrief.Object.Parent!.SetActive(true);

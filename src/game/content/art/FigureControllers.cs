@@ -136,6 +136,14 @@ public static class FigureControllers
     public static AnimationControllerAsset SeatedChild(FigureProportions p) =>
         SittingFromTheStart(Child(p));
 
+    /// <summary>A child asleep from the start: in bed at dawn and at night.</summary>
+    public static AnimationControllerAsset SleepingChild(FigureProportions p)
+    {
+        var asset = Child(p);
+        asset.BaseLayer.DefaultState = asset.BaseLayer.FindState(SleepState);
+        return asset;
+    }
+
     private static AnimationControllerAsset SittingFromTheStart(AnimationControllerAsset asset)
     {
         asset.BaseLayer.DefaultState = asset.BaseLayer.FindState(SitState);

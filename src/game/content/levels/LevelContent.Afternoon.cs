@@ -4,6 +4,7 @@ using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
 using static FamilyDay.Game.Content.LevelShapes;
 using static FamilyDay.Game.Content.World.WorldPlaces;
+using Slots = FamilyDay.Game.Mission.LevelSlots;
 
 namespace FamilyDay.Game.Content.Levels;
 
@@ -21,19 +22,14 @@ public sealed partial class LevelContent
 
     public const string SofaChildrenName = "SofaChildren";
     public const string DeskChildrenName = "DeskChildren";
+    public const string SleepingChildrenName = "SleepingChildren";
     private const int DinnerLevel = 13;
-
-    /// <summary>Child 2 of a tray level: the cues over the table that the trays switch on.</summary>
-    private const int TrayGuides = 2;
-
-    /// <summary>Child 1/1 of a tray level is the second tray's place; its child 1 is the cue over it, which the first tray puts up.</summary>
-    private const int OpenedLater = 1;
-    private const int SecondPlace = 1;
-    private const int PlaceCue = 1;
 
     private SceneObject _roadToPark = null!;
     private SceneObject _roadHome = null!;
     private SceneObject _sofaChildren = null!;
+    private SceneObject _asleepAtDawn = null!;
+    private SceneObject _asleepAtNight = null!;
     private SceneObject _deskChildren = null!;
 
     /// <summary>
@@ -50,17 +46,31 @@ public sealed partial class LevelContent
         cutscenes[(int)Cutscene.Kids_Return].OnTimelineStart.AddPersistent(_roadHome, nameof(SceneObject.SetActive), false);
         var dinner = Root.GetChild(DinnerLevel);
         var served = cutscenes[(int)Cutscene.dinnerTwo].OnTimelineStart;
-        served.AddPersistent(dinner.GetChild(TrayGuides), nameof(SceneObject.SetActive), false);
-        served.AddPersistent(dinner.GetChild(OpenedLater).GetChild(SecondPlace).GetChild(PlaceCue), nameof(SceneObject.SetActive), false);
+        served.AddPersistent(Slots.Carrying.DropCues.In(dinner), nameof(SceneObject.SetActive), false);
+        served.AddPersistent(Slots.Carrying.SecondDropMarker.In(dinner), nameof(SceneObject.SetActive), false);
         GivesWay(_sofaChildren, cutscenes[(int)Cutscene.FamilyBored]);
         GivesWay(_sofaChildren, cutscenes[(int)Cutscene.FamilyTvOn]);
         GivesWay(_deskChildren, cutscenes[(int)Cutscene.HomeWorkTime]);
+        // The cutscenes that show the sleeping children bring their own; the wake-up leaves the beds empty.
+        GivesWay(_asleepAtDawn, cutscenes[(int)Cutscene.Granny1]);
+        cutscenes[(int)Cutscene.ChildWakeUp].OnTimelineStart.AddPersistent(_asleepAtDawn, nameof(SceneObject.SetActive), false);
+        GivesWay(_asleepAtNight, cutscenes[(int)Cutscene.KidsSleepingNight]);
+        GivesWay(_asleepAtNight, cutscenes[(int)Cutscene.GranySleep]);
     }
 
     private static void GivesWay(SceneObject children, TimelineEvents cutscene)
     {
         cutscene.OnTimelineStart.AddPersistent(children, nameof(SceneObject.SetActive), false);
         cutscene.OnTimelineEnd.AddPersistent(children, nameof(SceneObject.SetActive), true);
+    }
+
+    /// <summary>Rowan and Elsie asleep in their beds, as the day starts and as it ends.</summary>
+    private static SceneObject SleepingChildren(SceneObject level)
+    {
+        var children = Group(level, SleepingChildrenName);
+        Art.Figures.Build(children, Art.FigureLooks.Rowan, KidsBedSleeper(0), 180f, Art.FigureControllers.SleepingChild);
+        Art.Figures.Build(children, Art.FigureLooks.Elsie, KidsBedSleeper(1), 180f, Art.FigureControllers.SleepingChild);
+        return children;
     }
 
     private static SceneObject SeatedChildren(SceneObject level, string name, Vector3 rowanAt, Vector3 elsieAt, float yawDegrees)
@@ -71,37 +81,33 @@ public sealed partial class LevelContent
         return children;
     }
 
-    /// <summary>Level 9: drive the children to the park. 1 is the house gate (gone in the car), 2 the road to the park (shown in the car).</summary>
+    /// <summary>Level 9: drive the children to the park; in the car the cue at the house gate gives way to the road to the park.</summary>
     private void ToThePark()
     {
-        var level = Level("Level 9 To The Park");
-        Anchor(level, "Start", Driveway + new Vector3(-2.5f, 0f, 0f), 90f);
-        Guide(level, "HouseGate", Driveway, active: true);
-        _roadToPark = Guide(level, "RoadToPark", ParkGate, active: false);
-        Group(level, "Unused");
+        var level = Level("Level 9 To The Park", start: Driveway + new Vector3(-2.5f, 0f, 0f), facing: 90f);
+        Guide(AtSlot(level, Slots.ToThePark.HouseGate), "HouseGate", Driveway, active: true);
+        _roadToPark = Guide(AtSlot(level, Slots.ToThePark.RoadToPark), "RoadToPark", ParkGate, active: false);
         Zone(level, ZoneNames.Park, ParkGate, tagged: false, footprint: new Vector2(6f, 6f));
     }
 
-    /// <summary>Level 10: drive the children home from the park. 1 is the car's start, 2/0 the park exit cue (gone in the car), 3 the road home.</summary>
+    /// <summary>Level 10: drive the children home from the park; in the car the cue at the park's exit gives way to the road home.</summary>
     private void BackFromThePark()
     {
-        var level = Level("Level 10 Back From The Park");
-        Anchor(level, "Start", ParkGate + new Vector3(2.5f, 0f, 0f), 0f);
-        Anchor(level, "CarStart", ParkGate, 0f);
-        Guide(Group(level, "ParkCues"), "ParkExit", ParkGate, active: true);
-        _roadHome = Guide(level, "RoadHome", Driveway, active: false);
+        var level = Level("Level 10 Back From The Park", start: ParkGate + new Vector3(2.5f, 0f, 0f), facing: 0f);
+        Anchor(AtSlot(level, Slots.BackFromThePark.CarStart), "CarStart", ParkGate, 0f);
+        Group(AtSlot(level, Slots.BackFromThePark.ParkCues), "ParkCues");
+        Guide(AtSlot(level, Slots.BackFromThePark.ParkExit), "ParkExit", ParkGate, active: true);
+        _roadHome = Guide(AtSlot(level, Slots.BackFromThePark.RoadHome), "RoadHome", Driveway, active: false);
         Zone(level, ZoneNames.ParkHome, Driveway, tagged: false, footprint: new Vector2(4f, 6f));
     }
 
-    /// <summary>Level 11: switch on the TV. 2 is the screen switched on, 3 the dark screen it replaces; the children wait on the sofa.</summary>
+    /// <summary>Level 11: switch on the TV, whose lit screen replaces the dark one; the children wait on the sofa.</summary>
     private void FamilyTv()
     {
-        var level = Level("Level 11 Family TV");
-        Anchor(level, "Start", TvLounge + new Vector3(2.5f, 0f, 0f), 270f);
-        Group(level, "Unused");
-        TvScreen = Box(level, "TvOn", Tv + new Vector3(-0.8f, 0.6f, 0f), new Vector3(0.1f, 0.9f, 1.6f), ScreenOn, solid: false);
+        var level = Level("Level 11 Family TV", start: TvLounge + new Vector3(2.5f, 0f, 0f), facing: 270f);
+        TvScreen = Box(AtSlot(level, Slots.FamilyTv.TvOn), "TvOn", TvStandTop, new Vector3(0.1f, 0.9f, 1.6f), ScreenOn, solid: false);
         TvScreen.SetActive(false);
-        Box(level, "TvOff", Tv + new Vector3(-0.8f, 0.6f, 0f), new Vector3(0.1f, 0.9f, 1.6f), Screen, solid: false);
+        Box(AtSlot(level, Slots.FamilyTv.TvOff), "TvOff", TvStandTop, new Vector3(0.1f, 0.9f, 1.6f), Screen, solid: false);
         Zone(level, ZoneNames.Switch, Tv);
         _sofaChildren = SeatedChildren(level, SofaChildrenName, RowanOnTheSofa, ElsieOnTheSofa, SofaYaw);
     }
@@ -109,17 +115,16 @@ public sealed partial class LevelContent
     /// <summary>Level 12: homework at the desk, the children on their stools at it; the sheet and the spot that opens it come with the mini-games. The sheet opens beside the desk, clear of where the parent starts.</summary>
     private void Homework()
     {
-        var level = Level("Level 12 Homework");
-        Anchor(level, "Start", Desk + new Vector3(0f, 0f, -2f), 0f);
-        Item(level, "Books", Desk + new Vector3(0f, 0f, 0.9f));
-        _deskChildren = SeatedChildren(level, DeskChildrenName, Desk + HomeworkDesk.RowanStool, Desk + HomeworkDesk.ElsieStool, 0f);
+        var level = Level("Level 12 Homework", start: Desk + new Vector3(0f, 0f, -2f), facing: 0f);
+        Item(level, "Books", DeskTop with { Y = 0f });
+        _deskChildren = SeatedChildren(level, DeskChildrenName, DeskStool(0).At, DeskStool(1).At, DeskStool(0).YawDegrees);
     }
 
-    /// <summary>Level 14: the night ends in bed.</summary>
+    /// <summary>Level 14: the night ends in bed, the children already asleep in theirs.</summary>
     private void Bedtime()
     {
-        var level = Level("Level 14 Bedtime");
-        Anchor(level, "Start", KidsRoom, 90f);
+        var level = Level("Level 14 Bedtime", start: KidsRoom, facing: 90f);
         Zone(level, ZoneNames.Sleep, ParentsBed);
+        _asleepAtNight = SleepingChildren(level);
     }
 }

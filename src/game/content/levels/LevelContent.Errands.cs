@@ -6,6 +6,7 @@ using FamilyDay.Platform.Audio;
 using FamilyDay.Platform.Core;
 using static FamilyDay.Game.Content.LevelShapes;
 using static FamilyDay.Game.Content.World.WorldPlaces;
+using Slots = FamilyDay.Game.Mission.LevelSlots;
 
 namespace FamilyDay.Game.Content.Levels;
 
@@ -13,24 +14,23 @@ namespace FamilyDay.Game.Content.Levels;
 public sealed partial class LevelContent
 {
     /// <summary>Set-down food lies on the checkout counter east of where the parent stands, not in the air in front of it.</summary>
-    private static readonly Vector3 FoodOnTheCounter = new(1f, 0.1f, 0f);
+    private static readonly Vector3 FoodOnTheCounter = new(1f, CheckoutCounterTop.Y - ItemUnderside, 0f);
 
     /// <summary>
     /// Level 5: take the dirty clothes from the cupboard to the machine, then fetch the pillow and
-    /// work out on the mat while the machine runs. 2/0 the guide to the machine, 3/0 the clothes
-    /// in the cupboard, 3/1 the machine's hint, then the two zones; the pillow and the laundry hint
-    /// are the hub's later zones 0 and 1. The pillow's zone lends the action button: its press
+    /// work out on the mat while the machine runs. Taking the clothes shows the cue and the hint at
+    /// the machine; the pillow and the laundry hint are the hub's later zones 0 and 1. The pillow's zone lends the action button: its press
     /// takes the pillow and brings out the workout, which stays hidden until then.
     /// </summary>
     private void Laundry(Manager_Refrences hub)
     {
-        var level = Level("Level 5 Laundry");
-        Anchor(level, "Start", Hall, 90f);
+        var level = Level("Level 5 Laundry", start: Hall, facing: 90f);
         Zone(level, ZoneNames.Clothes, Cupboard);
-        var toMachine = Guide(Group(level, "Guides"), "ToMachine", WashingMachine, active: false);
-        var bathroom = Group(level, "Bathroom");
-        Item(bathroom, "ClothesInCupboard", Cupboard);
-        var machineHint = Guide(bathroom, "MachineHint", WashingMachine, active: false);
+        Group(AtSlot(level, Slots.Laundry.Guides), "Guides");
+        var toMachine = Guide(AtSlot(level, Slots.Laundry.ToMachine), "ToMachine", WashingMachine, active: false);
+        Group(AtSlot(level, Slots.Laundry.Bathroom), "Bathroom");
+        Item(AtSlot(level, Slots.Laundry.ClothesInCupboard), "ClothesInCupboard", Cupboard);
+        var machineHint = Guide(AtSlot(level, Slots.Laundry.MachineHint), "MachineHint", WashingMachine, active: false);
         var machine = Zone(level, ZoneNames.Machine, WashingMachine, mark: false);
         Item(machine, "ClothesInside", Vector3.Zero, active: false);
         Glow(machine);
@@ -57,27 +57,25 @@ public sealed partial class LevelContent
 
     /// <summary>
     /// Level 6: drive to the supermarket, draw cash, and bring two kinds of food to the checkout.
-    /// 1/1 the second drop point, 2 the guides, 3/0 the first food on the shelves (opened by the
-    /// lent action button after the pay-out) and 3/1 the meat cutlets at the fridges (shown after
-    /// the first set-down, the hub's later zone 3), 4 the road to the market (shown in the car,
-    /// gone at "Stop"). The cash machine's corner is the hub's later zone 2, shown at "Stop".
+    /// The first food on the shelves opens by the lent action button after the pay-out, and the
+    /// meat cutlets at the fridges show after the first set-down (the hub's later zone 3); the road
+    /// to the market shows in the car and goes at "Stop". The cash machine's corner is the hub's
+    /// later zone 2, shown at "Stop".
     /// </summary>
     private void Supermarket(Manager_Refrences hub)
     {
-        var level = Level("Level 6 Supermarket");
+        var level = Level("Level 6 Supermarket", start: FrontDoor, facing: 180f);
         var checkout = WorldPlaces.Checkout;
-        Anchor(level, "Start", FrontDoor, 180f);
-        var later = Group(level, "OpenedLater");
-        Group(later, "Unused");
-        var secondDrop = DropPoint(later, ZoneNames.dropPointFood, checkout + SecondCheckoutPlace, open: false);
+        Group(AtSlot(level, Slots.Carrying.OpenedLater), "OpenedLater");
+        var secondDrop = DropPoint(AtSlot(level, Slots.Carrying.SecondDropPoint), ZoneNames.dropPointFood, checkout + SecondCheckoutPlace, open: false);
         secondDrop.GetChild(1).SetActive(false);
-        var guides = Group(level, "Guides");
-        var toCheckout = Guide(guides, "ToCheckout", checkout - SecondCheckoutPlace, active: false);
-        var toCheckoutAgain = Guide(guides, "ToCheckoutAgain", checkout + SecondCheckoutPlace, active: false);
-        var shelves = Group(level, "Shelves");
-        _firstFood = Zone(shelves, ZoneNames.Food, FoodShelf);
-        var cutlets = Zone(shelves, ZoneNames.Food, MeatFridge);
-        Guide(level, "RoadToMarket", MarketStop, active: false);
+        Group(AtSlot(level, Slots.Carrying.DropCues), "Guides");
+        var toCheckout = Guide(AtSlot(level, Slots.Carrying.FirstDropCue), "ToCheckout", checkout - SecondCheckoutPlace, active: false);
+        var toCheckoutAgain = Guide(AtSlot(level, Slots.Carrying.SecondDropCue), "ToCheckoutAgain", checkout + SecondCheckoutPlace, active: false);
+        var shelves = Group(AtSlot(level, Slots.Carrying.PickUps), "Shelves");
+        _firstFood = Zone(AtSlot(level, Slots.Carrying.FirstPickUp), ZoneNames.Food, FoodShelf);
+        var cutlets = Zone(AtSlot(level, Slots.Carrying.SecondPickUp), ZoneNames.Food, MeatFridge);
+        Guide(AtSlot(level, Slots.Supermarket.RoadToMarket), "RoadToMarket", MarketStop, active: false);
         Zone(level, ZoneNames.Stop, MarketStop, tagged: false, footprint: new Vector2(4f, 6f));
         var firstDrop = DropPoint(level, ZoneNames.dropPointFood, checkout - SecondCheckoutPlace);
         foreach (var drop in new[] { firstDrop, secondDrop }) drop.GetChild(0).LocalPosition = FoodOnTheCounter;
@@ -102,21 +100,19 @@ public sealed partial class LevelContent
 
     /// <summary>
     /// Level 7: the figure and the car start together at the market, the figure beside the
-    /// driver's door; take the shopping bag and drive home. 2/0 the bag's marker, 2/1 the way to the car, 2/2 the lunch at the table (shown
-    /// by the checkpoint on the avenue), 3 the road home (shown with the bag and in the car, gone
-    /// at the checkpoint).
+    /// driver's door; take the shopping bag and drive home. Taking the bag puts up the way to the
+    /// car and the road home; the checkpoint on the avenue takes the road down and sets the lunch
+    /// at the table.
     /// </summary>
     private void ReturnHome()
     {
-        var level = Level("Level 7 Return Home");
         var parking = MarketStop;
-        Anchor(level, "Start", parking, 270f);
-        Group(level, "Unused");
-        var guides = Group(level, "Guides");
-        Guide(guides, "BagMarker", parking + BagBesideCar, active: true);
-        Guide(guides, "WayToCar", parking, active: false);
-        Zone(guides, ZoneNames.Lunch, DiningTable).SetActive(false);
-        Guide(level, "RoadHome", Driveway, active: false);
+        var level = Level("Level 7 Return Home", start: parking, facing: 270f);
+        Group(AtSlot(level, Slots.ReturnHome.Guides), "Guides");
+        Guide(AtSlot(level, Slots.ReturnHome.BagMarker), "BagMarker", parking + BagBesideCar, active: true);
+        Guide(AtSlot(level, Slots.ReturnHome.WayToCar), "WayToCar", parking, active: false);
+        Zone(AtSlot(level, Slots.ReturnHome.Lunch), ZoneNames.Lunch, DiningTable).SetActive(false);
+        Guide(AtSlot(level, Slots.ReturnHome.RoadHome), "RoadHome", Driveway, active: false);
         Zone(level, ZoneNames.Stop, Driveway, tagged: false, footprint: new Vector2(4f, 6f));
         Zone(level, ZoneNames.ShopingBag, parking + BagBesideCar);
 
@@ -126,20 +122,19 @@ public sealed partial class LevelContent
     }
 
     /// <summary>
-    /// Level 8: take the water pot from the shed and water the plants. 2/0 the pot's marker, 2/1
-    /// the cue to the plants, 3 the garden shown once the pot is in hand: its hint and the flower
-    /// beds' zone, so the plants cannot be watered with empty hands. The parent starts on the
-    /// garden path south of the pond, which is the danger of this level.
+    /// Level 8: take the water pot from the shed and water the plants. The garden, its hint and
+    /// the flower beds' zone, shows once the pot is in hand, so the plants cannot be watered with
+    /// empty hands. The parent starts on the garden path south of the pond, which is the danger
+    /// of this level.
     /// </summary>
     private void WaterThePlants()
     {
-        var level = Level("Level 8 Water The Plants");
-        Anchor(level, "Start", GardenPath, 270f);
+        var level = Level("Level 8 Water The Plants", start: GardenPath, facing: 270f);
         Zone(level, ZoneNames.Watering_Pot, GardenShed);
-        var guides = Group(level, "Guides");
-        Guide(guides, "PotMarker", GardenShed, active: true);
-        Guide(guides, "ToPlants", Plants, active: false);
-        var garden = Group(level, "Garden", active: false);
+        Group(AtSlot(level, Slots.WaterThePlants.Guides), "Guides");
+        Guide(AtSlot(level, Slots.WaterThePlants.PotMarker), "PotMarker", GardenShed, active: true);
+        Guide(AtSlot(level, Slots.WaterThePlants.ToPlants), "ToPlants", Plants, active: false);
+        var garden = Group(AtSlot(level, Slots.WaterThePlants.Garden), "Garden", active: false);
         var hint = Guide(garden, "GardenHint", Plants, active: true);
         CuesGoOnArrival(Zone(garden, ZoneNames.Water_Plant, Plants), hint);
     }

@@ -7,6 +7,7 @@ using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.UI;
 using static FamilyDay.Game.Content.LevelShapes;
 using static FamilyDay.Game.Content.World.WorldPlaces;
+using Slots = FamilyDay.Game.Mission.LevelSlots;
 
 namespace FamilyDay.Game.Content.Levels;
 
@@ -14,73 +15,71 @@ namespace FamilyDay.Game.Content.Levels;
 public sealed partial class LevelContent
 {
     /// <summary>A set-down tray lies on the dining table's top, north of where the parent stands, not in the air over a chair.</summary>
-    private static readonly Vector3 TrayOnTheTable = new(0f, -0.04f, 1.1f);
+    private static readonly Vector3 TrayOnTheTable = new(0f, DiningTableTop.Y - ItemUnderside, 1.1f);
 
-    /// <summary>Level 0: the day starts in the children's room; waking them plays the cutscene that wins the level.</summary>
+    /// <summary>Level 0: the day starts in the children's room, where they lie asleep; waking them plays the cutscene that wins the level.</summary>
     private void WakeUp()
     {
-        var level = Level("Level 0 Wake Up");
-        Anchor(level, "Start", KidsRoom, 0f);
+        var level = Level("Level 0 Wake Up", start: KidsRoom, facing: 0f);
         Zone(level, ZoneNames.WakeUpChild, KidsBed);
+        _asleepAtDawn = SleepingChildren(level);
     }
 
     /// <summary>
     /// Level 1: talk to the maid, then carry the two school bags from the lounge to the sofa
-    /// outside. 1/0 is the first bag (open once the maid is spoken to), 1/1 the second drop point
-    /// (open after the first set-down), 3/1 the second bag (shown after the first set-down).
+    /// outside. The first bag opens once the maid is spoken to; the second drop point opens, and
+    /// the second bag shows, after the first set-down.
     /// </summary>
     private void BreakfastAndBags()
     {
-        var level = Level("Level 1 Breakfast Order");
-        Anchor(level, "Start", Hall, 0f);
-        var opened = Group(level, "OpenedLater");
-        Zone(opened, ZoneNames.Bag, TvLounge + new Vector3(0f, 0f, 1.2f), open: false);
-        var secondDrop = DropPoint(opened, ZoneNames.dropPointBag, SofaOutside + new Vector3(1.2f, 0f, 0f), open: false);
+        var level = Level("Level 1 Breakfast Order", start: Hall, facing: 0f);
+        Group(AtSlot(level, Slots.Carrying.OpenedLater), "OpenedLater");
+        Zone(AtSlot(level, Slots.Carrying.FirstBag), ZoneNames.Bag, TvLounge + new Vector3(0f, 0f, 1.2f), open: false);
+        var secondDrop = DropPoint(AtSlot(level, Slots.Carrying.SecondDropPoint), ZoneNames.dropPointBag, SofaOutside + new Vector3(1.2f, 0f, 0f), open: false);
         secondDrop.GetChild(1).SetActive(false);
-        var guides = Group(level, "Guides");
-        var toSofa = Guide(guides, "ToSofa", SofaOutside, active: false);
-        var toSofaAgain = Guide(guides, "ToSofaAgain", SofaOutside + new Vector3(1.2f, 0f, 0f), active: false);
+        Group(AtSlot(level, Slots.Carrying.DropCues), "Guides");
+        var toSofa = Guide(AtSlot(level, Slots.Carrying.FirstDropCue), "ToSofa", SofaOutside, active: false);
+        var toSofaAgain = Guide(AtSlot(level, Slots.Carrying.SecondDropCue), "ToSofaAgain", SofaOutside + new Vector3(1.2f, 0f, 0f), active: false);
         CuesGoOnArrival(secondDrop, toSofaAgain, secondDrop.GetChild(1));
-        var lounge = Group(level, "Lounge");
+        var lounge = Group(AtSlot(level, Slots.Carrying.PickUps), "Lounge");
         Item(lounge, "BagsOnFloor", TvLounge + new Vector3(0f, 0f, 1.2f));
-        Zone(lounge, ZoneNames.Bag, TvLounge + new Vector3(0f, 0f, -1.2f)).SetActive(false);
+        Zone(AtSlot(level, Slots.Carrying.SecondPickUp), ZoneNames.Bag, TvLounge + new Vector3(0f, 0f, -1.2f)).SetActive(false);
         Zone(level, ZoneNames.Maid1stTalk, Maid);
         CuesGoOnArrival(DropPoint(level, ZoneNames.dropPointBag, SofaOutside + new Vector3(-1.2f, 0f, 0f)), toSofa);
         Trails.Add(Guide(level, "TrailToSofa", SofaOutside, active: true));
-        ManagerTriggersPoint.Add(Zone(level, "Sprayer", Driveway + new Vector3(-2f, 0f, 0f)));
+        ManagerTriggersPoint.Add(Zone(level, "Sprayer", CarWashSpot));
         ManagerTriggersPoint[0].SetActive(false);
     }
 
     /// <summary>
-    /// Level 2: dress the children. 1 is the dressing camera, 2 its two targets, 3 the two
-    /// children (each with its body renderer first), 4 the dressing panels on their own canvas;
-    /// the zone "Customize" opens the view.
+    /// Level 2: dress the children. The dressing camera eases between its two views of the
+    /// children, each figure with its body renderer first, under the dressing panels on their own
+    /// canvas; the zone "Customize" opens the view.
     /// </summary>
     private void Dressing(Manager_Refrences hub)
     {
-        var level = Level("Level 2 School Uniforms");
-        Anchor(level, "Start", Hall, 0f);
+        var level = Level("Level 2 School Uniforms", start: Hall, facing: 0f);
 
-        var cameraObject = level.CreateChild("DressingCamera");
+        var cameraObject = AtSlot(level, Slots.Dressing.Camera).CreateChild("DressingCamera");
         DressCam = cameraObject.Add(new Camera());
         cameraObject.Add(new VirtualCamera { Priority = 12 });
         cameraObject.SetActive(false);
 
-        var targets = Group(level, "CameraTargets");
-        var firstView = LookingAt(Anchor(targets, "FirstChildView", KidsRoom + new Vector3(-1f, 1.2f, -1.6f), 0f), KidsRoom + new Vector3(-1f, 1f, 0f));
-        LookingAt(Anchor(targets, "SecondChildView", KidsRoom + new Vector3(1f, 1.2f, -1.6f), 0f), KidsRoom + new Vector3(1f, 1f, 0f));
+        Group(AtSlot(level, Slots.Dressing.ChildViews), "CameraTargets");
+        var firstView = LookingAt(Anchor(AtSlot(level, Slots.Dressing.FirstChildView), "FirstChildView", KidsRoom + new Vector3(-1f, 1.2f, -1.6f), 0f), KidsRoom + new Vector3(-1f, 1f, 0f));
+        LookingAt(Anchor(AtSlot(level, Slots.Dressing.SecondChildView), "SecondChildView", KidsRoom + new Vector3(1f, 1.2f, -1.6f), 0f), KidsRoom + new Vector3(1f, 1f, 0f));
         // The view opens already on the first child: easing in from anywhere else swept the parent's own figure through the frame.
         cameraObject.Position = firstView.Position;
         cameraObject.Rotation = firstView.Rotation;
 
-        DressKids = Group(level, "DressKids");
-        Art.ParentFigures.DressingChild(DressKids, Art.FigureLooks.Rowan, KidsRoom + new Vector3(-1f, 0f, 0f));
-        Art.ParentFigures.DressingChild(DressKids, Art.FigureLooks.Elsie, KidsRoom + new Vector3(1f, 0f, 0f));
+        DressKids = Group(AtSlot(level, Slots.Dressing.Children), "DressKids");
+        Art.ParentFigures.DressingChild(AtSlot(level, Slots.Dressing.FirstChild), Art.FigureLooks.Rowan, KidsRoom + new Vector3(-1f, 0f, 0f));
+        Art.ParentFigures.DressingChild(AtSlot(level, Slots.Dressing.SecondChild), Art.FigureLooks.Elsie, KidsRoom + new Vector3(1f, 0f, 0f));
 
-        DressCanvas = level.CreateChild("DressCanvas");
+        DressCanvas = AtSlot(level, Slots.Dressing.Panels).CreateChild("DressCanvas");
         Canvas.AddTo(DressCanvas).SortOrder = GamePlayHud.DressingSortOrder;
-        GamePlayHud.DressingPanel(DressCanvas, "FirstChildPanel", "Dress Rowan", _manager, uniform: 0);
-        var second = GamePlayHud.DressingPanel(DressCanvas, "SecondChildPanel", "Dress Elsie", _manager, uniform: 1);
+        GamePlayHud.DressingPanel(AtSlot(level, Slots.Dressing.FirstPanel), "FirstChildPanel", "Dress Rowan", _manager, uniform: 0);
+        var second = GamePlayHud.DressingPanel(AtSlot(level, Slots.Dressing.SecondPanel), "SecondChildPanel", "Dress Elsie", _manager, uniform: 1);
         second.GetComponentInChildren<Button>(includeInactive: true)!.OnClick.AddPersistent(hub, nameof(Manager_Refrences.CompletewithDelayTime), DressedWinDelay);
 
         CustomizeZone = Zone(level, ZoneNames.Customize, KidsRoom + DressingStand, tagged: false);
@@ -89,25 +88,22 @@ public sealed partial class LevelContent
     }
 
     /// <summary>
-    /// A level of carrying two trays from the counter to the table (3 breakfast, 13 dinner):
-    /// 1/1 the second drop point, 2 the guides, 3/0 and 3/1 the first and second tray (the second
-    /// shown after the first set-down), then the first drop point.
+    /// A level of carrying two trays from the counter to the table (3 breakfast, 13 dinner): the
+    /// second tray shows, and the second drop point opens, after the first set-down.
     /// </summary>
     private void Trays(string name, Vector3 counter, Vector3 table)
     {
-        var level = Level(name);
-        Anchor(level, "Start", Kitchen, 90f);
-        var later = Group(level, "OpenedLater");
-        Group(later, "Unused");
-        var secondDrop = DropPoint(later, ZoneNames.dropPointTray, table + new Vector3(0.6f, 0f, 0f), open: false);
+        var level = Level(name, start: Kitchen, facing: 90f);
+        Group(AtSlot(level, Slots.Carrying.OpenedLater), "OpenedLater");
+        var secondDrop = DropPoint(AtSlot(level, Slots.Carrying.SecondDropPoint), ZoneNames.dropPointTray, table + SecondTrayPlace, open: false);
         secondDrop.GetChild(1).SetActive(false);
-        var guides = Group(level, "Guides");
-        var toTable = Guide(guides, "ToTable", table, active: false);
-        var toTableAgain = Guide(guides, "ToTableAgain", table + new Vector3(0.6f, 0f, 0f), active: false);
-        var trays = Group(level, "Trays");
-        Zone(trays, ZoneNames.Tray, counter + new Vector3(0f, 0f, -0.8f));
-        Zone(trays, ZoneNames.Tray, counter + new Vector3(0f, 0f, 0.8f)).SetActive(false);
-        var firstDrop = DropPoint(level, ZoneNames.dropPointTray, table + new Vector3(-0.6f, 0f, 0f));
+        Group(AtSlot(level, Slots.Carrying.DropCues), "Guides");
+        var toTable = Guide(AtSlot(level, Slots.Carrying.FirstDropCue), "ToTable", table, active: false);
+        var toTableAgain = Guide(AtSlot(level, Slots.Carrying.SecondDropCue), "ToTableAgain", table + SecondTrayPlace, active: false);
+        Group(AtSlot(level, Slots.Carrying.PickUps), "Trays");
+        Zone(AtSlot(level, Slots.Carrying.FirstPickUp), ZoneNames.Tray, counter + new Vector3(0f, 0f, -0.8f));
+        Zone(AtSlot(level, Slots.Carrying.SecondPickUp), ZoneNames.Tray, counter + new Vector3(0f, 0f, 0.8f)).SetActive(false);
+        var firstDrop = DropPoint(level, ZoneNames.dropPointTray, table - SecondTrayPlace);
         foreach (var drop in new[] { firstDrop, secondDrop }) drop.GetChild(0).LocalPosition = TrayOnTheTable;
         CuesGoOnArrival(firstDrop, toTable);
         CuesGoOnArrival(secondDrop, toTableAgain, secondDrop.GetChild(1));
@@ -120,8 +116,7 @@ public sealed partial class LevelContent
     /// </summary>
     private void SchoolBus()
     {
-        var level = Level("Level 4 School Bus");
-        Anchor(level, "Start", FrontDoor, 180f);
+        var level = Level("Level 4 School Bus", start: FrontDoor, facing: 180f);
         var bye = Zone(level, ZoneNames.Bye, BusDoorSide, footprint: new Vector2(3f, 2f));
         bye.SetActive(false);
 

@@ -11,11 +11,11 @@ using static FamilyDay.Game.Content.World.WorldPlaces;
 namespace FamilyDay.Game.Content.Levels;
 
 /// <summary>
-/// The level root with the fifteen levels of the day. The mission code reaches
-/// inside a level by child position only, so each level lists its children in the order the
-/// hierarchy contract gives them meaning: child 0 the start anchor, then the groups the steps
-/// switch (1 to 4), and only after those the zones and props that are found by name. The builder
-/// of each level says what each position is for.
+/// The level root with the fifteen levels of the day. The mission code reaches inside a level by
+/// position as well as by name, so each level builds what the steps reach by position at its
+/// slot in <see cref="LevelSlots"/> (the start first, then the groups the steps switch), which
+/// fills the places before a slot with empty groups; the zones and props found by name come
+/// between and after them.
 /// </summary>
 public sealed partial class LevelContent
 {
@@ -26,10 +26,10 @@ public sealed partial class LevelContent
     /// <summary>The brief once the cash is drawn.</summary>
     public const string ShoppingBrief = "Now go inside and pick up the food from the shelves.";
 
-    public const string TakePillowToMat = "Now take the Pillow to the mat outside and do some Exercise.";
+    public const string TakePillowToMat = "Now take the pillow to the mat outside and do some exercise.";
 
     /// <summary>The pillow lies on the edge of the parents' bed beside where the parent stands, and goes to the head of the exercise mat.</summary>
-    private static readonly Vector3 PillowOnBed = new(0.6f, -0.3f, 0f);
+    private static readonly Vector3 PillowOnBed = new(0.6f, ParentsBedTop.Y - ItemUnderside, 0f);
     private static readonly Vector3 PillowOnMat = new(0f, -0.85f, 0.8f);
 
     private static readonly Material PillowCloth = Flat("Pillow", new Color(0.95f, 0.93f, 0.85f));
@@ -45,11 +45,18 @@ public sealed partial class LevelContent
     /// </summary>
     private static readonly Vector3 DressingStand = new(0f, 0f, -2.6f);
 
-    /// <summary>The supermarket level: the car's stop on the forecourt, the first food in an aisle, the meat in the fridges at the back, and the checkout's second place.</summary>
-    private static readonly Vector3 MarketStop = new(166f, 0f, -158.2f);
-    private static readonly Vector3 FoodShelf = new(169f, 0f, -138.5f);
-    private static readonly Vector3 MeatFridge = new(176f, 0f, -128.3f);
-    private static readonly Vector3 SecondCheckoutPlace = new(0f, 0f, 0.7f);
+    /// <summary>
+    /// Two set-down places side by side lie this far either side of their middle: just over half a
+    /// zone's width, so standing in one is never standing in the other and one press cannot count
+    /// for both.
+    /// </summary>
+    private static readonly float HalfApartSideBySide = ZoneFootprint.X / 2f + 0.05f;
+
+    /// <summary>The supermarket level's two places at the checkout lie this far south and north along the counter from its middle.</summary>
+    private static readonly Vector3 SecondCheckoutPlace = new(0f, 0f, HalfApartSideBySide);
+
+    /// <summary>The tray levels' two places at the dining table lie this far west and east along it from its middle.</summary>
+    private static readonly Vector3 SecondTrayPlace = new(HalfApartSideBySide, 0f, 0f);
 
     /// <summary>The school bus stands in the near lane of the home road, facing west, its door on the pavement side.</summary>
     private static readonly Vector3 BusAtStop = new(WorldPlaces.BusStop.X, 0f, WorldPlaces.HomeRoadZ + 1.6f);
@@ -121,7 +128,13 @@ public sealed partial class LevelContent
         return levels;
     }
 
-    private SceneObject Level(string name) => Root.CreateChild(name);
+    /// <summary>A level under the root, opening with its start: where the set-up puts the figure.</summary>
+    private SceneObject Level(string name, Vector3 start, float facing)
+    {
+        var level = Root.CreateChild(name);
+        Anchor(AtSlot(level, LevelSlots.Start), "Start", start, facing);
+        return level;
+    }
 
     /// <summary>
     /// The steps show a cue when the figure sets off towards a place, and nothing hides it again;

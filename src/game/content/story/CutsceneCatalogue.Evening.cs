@@ -14,14 +14,15 @@ namespace FamilyDay.Game.Content.Story;
 public sealed partial class CutsceneCatalogue
 {
     /// <summary>
-    /// The parent asleep on the near half of the double bed: the origin on the mattress a little
-    /// south of the bed's middle, so the head, which the lying figure points north, rests on the
-    /// pillow rather than in it, and the feet just reach the bed's end.
+    /// The parent asleep on the near half of the double bed, from the middle of the mattress's
+    /// top: the origin on the mattress a little south of the bed's middle, so the head, which the
+    /// lying figure points north, rests on the pillow rather than in it, and the feet just reach
+    /// the bed's end.
     /// </summary>
-    private static readonly Vector3 InTheDoubleBed = new(-0.45f, 0.5f, -0.15f);
+    private static readonly Vector3 InTheDoubleBed = new(-0.45f, 0f, -0.15f);
 
-    /// <summary>The middle of the double bed, east of the bedside spot.</summary>
-    private static readonly Vector3 DoubleBedMiddle = new(1.35f, 0f, 0f);
+    /// <summary>Where the children stand up in front of their places on the sofa when the cartoons start.</summary>
+    private static readonly Vector3 UpFromTheSofa = new(-0.65f, 0f, 0f);
 
     /// <summary>
     /// A child sitting on a seat made for adults: a seated child's hips are 0.31 m up against an
@@ -52,8 +53,8 @@ public sealed partial class CutsceneCatalogue
         b = Begin(Cutscene.FamilyTvOn, 5);
         rowan = b.Child(FigureLooks.Rowan, rowanSeat, facingTheTv);
         elsie = b.Child(FigureLooks.Elsie, elsieSeat, facingTheTv);
-        var rowanUp = TvLounge + new Vector3(0.7f, 0f, -0.6f);
-        var elsieUp = TvLounge + new Vector3(0.7f, 0f, 0.6f);
+        var rowanUp = (rowanSeat with { Y = 0f }) + UpFromTheSofa;
+        var elsieUp = (elsieSeat with { Y = 0f }) + UpFromTheSofa;
         // They jump up cheering and sit back down to watch, where the level's own pair carries on.
         b.Play(rowan, 0, SitState).Play(elsie, 0, SitState)
             .Stand(rowan, JumpUpSeconds - 0.1, rowanSeat, facingTheTv).Stand(rowan, JumpUpSeconds, rowanUp, facingTheTv).Play(rowan, JumpUpSeconds, WaveState)
@@ -68,12 +69,12 @@ public sealed partial class CutsceneCatalogue
         b.Events.OnTimelineEnd.AddPersistent(hud.Gif, nameof(SceneObject.SetActive), true);
         b.Events.OnTimelineEnd.AddPersistent(_hub, nameof(Manager_Refrences.GifOff));
 
-        var rowanStool = Desk + HomeworkDesk.RowanStool;
-        var elsieStool = Desk + HomeworkDesk.ElsieStool;
+        var rowanStool = DeskStool(0);
+        var elsieStool = DeskStool(1);
         var parentAtDesk = Desk + new Vector3(1.1f, 0f, -0.6f);
         b = Begin(Cutscene.HomeWorkTime, 4);
-        rowan = b.Child(FigureLooks.Rowan, rowanStool, 0f);
-        elsie = b.Child(FigureLooks.Elsie, elsieStool, 0f);
+        rowan = b.Child(FigureLooks.Rowan, rowanStool.At, rowanStool.YawDegrees);
+        elsie = b.Child(FigureLooks.Elsie, elsieStool.At, elsieStool.YawDegrees);
         b.Play(rowan, 0, SitState).Play(elsie, 0, SitState)
             .Stand(b.Parent, 0, parentAtDesk, -40f).Play(b.Parent, 0, IdleState).Play(b.Parent, 2, TalkState)
             .Shot(0, 2, Desk + new Vector3(-1.5f, 1.5f, -1.4f), Desk + new Vector3(-0.2f, 0.7f, 0.5f))
@@ -91,15 +92,15 @@ public sealed partial class CutsceneCatalogue
             .Line(0, 2, "Rosa: Dinner is ready!")
             .Line(2, 4, "Rosa: Would you carry the trays to the table?");
 
-        var seat = DiningTableTop with { Y = 0f };
+        var table = DiningTableTop with { Y = 0f };
         b = Begin(Cutscene.dinnerTwo, 5);
-        rowan = b.Child(FigureLooks.Rowan, seat + new Vector3(-0.5f, 0f, 0.95f) + ChildOnAdultSeat, 180f);
-        elsie = b.Child(FigureLooks.Elsie, seat + new Vector3(0.5f, 0f, 0.95f) + ChildOnAdultSeat, 180f);
-        var granny = b.Adult(FigureLooks.Grandmother, seat + new Vector3(-1.4f, 0f, 0f), 90f);
+        rowan = b.Child(FigureLooks.Rowan, DiningSeats[0].At + ChildOnAdultSeat, DiningSeats[0].YawDegrees);
+        elsie = b.Child(FigureLooks.Elsie, DiningSeats[1].At + ChildOnAdultSeat, DiningSeats[1].YawDegrees);
+        var granny = b.Adult(FigureLooks.Grandmother, DiningSeats[2].At, DiningSeats[2].YawDegrees);
         b.Play(rowan, 0, EatState).Play(elsie, 0, EatState).Play(granny, 0, EatState)
-            .Stand(b.Parent, 0, seat + new Vector3(1.4f, 0f, 0f), -90f).Play(b.Parent, 0, EatState)
-            .Shot(0, 2.5, seat + new Vector3(0.2f, 2.1f, -2.6f), seat + new Vector3(0f, 0.7f, 0.3f))
-            .Shot(2.5, 5, seat + new Vector3(0.6f, 1.3f, -0.9f), seat + new Vector3(-1.4f, 0.9f, 0.1f))
+            .Stand(b.Parent, 0, DiningSeats[3].At, DiningSeats[3].YawDegrees).Play(b.Parent, 0, EatState)
+            .Shot(0, 2.5, table + new Vector3(0.2f, 2.1f, -2.6f), table + new Vector3(0f, 0.7f, 0.3f))
+            .Shot(2.5, 5, table + new Vector3(0.6f, 1.3f, -0.9f), table + new Vector3(-1.4f, 0.9f, 0.1f))
             .Line(0, 2.5, "Elsie: Mmm, my favourite!")
             .Line(2.5, 5, "Granny: What a lovely dinner together.");
         // The washing-up follows on from the same moment, so the level's last beat is the clean kitchen.
@@ -107,8 +108,8 @@ public sealed partial class CutsceneCatalogue
         washingUp.AddPersistent(timelines, nameof(TimelineManager.PlayFromTimelines), (int)Cutscene.Washing_Plates_Timeline);
         b.Asset.Signal(b.Duration, washingUp);
 
-        var rowanBed = KidsBed + OnTheBed;
-        var elsieBed = SecondKidsBed + OnTheBed;
+        var rowanBed = KidsBedSleeper(0);
+        var elsieBed = KidsBedSleeper(1);
         var parentAtTheDoor = KidsRoom + new Vector3(1.2f, 0f, 2.5f);
         b = Begin(Cutscene.KidsSleepingNight, 4);
         rowan = b.Child(FigureLooks.Rowan, rowanBed, 180f);
@@ -120,8 +121,8 @@ public sealed partial class CutsceneCatalogue
             .Line(0, 2, "Parent: Look at them, fast asleep already.")
             .Line(2, 4, "Parent: What a long, happy day.");
 
-        var parentsBed = ParentsBed + DoubleBedMiddle;
-        var inBed = parentsBed + InTheDoubleBed;
+        var parentsBed = ParentsBedTop with { Y = 0f };
+        var inBed = ParentsBedTop + InTheDoubleBed;
         b = Begin(Cutscene.GranySleep, 6);
         granny = b.Adult(FigureLooks.Grandmother, ParentsBed + new Vector3(-1.5f, 0f, -2f), 30f);
         b.Play(granny, 0, WaveState)

@@ -12,19 +12,18 @@ namespace FamilyDay.Game.Content.Story;
 public sealed partial class CutsceneCatalogue
 {
     /// <summary>
-    /// A child asleep on its bed: the figure's origin goes on the mattress (0.5 m up, so the body
-    /// sinks a little into the blanket) and its hips a little north of the bed's middle, so the
-    /// head, which the lying figure points north, rests on the pillow and the feet stay on the bed.
+    /// A child asleep on its bed, from the middle of the mattress's top: the figure's origin goes
+    /// on the mattress (so the body sinks a little into the blanket) and its hips a little north of
+    /// the bed's middle, so the head, which the lying figure points north, rests on the pillow and
+    /// the feet stay on the bed.
     /// </summary>
-    private static readonly Vector3 OnTheBed = new(-1.05f, 0.5f, 0.15f);
-
     /// <summary>When a waking child has sat up and starts to climb out of bed.</summary>
     private const double SatUpSeconds = 1.2;
 
     private void Morning()
     {
-        var rowanBed = KidsBed + OnTheBed;
-        var elsieBed = SecondKidsBed + OnTheBed;
+        var rowanBed = KidsBedSleeper(0);
+        var elsieBed = KidsBedSleeper(1);
 
         var b = Begin(Cutscene.Granny1, 4);
         var granny = b.Adult(FigureLooks.Grandmother, KidsRoom + new Vector3(1.5f, 0f, -1.5f), -45f);
@@ -61,7 +60,7 @@ public sealed partial class CutsceneCatalogue
             .Line(0, 2, "Rosa: Breakfast will be ready soon.")
             .Line(2, 4, "Rosa: Could you fetch the school bags from the lounge?");
 
-        var stop = BusStop + new Vector3(0f, 0f, 2f);
+        var stop = BusStopPavement;
         // The children on screen are the level's own, who set off down the garden path to the bus
         // as the level starts: a second pair here would walk beside them.
         b = Begin(Cutscene.SchoolBusArrived, 4);
@@ -90,25 +89,28 @@ public sealed partial class CutsceneCatalogue
         WinsTheLevel(b);
 
         b = Begin(Cutscene.KidsReturn, 4);
-        rowan = b.Child(FigureLooks.Rowan, Supermarket + new Vector3(-1f, 0f, -2f), 180f);
-        elsie = b.Child(FigureLooks.Elsie, Supermarket + new Vector3(1f, 0f, -2f), 180f);
-        b.Play(rowan, 0, WaveState).Play(elsie, 0, TalkState)
+        // The children are home from school, on the doorstep with Granny, as the brief says; the
+        // parent hears it at the market, by the car.
+        var doorstep = FrontDoor + new Vector3(0f, 0f, -1.2f);
+        rowan = b.Child(FigureLooks.Rowan, doorstep + new Vector3(-0.6f, 0f, 0f), 180f);
+        elsie = b.Child(FigureLooks.Elsie, doorstep + new Vector3(0.6f, 0f, 0f), 180f);
+        var grannyAtTheDoor = b.Adult(FigureLooks.Grandmother, FrontDoor + new Vector3(0f, 0f, 0.3f), 180f);
+        b.Play(rowan, 0, WaveState).Play(elsie, 0, TalkState).Play(grannyAtTheDoor, 0, WaveState)
             .Stand(b.Parent, 0, Supermarket + new Vector3(0f, 0f, -4f), 0f).Play(b.Parent, 0, IdleState)
-            .ShotOf(0, 2, Supermarket + new Vector3(0f, 0f, -3f), new Vector3(3f, 2f, -4f))
-            // Over the parent's shoulder, to one side of it, so the children show.
-            .Shot(2, 4, Supermarket + new Vector3(-2.2f, 1.6f, -5.4f), Supermarket + new Vector3(0f, 1f, -2.4f))
-            .Line(0, 2, "Elsie: School's out! We're starving!")
-            .Line(2, 4, "Parent: Grab the shopping bag, then home for lunch.");
+            .ShotOf(0, 2, doorstep, new Vector3(2.4f, 1.6f, -3.6f))
+            .ShotOf(2, 4, Supermarket + new Vector3(0f, 0f, -4f), new Vector3(-1.8f, 1.4f, 2.6f))
+            .Line(0, 2, "Elsie: School's out! We're home, and we're starving!")
+            .Line(2, 4, "Parent: The kids are home. Grab the shopping bag, then home for lunch.");
 
-        var seat = DiningTableTop with { Y = 0f };
+        var table = DiningTableTop with { Y = 0f };
         b = Begin(Cutscene.Lunch, 5);
-        rowan = b.Child(FigureLooks.Rowan, seat + new Vector3(-0.5f, 0f, 0.95f), 180f);
-        elsie = b.Child(FigureLooks.Elsie, seat + new Vector3(0.5f, 0f, 0.95f), 180f);
-        var grandma = b.Adult(FigureLooks.Grandmother, seat + new Vector3(-1.4f, 0f, 0f), 90f);
+        rowan = b.Child(FigureLooks.Rowan, DiningSeats[0].At, DiningSeats[0].YawDegrees);
+        elsie = b.Child(FigureLooks.Elsie, DiningSeats[1].At, DiningSeats[1].YawDegrees);
+        var grandma = b.Adult(FigureLooks.Grandmother, DiningSeats[2].At, DiningSeats[2].YawDegrees);
         b.Play(rowan, 0, EatState).Play(elsie, 0, EatState).Play(grandma, 0, TalkState)
-            .Stand(b.Parent, 0, seat + new Vector3(1.4f, 0f, 0f), -90f).Play(b.Parent, 0, EatState)
-            .ShotOf(0, 2.5, seat, new Vector3(0f, 2.2f, -3.2f))
-            .ShotOf(2.5, 5, seat + new Vector3(0f, 0f, 0.95f), new Vector3(1.8f, 1.2f, -1.8f))
+            .Stand(b.Parent, 0, DiningSeats[3].At, DiningSeats[3].YawDegrees).Play(b.Parent, 0, EatState)
+            .ShotOf(0, 2.5, table, new Vector3(0f, 2.2f, -3.2f))
+            .ShotOf(2.5, 5, table + new Vector3(0f, 0f, 0.95f), new Vector3(1.8f, 1.2f, -1.8f))
             .Line(0, 2.5, "Granny: Eat up, there's plenty for everyone.")
             .Line(2.5, 5, "Rowan: This is the best lunch ever!");
         WinsTheLevel(b);

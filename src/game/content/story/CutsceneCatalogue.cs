@@ -18,7 +18,8 @@ namespace FamilyDay.Game.Content.Story;
 /// The parent's double ("playerCut") is shown by every cutscene's start and hidden by its end, so
 /// every beat places it; the catalogue finds it in the scene, where the gameplay scene builds it
 /// before the cutscenes. Every cutscene also switches the scene into cutscene mode while it runs,
-/// so the playable figure is out of the picture.
+/// so the playable figure is out of the picture, and stops the level's countdown while it runs:
+/// the player cannot act in a cutscene, so its seconds are not the level's challenge.
 /// </remarks>
 public sealed partial class CutsceneCatalogue
 {
@@ -27,6 +28,7 @@ public sealed partial class CutsceneCatalogue
 
     public const string ParentDoublePath = "playerCut";
     public const string CutsceneManagerPath = "Managers/CutsceneManager";
+    public const string LevelManagerPath = "Managers/LevelManager";
     public const string CarPath = "Car";
 
     private readonly Label _subtitle;
@@ -34,10 +36,12 @@ public sealed partial class CutsceneCatalogue
     private readonly Actor _parent;
     private readonly Manager_Refrences _hub;
     private readonly TimelineManager _timelines;
+    private readonly GameManager _manager;
 
-    private CutsceneCatalogue(SceneObject root, Label subtitle, SceneObject skipButton, Actor parent, Manager_Refrences hub, TimelineManager timelines)
+    private CutsceneCatalogue(SceneObject root, Label subtitle, SceneObject skipButton, Actor parent, Manager_Refrences hub, TimelineManager timelines, GameManager manager)
     {
         _timelines = timelines;
+        _manager = manager;
         Root = root;
         _subtitle = subtitle;
         _skipButton = skipButton;
@@ -59,7 +63,8 @@ public sealed partial class CutsceneCatalogue
         var double_ = scene.Find(ParentDoublePath) ?? throw new InvalidOperationException($"the cutscenes need the parent's double \"{ParentDoublePath}\" built first");
         var parent = new Actor(double_, double_.GetComponent<AnimationController>()!);
         var timelines = scene.Find(CutsceneManagerPath)?.GetComponent<TimelineManager>() ?? throw new InvalidOperationException($"the cutscenes need the cutscene manager at \"{CutsceneManagerPath}\"");
-        var catalogue = new CutsceneCatalogue(scene.CreateObject("AllCutscenes"), hud.Subtitle, hud.CutsceneSkipButton.Object, parent, hub, timelines);
+        var manager = scene.Find(LevelManagerPath)?.GetComponent<GameManager>() ?? throw new InvalidOperationException($"the cutscenes need the level manager at \"{LevelManagerPath}\"");
+        var catalogue = new CutsceneCatalogue(scene.CreateObject("AllCutscenes"), hud.Subtitle, hud.CutsceneSkipButton.Object, parent, hub, timelines, manager);
 
         catalogue.Morning();
         catalogue.Chores();
@@ -81,6 +86,8 @@ public sealed partial class CutsceneCatalogue
         // double, or inside whoever the zone it walked into belongs to.
         beat.Events.OnTimelineStart.AddPersistent(_timelines, nameof(TimelineManager.isTimeLine), true);
         beat.Events.OnTimelineEnd.AddPersistent(_timelines, nameof(TimelineManager.isTimeLine), false);
+        beat.Events.OnTimelineStart.AddPersistent(_manager, nameof(GameManager.Timer_Stop));
+        beat.Events.OnTimelineEnd.AddPersistent(_manager, nameof(GameManager.Timer_Start));
         // Cutscene mode puts the catalogue's skip button up; a cutscene with its own takes it down again.
         if (ownSkipButton) beat.Events.OnTimelineStart.AddPersistent(_skipButton, nameof(SceneObject.SetActive), false);
         Catalogue.Add(beat.Asset);

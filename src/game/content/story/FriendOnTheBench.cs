@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Game.Content.Art;
+using FamilyDay.Game.Content.World;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Platform.Director;
 using FamilyDay.Platform.Math;
@@ -16,9 +17,12 @@ namespace FamilyDay.Game.Content.Story;
 /// </summary>
 public static class FriendOnTheBench
 {
+    /// <summary>The friend sits forward on the bench, its origin this far in front of the bench's middle.</summary>
+    private const float SitsForward = 0.35f;
+
     /// <summary>Where the friend's feet go in front of the bench's seat, which faces east.</summary>
-    public static readonly Vector3 Seat = new(-198.15f, 0f, -140f);
-    public const float BenchYaw = 90f;
+    public static readonly Vector3 Seat = WorldPlaces.WestPathBench.Ahead(SitsForward);
+    public static readonly float BenchYaw = WorldPlaces.WestPathBench.YawDegrees;
 
     /// <summary>The greeting zone on the path in front of the bench.</summary>
     private static readonly Vector3 ZoneOffset = new(2.2f, 0f, 0f);

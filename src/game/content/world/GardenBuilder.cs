@@ -95,11 +95,11 @@ public static class GardenBuilder
 
     private static void Sofa(SceneObject garden)
     {
-        var sofa = SofaOutside + new Vector3(0f, 0f, -1f);
+        var sofa = GardenSofa;
         Block(garden, "Outdoor sofa", sofa, new Vector3(2.2f, 0.45f, 0.8f), WoodLight);
         Block(garden, "Outdoor sofa back", sofa + new Vector3(0f, 0.45f, -0.3f), new Vector3(2.2f, 0.5f, 0.2f), WoodLight, solid: false);
         Block(garden, "Outdoor cushions", sofa + new Vector3(0f, 0.45f, 0.05f), new Vector3(2f, 0.1f, 0.6f), FabricGreen, solid: false);
-        Shape(garden, "Garden table", LowPolyMeshes.Disc, SofaOutside + new Vector3(2.4f, 0.25f, -0.6f), new Vector3(0.8f, 0.5f, 0.8f), WoodDark);
+        Shape(garden, "Garden table", LowPolyMeshes.Disc, sofa + new Vector3(2.4f, 0.25f, 0.4f), new Vector3(0.8f, 0.5f, 0.8f), WoodDark);
     }
 
     private static void Shed(SceneObject garden)

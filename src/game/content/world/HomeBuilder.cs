@@ -19,8 +19,10 @@ public static class HomeBuilder
     private const float RoofHeight = 3.2f;
     private const float WindowMiddle = 1.45f;
 
-    /// <summary>From a bedside place to the middle of a single bed: room for the figure beside it.</summary>
-    private const float BedGap = 1.05f;
+    /// <summary>The boards that make the tops of the desk, the counter and the dining table, which stand on their frames.</summary>
+    private const float DeskBoard = 0.05f;
+    private const float CounterSlab = 0.04f;
+    private const float TableBoard = 0.06f;
 
     /// <summary>Under the middle of each room's ceiling, two down the long hall.</summary>
     private static readonly Vector3[] RoomLightPlaces =
@@ -131,7 +133,7 @@ public static class HomeBuilder
     private static void Lounge(SceneObject house)
     {
         var lounge = house.CreateChild("Lounge");
-        Block(lounge, "TV stand", Tv + new Vector3(-0.8f, 0f, 0f), new Vector3(0.5f, 0.6f, 1.8f), WoodDark);
+        Block(lounge, "TV stand", TvStandTop with { Y = 0f }, new Vector3(0.5f, TvStandTop.Y, 1.8f), WoodDark);
         Block(lounge, "TV", Tv + new Vector3(-0.92f, 0.55f, 0f), new Vector3(0.1f, 1f, 1.76f), Charcoal, solid: false);
         var sofa = LoungeSofa;
         Block(lounge, "Sofa", sofa, new Vector3(1f, 0.45f, 2.4f), FabricMustard);
@@ -154,26 +156,29 @@ public static class HomeBuilder
     private static void KidsRoom(SceneObject house)
     {
         var room = house.CreateChild("Children's room");
-        Bed(room, "Rowan's bed", KidsBed + new Vector3(-BedGap, 0f, 0f), FabricBlue);
-        Bed(room, "Elsie's bed", SecondKidsBed + new Vector3(-BedGap, 0f, 0f), FlowerPink);
+        Bed(room, "Rowan's bed", KidsBedTop(0), FabricBlue);
+        Bed(room, "Elsie's bed", KidsBedTop(1), FlowerPink);
         Block(room, "Chest of drawers", KidsDrawers + new Vector3(-1.2f, 0f, 0f), new Vector3(0.6f, 1.15f, 1.3f), WoodLight);
         Block(room, "Chest top", KidsDrawers + new Vector3(-1.2f, 1.15f, 0f), new Vector3(0.64f, 0.05f, 1.34f), WoodDark, solid: false);
-        var desk = Desk + new Vector3(0f, 0f, 0.9f);
-        Block(room, "Desk top", desk + new Vector3(0f, 0.7f, 0f), new Vector3(1.4f, 0.05f, 0.7f), WoodLight);
+        var desk = DeskTop with { Y = 0f };
+        var legs = DeskTop.Y - DeskBoard;
+        Block(room, "Desk top", desk + new Vector3(0f, legs, 0f), new Vector3(1.4f, DeskBoard, 0.7f), WoodLight);
         Block(room, "Desk drawer case", desk + new Vector3(0f, 0.38f, 0.02f), new Vector3(1.3f, 0.32f, 0.66f), WoodLight, solid: false);
-        foreach (var x in new[] { -0.65f, 0.65f }) Block(room, "Desk leg", desk + new Vector3(x, 0f, 0f), new Vector3(0.06f, 0.7f, 0.66f), WoodDark);
-        Block(room, "Desk lamp", desk + new Vector3(0.5f, 0.75f, 0.15f), new Vector3(0.12f, 0.35f, 0.12f), FabricRed, solid: false);
+        foreach (var x in new[] { -0.65f, 0.65f }) Block(room, "Desk leg", desk + new Vector3(x, 0f, 0f), new Vector3(0.06f, legs, 0.66f), WoodDark);
+        Block(room, "Desk lamp", DeskTop + new Vector3(0.5f, 0f, 0.15f), new Vector3(0.12f, 0.35f, 0.12f), FabricRed, solid: false);
         Block(room, "Toy box", new Vector3(-4f, 0f, 5f), new Vector3(0.9f, 0.55f, 0.6f), FabricRed);
         Shape(room, "Ball", LowPolyMeshes.Crown, new Vector3(-5f, 0.2f, 6f), new Vector3(0.4f), FlowerYellow);
         Block(room, "Bookshelf", new Vector3(-17.6f, 0f, 11f), new Vector3(0.5f, 1.5f, 1.6f), WoodLight);
         Picture(room, new Vector3(-13.2f, 1.7f, HouseNorth - 0.12f), 180f, FlowerYellow);
     }
 
-    private static void Bed(SceneObject room, string name, Vector3 at, Material blanket)
+    /// <summary>A child's bed under the middle of its mattress's <paramref name="top"/>, its head to the north.</summary>
+    private static void Bed(SceneObject room, string name, Vector3 top, Material blanket)
     {
-        Block(room, name, at, new Vector3(1.2f, 0.5f, 2f), WoodLight);
-        Block(room, name + " blanket", at + new Vector3(0f, 0.5f, -0.2f), new Vector3(1.24f, 0.1f, 1.6f), blanket, solid: false);
-        Block(room, name + " pillow", at + new Vector3(0f, 0.5f, 0.72f), new Vector3(0.8f, 0.14f, 0.4f), Linen, solid: false);
+        var at = top with { Y = 0f };
+        Block(room, name, at, new Vector3(1.2f, top.Y, 2f), WoodLight);
+        Block(room, name + " blanket", top + new Vector3(0f, 0f, -0.2f), new Vector3(1.24f, 0.1f, 1.6f), blanket, solid: false);
+        Block(room, name + " pillow", top + new Vector3(0f, 0f, 0.72f), new Vector3(0.8f, 0.14f, 0.4f), Linen, solid: false);
         Block(room, name + " headboard", at + new Vector3(0f, 0f, 1.05f), new Vector3(1.3f, 1f, 0.1f), WoodDark);
     }
 
@@ -181,10 +186,11 @@ public static class HomeBuilder
     private static void Kitchen(SceneObject house)
     {
         var kitchen = house.CreateChild("Kitchen furniture");
-        var counter = KitchenCounter + new Vector3(0.9f, 0f, 0f);
-        Block(kitchen, "Counter", counter, new Vector3(0.8f, 0.88f, 3f), WoodLight);
-        Block(kitchen, "Counter top", counter + new Vector3(0f, 0.88f, 0f), new Vector3(0.86f, 0.04f, 3.06f), Porcelain, solid: false);
-        Block(kitchen, "Sink", counter + new Vector3(0.05f, 0.9f, 0.8f), new Vector3(0.5f, 0.02f, 0.6f), Metal, solid: false);
+        var counter = KitchenCounterTop with { Y = 0f };
+        var cupboards = KitchenCounterTop.Y - CounterSlab;
+        Block(kitchen, "Counter", counter, new Vector3(0.8f, cupboards, 3f), WoodLight);
+        Block(kitchen, "Counter top", counter + new Vector3(0f, cupboards, 0f), new Vector3(0.86f, CounterSlab, 3.06f), Porcelain, solid: false);
+        Block(kitchen, "Sink", KitchenCounterTop + new Vector3(0.05f, -0.02f, 0.8f), new Vector3(0.5f, 0.02f, 0.6f), Metal, solid: false);
         Block(kitchen, "Cooker", new Vector3(counter.X, 0f, Stove.Z), new Vector3(0.8f, 0.9f, 1.2f), Metal);
         Block(kitchen, "Hob", new Vector3(counter.X, 0.9f, Stove.Z), new Vector3(0.7f, 0.02f, 1f), Charcoal, solid: false);
         Block(kitchen, "Oven door", new Vector3(counter.X - 0.42f, 0.15f, Stove.Z), new Vector3(0.02f, 0.55f, 0.9f), Charcoal, solid: false);
@@ -192,23 +198,23 @@ public static class HomeBuilder
         Block(kitchen, "Wall cupboards", new Vector3(17.65f, 1.7f, 9.5f), new Vector3(0.45f, 0.7f, 4f), WoodLight);
         Block(kitchen, "Kitchen bin", new Vector3(17.5f, 0f, 6.4f), new Vector3(0.4f, 0.6f, 0.4f), Metal);
 
-        var table = DiningTable + new Vector3(0f, 0f, 1.3f);
-        Block(kitchen, "Dining table", table, new Vector3(1.9f, 0.7f, 0.9f), WoodDark);
-        Block(kitchen, "Dining table top", table + new Vector3(0f, 0.7f, 0f), new Vector3(2.1f, 0.06f, 1.1f), WoodLight, solid: false);
-        foreach (var x in new[] { -0.5f, 0.5f }) Chair(kitchen, table + new Vector3(x, 0f, 0.95f), 180f);
-        Chair(kitchen, table + new Vector3(-1.4f, 0f, 0f), 90f);
-        Chair(kitchen, table + new Vector3(1.4f, 0f, 0f), -90f);
-        Shape(kitchen, "Fruit bowl", LowPolyMeshes.Disc, table + new Vector3(0f, 0.8f, 0.2f), new Vector3(0.4f, 0.1f, 0.4f), Porcelain);
-        Shape(kitchen, "Fruit", LowPolyMeshes.Crown, table + new Vector3(0f, 0.88f, 0.2f), new Vector3(0.25f), FoodColours[4]);
+        var table = DiningTableTop with { Y = 0f };
+        var frame = DiningTableTop.Y - TableBoard;
+        Block(kitchen, "Dining table", table, new Vector3(1.9f, frame, 0.9f), WoodDark);
+        Block(kitchen, "Dining table top", table + new Vector3(0f, frame, 0f), new Vector3(2.1f, TableBoard, 1.1f), WoodLight, solid: false);
+        foreach (var seat in DiningSeats) Chair(kitchen, seat);
+        Shape(kitchen, "Fruit bowl", LowPolyMeshes.Disc, DiningTableTop + new Vector3(0f, 0.04f, 0.2f), new Vector3(0.4f, 0.1f, 0.4f), Porcelain);
+        Shape(kitchen, "Fruit", LowPolyMeshes.Crown, DiningTableTop + new Vector3(0f, 0.12f, 0.2f), new Vector3(0.25f), FoodColours[4]);
         Sheet(kitchen, "Kitchen mat", 14.6f, 7.5f, 16.6f, 10.5f, 0.03f, FabricRed);
     }
 
-    private static void Chair(SceneObject room, Vector3 at, float yawDegrees)
+    /// <summary>A chair on <paramref name="seat"/>, its back behind the sitter.</summary>
+    private static void Chair(SceneObject room, Seat seat)
     {
-        Block(room, "Chair", at, new Vector3(0.45f, 0.45f, 0.45f), WoodLight, yawDegrees);
+        Block(room, "Chair", seat.At, new Vector3(0.45f, 0.45f, 0.45f), WoodLight, seat.YawDegrees);
         var back = room.CreateChild("Chair back");
-        back.Position = at;
-        back.EulerAngles = new Vector3(0f, yawDegrees, 0f);
+        back.Position = seat.At;
+        back.EulerAngles = new Vector3(0f, seat.YawDegrees, 0f);
         WorldShapes.Part(back, "Back", Mesh.Cube, new Vector3(0f, 0.75f, -0.2f), new Vector3(0.45f, 0.6f, 0.05f), WoodDark);
     }
 
@@ -234,10 +240,10 @@ public static class HomeBuilder
     private static void ParentsRoom(SceneObject house)
     {
         var room = house.CreateChild("Parents' room");
-        var bed = ParentsBed + new Vector3(BedGap + 0.3f, 0f, 0f);
-        Block(room, "Parents' bed", bed, new Vector3(1.8f, 0.5f, 2f), WoodDark);
-        Block(room, "Duvet", bed + new Vector3(0f, 0.5f, -0.25f), new Vector3(1.84f, 0.12f, 1.5f), FabricGreen, solid: false);
-        foreach (var x in new[] { -0.45f, 0.45f }) Block(room, "Pillow", bed + new Vector3(x, 0.5f, 0.7f), new Vector3(0.7f, 0.15f, 0.4f), Linen, solid: false);
+        var bed = ParentsBedTop with { Y = 0f };
+        Block(room, "Parents' bed", bed, new Vector3(1.8f, ParentsBedTop.Y, 2f), WoodDark);
+        Block(room, "Duvet", ParentsBedTop + new Vector3(0f, 0f, -0.25f), new Vector3(1.84f, 0.12f, 1.5f), FabricGreen, solid: false);
+        foreach (var x in new[] { -0.45f, 0.45f }) Block(room, "Pillow", ParentsBedTop + new Vector3(x, 0f, 0.7f), new Vector3(0.7f, 0.15f, 0.4f), Linen, solid: false);
         Block(room, "Headboard", bed + new Vector3(0f, 0f, 1.05f), new Vector3(1.9f, 1.1f, 0.1f), WoodDark);
         Block(room, "Nightstand", bed + new Vector3(0.6f, 0f, 1.45f), new Vector3(0.5f, 0.55f, 0.5f), WoodLight);
         Block(room, "Wardrobe", new Vector3(12f, 0f, -7.55f), new Vector3(2f, 2.1f, 0.7f), WoodLight);

@@ -76,18 +76,15 @@ public static class ParkBuilder
     private static void Benches(SceneObject park)
     {
         var benches = park.CreateChild("Benches");
-        Bench(benches, new Vector3(-186f, 0f, ParkGate.Z + 2.3f), 180f);
-        Bench(benches, new Vector3(-198.5f, 0f, -140f), 90f);
-        Bench(benches, new Vector3(-205f, 0f, ParkPond.Z - ParkPondRadius - 5.5f), 0f);
-        Bench(benches, new Vector3(-190f, 0f, -177.5f), 0f);
+        foreach (var seat in ParkBenches) Bench(benches, seat);
     }
 
-    /// <summary>A bench whose seat faces <paramref name="yawDegrees"/>.</summary>
-    private static void Bench(SceneObject parent, Vector3 at, float yawDegrees)
+    /// <summary>A bench on <paramref name="seat"/>, its back behind the sitter.</summary>
+    private static void Bench(SceneObject parent, Seat seat)
     {
         var bench = parent.CreateChild("Bench");
-        bench.Position = at;
-        bench.EulerAngles = new Vector3(0f, yawDegrees, 0f);
+        bench.Position = seat.At;
+        bench.EulerAngles = new Vector3(0f, seat.YawDegrees, 0f);
         Part(bench, "Seat", Mesh.Cube, new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.08f, 0.5f), WoodLight);
         Part(bench, "Back", Mesh.Cube, new Vector3(0f, 0.8f, -0.25f), new Vector3(1.8f, 0.4f, 0.06f), WoodLight);
         foreach (var x in new[] { -0.8f, 0.8f }) Part(bench, "Leg", Mesh.Cube, new Vector3(x, 0.22f, 0f), new Vector3(0.08f, 0.44f, 0.45f), LampPost);

@@ -125,10 +125,10 @@ public static class SupermarketBuilder
     private static void CheckoutCounter(SceneObject market)
     {
         var checkout = market.CreateChild("Checkout area");
-        var counter = Checkout + new Vector3(1.2f, 0f, 0f);
-        Block(checkout, "Checkout counter", counter, new Vector3(1f, 0.9f, 3f), WallBrick);
-        Block(checkout, "Belt", counter + new Vector3(0f, 0.9f, -0.3f), new Vector3(0.7f, 0.04f, 2.2f), Charcoal, solid: false);
-        Block(checkout, "Till", counter + new Vector3(0.25f, 0.9f, 1.1f), new Vector3(0.4f, 0.35f, 0.4f), Metal, solid: false);
+        var counter = CheckoutCounterTop with { Y = 0f };
+        Block(checkout, "Checkout counter", counter, new Vector3(1f, CheckoutCounterTop.Y, 3f), WallBrick);
+        Block(checkout, "Belt", CheckoutCounterTop + new Vector3(0f, 0f, -0.3f), new Vector3(0.7f, 0.04f, 2.2f), Charcoal, solid: false);
+        Block(checkout, "Till", CheckoutCounterTop + new Vector3(0.25f, 0f, 1.1f), new Vector3(0.4f, 0.35f, 0.4f), Metal, solid: false);
         Block(checkout, "Checkout light", counter + new Vector3(0f, 0f, 1.6f), new Vector3(0.08f, 2.2f, 0.08f), LampPost, solid: false);
         Shape(checkout, "Checkout number", LowPolyMeshes.Disc, counter + new Vector3(0f, 2.3f, 1.6f), new Vector3(0.4f, 0.05f, 0.4f), SignRed).LocalEulerAngles = new Vector3(90f, 0f, 0f);
     }

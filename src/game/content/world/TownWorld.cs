@@ -43,11 +43,15 @@ public static class TownWorld
         map.AddAnchor("FrontDoor", FrontDoor, 180f);
         map.AddAnchor("KidsRoom", KidsRoom);
         map.AddAnchor("KidsBed", KidsBed);
+        map.AddAnchor("KidsBedTop", KidsBedTop(0));
         map.AddAnchor("SecondKidsBed", SecondKidsBed);
+        map.AddAnchor("SecondKidsBedTop", KidsBedTop(1));
         map.AddAnchor("Desk", Desk);
+        map.AddAnchor("DeskTop", DeskTop);
         map.AddAnchor("Cupboard", Cupboard, -90f);
         map.AddAnchor("TvLounge", TvLounge);
         map.AddAnchor("Tv", Tv, -90f);
+        map.AddAnchor("TvStandTop", TvStandTop);
         map.AddAnchor("SchoolBags", SchoolBags);
         map.AddAnchor("Kitchen", Kitchen, 90f);
         map.AddAnchor("KitchenCounter", KitchenCounter, 90f);
@@ -58,6 +62,7 @@ public static class TownWorld
         map.AddAnchor("DiningTableTop", DiningTableTop);
         map.AddAnchor("WashingMachine", WashingMachine, 90f);
         map.AddAnchor("ParentsBed", ParentsBed, 90f);
+        map.AddAnchor("ParentsBedTop", ParentsBedTop);
         map.AddAnchor("SofaOutside", SofaOutside, 180f);
         map.AddAnchor("Pond", Pond);
         map.AddAnchor("GardenShed", GardenShed, -90f);
@@ -66,11 +71,12 @@ public static class TownWorld
         map.AddAnchor("Driveway", Driveway, DrivewayYaw);
         map.AddAnchor("CarWashPad", CarWashSpot, 90f);
         map.AddAnchor("BusStop", BusStop, 180f);
-        map.AddAnchor("BusStopPavement", BusStop + new System.Numerics.Vector3(0f, 0f, 2f), 180f);
+        map.AddAnchor("BusStopPavement", BusStopPavement, 180f);
         map.AddAnchor("Supermarket", Supermarket);
         map.AddAnchor("SupermarketCarPark", SupermarketCarPark, 90f);
         map.AddAnchor("Atm", Atm);
         map.AddAnchor("Checkout", Checkout, 90f);
+        map.AddAnchor("CheckoutCounterTop", CheckoutCounterTop);
         map.AddAnchor("SupermarketShelves", Shelves);
         map.AddAnchor("ParkGate", ParkGate, 270f);
         map.AddAnchor("ParkLawn", Park);

@@ -21,7 +21,7 @@ public sealed class WorldMap
 
     public SceneObject Root { get; }
 
-    /// <summary>Empty objects named after the places levels use: "KitchenCounterTop", "DiningTable", "KidsBed", "Driveway", "SupermarketCarPark", "ParkSwing"...</summary>
+    /// <summary>Empty objects named after the places levels use: "KitchenCounterTop", "DiningTable", "KidsBed", "Driveway", "SupermarketCarPark", "ParkSwing"...; a name ending in "Top" is the upper face of a piece of furniture.</summary>
     public SceneObject Anchors { get; }
 
     /// <summary>The lit windows and lamp glows, shown at night only.</summary>

@@ -108,6 +108,13 @@ public sealed class AdNetwork : IFrameSystem
         set => _creatives = value is { Count: > 0 } ? [.. value] : [AdCreative.Placeholder];
     }
 
+    /// <summary>
+    /// When set, asked at every fill for the adverts that may be served now, in place of
+    /// <see cref="Creatives"/>; an empty answer serves <see cref="Creatives"/>. The game uses it so an
+    /// advert only invites the player to what they can do at that moment.
+    /// </summary>
+    public Func<IReadOnlyList<AdCreative>>? CreativeSource { get; set; }
+
     public static AdNetwork? For(Engine engine) => engine.GetSystem<AdNetwork>();
 
     /// <summary>The engine's network, set up first if it has none: its frame systems, its overlay, and the app's foreground notices.</summary>
@@ -354,7 +361,8 @@ public sealed class AdNetwork : IFrameSystem
 
     private AdCreative NextCreative()
     {
-        var creative = _creatives[_nextCreative % _creatives.Count];
+        var choices = CreativeSource?.Invoke() is { Count: > 0 } current ? current : _creatives;
+        var creative = choices[_nextCreative % choices.Count];
         _nextCreative++;
         return creative;
     }

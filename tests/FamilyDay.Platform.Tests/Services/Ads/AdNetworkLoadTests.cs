@@ -172,4 +172,22 @@ public class AdNetworkLoadTests
         Assert.Equal(ChildDirectedTreatment.Unspecified, ads.Network.RequestConfiguration.TagForChildDirectedTreatment);
         Assert.Equal(["SIMULATOR"], ads.Network.RequestConfiguration.TestDeviceIds);
     }
+
+    [Fact]
+    public void A_creative_source_is_asked_at_every_fill_and_an_empty_answer_serves_the_fixed_adverts()
+    {
+        using var ads = new AdNetworkFixture();
+        var fixedAdvert = new AdCreative("Fixed", "Always there.", "Go", Platform.Math.Color.White, Platform.Math.Color.Black);
+        var early = new AdCreative("Early", "Served first.", "Go", Platform.Math.Color.White, Platform.Math.Color.Black);
+        var late = new AdCreative("Late", "Served once it is open.", "Go", Platform.Math.Color.White, Platform.Math.Color.Black);
+        ads.Network.Creatives = [fixedAdvert];
+        IReadOnlyList<AdCreative> now = [early];
+        ads.Network.CreativeSource = () => now;
+
+        Assert.Same(early, ads.LoadedInterstitial().Creative);
+        now = [late];
+        Assert.Same(late, ads.LoadedInterstitial().Creative);
+        now = [];
+        Assert.Same(fixedAdvert, ads.LoadedInterstitial().Creative);
+    }
 }

@@ -1,0 +1,118 @@
+using System.Numerics;
+using FamilyDay.Game.Mission;
+using FamilyDay.Game.Vehicle;
+using FamilyDay.Platform.Cameras;
+using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Math;
+using FamilyDay.Platform.Physics;
+using FamilyDay.Platform.UI;
+
+namespace FamilyDay.Game.Effects;
+
+/// <summary>
+/// The next place on the screen, wherever it is: a pin over the zone the bouncing arrow marks,
+/// with its distance in metres, while the zone is in view; while it is behind a wall, behind the
+/// camera or off the screen, an arrow at the screen's edge that points the way to it; at the car's
+/// door, once the player stands where the car can be entered, the pin shows the key instead. It shows
+/// only in play: a cutscene, the dressing view and the car's camera put the play camera away.
+/// </summary>
+public sealed class NextPlaceMarker : Component
+{
+    /// <summary>How far in from the screen's edge the edge arrow sits, in canvas units.</summary>
+    public const float EdgeInsetUnits = 120f;
+
+    /// <summary>What the pin says at the car's door, where the key gets in.</summary>
+    public const string GetInKey = "F";
+
+    /// <summary>How far above the zone's volume the pin sits, in metres.</summary>
+    private const float PinAboveZoneMetres = 1f;
+
+    /// <summary>A wall this much short of the zone still counts as hiding it, so the zone's own furniture does not.</summary>
+    private const float HiddenMarginMetres = 0.75f;
+
+    /// <summary>From the edge arrow's middle to its distance's, in canvas units.</summary>
+    private const float EdgeDistanceOffsetUnits = 80f;
+
+    public NextZoneMarker Marker = null!;
+
+    /// <summary>The pin, its distance and the edge arrow with its distance; all on one canvas, anchored at its top left.</summary>
+    public UiRect Pin = null!;
+    public Label PinDistance = null!;
+    public UiRect Edge = null!;
+    public Arrowhead EdgeArrow = null!;
+    public Label EdgeDistance = null!;
+
+    private Camera? _camera;
+
+    private UiRect EdgeDistanceRect => EdgeDistance.Object.Parent!.GetComponent<UiRect>()!;
+
+    /// <summary>True while the pin shows the zone itself; false while the edge arrow points the way or nothing shows.</summary>
+    public bool InView => Pin.Object.ActiveSelf;
+
+    protected override void OnAfterFrame()
+    {
+        var target = Marker.Target;
+        var manager = GameManager.instance;
+        if (target is null || manager is null || !manager.playerCam.ActiveInHierarchy || MainCamera() is not { } camera || Canvas.Of(Pin.Object) is not { } canvas)
+        {
+            Hide();
+            return;
+        }
+        var zone = target.GetComponent<Collider>() is { } volume ? volume.WorldBounds : new Bounds(target.Position, Vector3.Zero);
+        var point = new Vector3(zone.Center.X, zone.Max.Y + PinAboveZoneMetres, zone.Center.Z);
+        var scale = canvas.ScaleFactor;
+        var screen = new Vector2(App.ScreenWidth, App.ScreenHeight);
+        var inFront = camera.WorldToScreen(point, screen, out var pixel);
+        // At the car's door the pin says which key gets in.
+        var metres = Marker.AtTheCar && GameControl.manager?.getInVehicle.ActiveInHierarchy == true
+            ? GetInKey
+            : DistanceText.Metres(Vector3.Distance(manager.Player.Position, zone.Center));
+
+        var onScreen = inFront && pixel.X >= 0f && pixel.Y >= 0f && pixel.X <= screen.X && pixel.Y <= screen.Y;
+        if (onScreen && !Hidden(camera.Object.Position, point))
+        {
+            Pin.AnchoredPosition = pixel / scale;
+            PinDistance.Text = metres;
+            Pin.Object.SetActive(true);
+            Edge.Object.SetActive(false);
+            return;
+        }
+        var centre = screen * 0.5f;
+        var way = pixel - centre;
+        // Behind the camera the way is round: down the screen, and to the side the place lies.
+        if (!inFront) way.Y = MathF.Abs(way.Y) + MathF.Abs(way.X) + centre.Y;
+        if (way.LengthSquared() < 1f) way = new Vector2(0f, 1f);
+        var inset = EdgeInsetUnits * scale;
+        var reach = MathF.Min((centre.X - inset) / MathF.Max(MathF.Abs(way.X), 1e-3f), (centre.Y - inset) / MathF.Max(MathF.Abs(way.Y), 1e-3f));
+        // A point inside the inset frame but hidden by a wall is pointed at from the frame, the way it lies.
+        Edge.AnchoredPosition = (centre + way * MathF.Max(reach, 0f)) / scale;
+        EdgeArrow.AngleDegrees = MathF.Atan2(way.Y, way.X) * 180f / MathF.PI;
+        EdgeDistance.Text = metres;
+        // The distance sits behind the arrow, towards the middle of the screen.
+        EdgeDistanceRect.AnchoredPosition = -Vector2.Normalize(way) * EdgeDistanceOffsetUnits;
+        Edge.Object.SetActive(true);
+        Pin.Object.SetActive(false);
+    }
+
+    private void Hide()
+    {
+        Pin.Object.SetActive(false);
+        Edge.Object.SetActive(false);
+    }
+
+    /// <summary>Whether something solid stands between the camera and the point.</summary>
+    private bool Hidden(Vector3 from, Vector3 to)
+    {
+        var way = to - from;
+        var length = way.Length();
+        if (length <= HiddenMarginMetres) return false;
+        var player = GameManager.instance?.Player.GetComponent<RigidBody>();
+        return PhysicsWorld.For(Engine).Raycast(from, way / length, length - HiddenMarginMetres, out _, ignore: player);
+    }
+
+    private Camera? MainCamera()
+    {
+        if (_camera is not { IsActiveAndEnabled: true }) _camera = Camera.Main(Engine);
+        return _camera;
+    }
+}
