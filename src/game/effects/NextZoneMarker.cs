@@ -14,8 +14,8 @@ namespace FamilyDay.Game.Effects;
 /// cutscene plays and while the level has no open zone. With empty hands a place to set
 /// something down is never the way on: after the first tray is on the table the second place
 /// opens beside the parent, but the way on is back to the counter. In a level that drives, while
-/// its goal on the streets is still ahead and nothing else is open, the way on is the car's
-/// driver's door.
+/// its goal on the streets is still ahead, the spots that wait at its end are passed over and,
+/// once nothing else is open, the way on is the car's driver's door.
 /// </summary>
 /// <remarks>
 /// The level's zones are looked over a few times a second rather than every frame, into a list
@@ -112,12 +112,15 @@ public sealed class NextZoneMarker : Component
         manager.levels.GetChild(manager.currentLevel).GetComponentsInChildren(_colliders);
         var from = manager.Player.Position;
         var handsEmpty = manager.HandsEmpty;
+        // While the level's drive is still ahead, what waits at its end (the park's swing) is not the way on.
+        var driveAhead = DrivingGoal(manager) is { IsActiveAndEnabled: true };
         Collider? nearest = null, nearestToGoOn = null;
         float nearestDistance = float.MaxValue, nearestToGoOnDistance = float.MaxValue;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
             if (!collider.IsTrigger || !collider.IsActiveAndEnabled || !IsPlace(collider.Object)) continue;
+            if (driveAhead && collider.Object.Tag == PlaceTag) continue;
             var distance = Vector3.DistanceSquared(collider.WorldBounds.Center, from);
             if (distance < nearestDistance) (nearest, nearestDistance) = (collider, distance);
             var goesOn = !handsEmpty || !collider.Object.Name.StartsWith(DropPointPrefix, StringComparison.Ordinal);
@@ -126,7 +129,7 @@ public sealed class NextZoneMarker : Component
         if (nearestToGoOn is not null) return nearestToGoOn;
         if (!handsEmpty) return nearest;
         // Nothing else to do on foot: in a level that still has its drive ahead, the car.
-        return DrivingGoal(manager) is { IsActiveAndEnabled: true } && !DriveVehical.onVehical
+        return driveAhead && !DriveVehical.onVehical
             && manager.Car.GetComponent<CarComponents>()?.handleTrigger.GetComponent<Collider>() is { IsActiveAndEnabled: true } door ? door : null;
     }
 
