@@ -10,17 +10,17 @@ public sealed partial class AdmobScript
 
     public void LoadRewardedAd()
     {
-        rewardedAd?.Destroy();
-        rewardedAd = null;
+        HeldRewarded?.Destroy();
+        HeldRewarded = null;
         Network.LoadRewarded(AdIds.RewardedId, CreateRequest(), (ad, error) => OnMainThread(ad, () => RewardedLoaded(ad, error)));
     }
 
     public bool ShowRewardedAd()
     {
         var shown = false;
-        if (rewardedAd != null && rewardedAd.CanShowAd())
+        if (HeldRewarded is { } held && held.CanShowAd())
         {
-            rewardedAd.Show(reward => OnMainThread(() => Log.Info(string.Format(CultureInfo.InvariantCulture, RewardLogPattern, reward.Type, reward.Amount))));
+            held.Show(reward => OnMainThread(() => Log.Info(string.Format(CultureInfo.InvariantCulture, RewardLogPattern, reward.Type, reward.Amount))));
             shown = true;
         }
         InvokeDelayed(nameof(LoadRewardedAd), ReloadSeconds);
@@ -54,8 +54,8 @@ public sealed partial class AdmobScript
             ad?.Destroy();
             return;
         }
-        rewardedAd?.Destroy();
-        rewardedAd = ad;
+        HeldRewarded?.Destroy();
+        HeldRewarded = ad;
         ListenToFullScreenEvents(ad);
     }
 

@@ -26,7 +26,11 @@ public sealed partial class AdmobScript : Component
     /// <summary>The one test device the request configuration names.</summary>
     public const string TestDeviceId = "SIMULATOR";
 
-    public static AdmobScript? instance;
+    private static readonly EngineLocal<AdmobScript> Registered = new();
+    private static readonly EngineLocal<RewardedAd> RewardedSlot = new();
+
+    /// <summary>The current engine's adapter: the first that was created and still lives.</summary>
+    public static AdmobScript? instance => Registered.Current;
 
     public AppOpenAd? appOpenAd;
     public bool CanShowAppOpen = true;
@@ -35,7 +39,10 @@ public sealed partial class AdmobScript : Component
     public BannerView? customBannerView;
     public List<BannerView> banners = new();
     public InterstitialAd? interstitialAd;
-    public static RewardedAd? rewardedAd;
+
+    /// <summary>The current engine's loaded rewarded ad; class-wide, so it outlives the adapter that loaded it.</summary>
+    public static RewardedAd? rewardedAd => RewardedSlot.Current;
+
     public RewardedInterstitialAd? rewardedInterstitialAd;
     public Label? statusText;
     private string _adUnitId = AdIds.InterstitialId;
@@ -52,15 +59,13 @@ public sealed partial class AdmobScript : Component
 
     protected override void OnCreate()
     {
-        if (instance is { } other && other != this && other.IsLiveIn(Engine))
+        if (Registered[Engine] is { } other && other != this && other.IsLive)
         {
             Object.DestroyImmediate();
             return;
         }
         Object.KeepAcrossSceneLoads();
-        instance = this;
-        // The class-wide rewarded slot can still hold an ad of an engine that has since shut down.
-        if (rewardedAd is { } held && held.Network != Network) rewardedAd = null;
+        Registered[Engine] = this;
     }
 
     protected override void OnEnable()
@@ -86,7 +91,7 @@ public sealed partial class AdmobScript : Component
     {
         if (_listensToAppState) Network.AppStateChanged -= OnAppStateChanged;
         _listensToAppState = false;
-        if (instance == this) instance = null;
+        if (Registered[Engine] == this) Registered[Engine] = null;
     }
 
     /// <summary>A plain request, for every full-screen ad.</summary>
@@ -127,15 +132,22 @@ public sealed partial class AdmobScript : Component
     /// <summary>Runs a network answer on the main thread at the next frame, unless this adapter is gone by then.</summary>
     private void OnMainThread(Action action) => Network.MainThread.Post(() =>
     {
-        if (IsLiveIn(Engine)) action();
+        if (IsLive) action();
     });
 
     /// <summary>A load result: handled on the main thread, or, when this adapter is gone, the ad is given back.</summary>
     private void OnMainThread(FullScreenAd? loaded, Action action) => Network.MainThread.Post(() =>
     {
-        if (IsLiveIn(Engine)) action();
+        if (IsLive) action();
         else loaded?.Destroy();
     });
 
-    private bool IsLiveIn(Engine engine) => !IsDestroyed && !Object.IsDestroyed && Engine == engine;
+    private bool IsLive => !IsDestroyed && !Object.IsDestroyed;
+
+    /// <summary>The rewarded slot of this adapter's engine.</summary>
+    private RewardedAd? HeldRewarded
+    {
+        get => RewardedSlot[Engine];
+        set => RewardedSlot[Engine] = value;
+    }
 }

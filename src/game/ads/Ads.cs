@@ -21,7 +21,10 @@ public sealed partial class Ads : Component
     /// <summary>An app's page in the Amazon Appstore, in the store's own link scheme, up to its package identifier.</summary>
     public const string AmazonAppPage = "amzn://apps/android?p=";
 
-    public static Ads? Calling;
+    private static readonly EngineLocal<Ads> Registered = new();
+
+    /// <summary>The current engine's facade: the first that was created and still lives.</summary>
+    public static Ads? Calling => Registered.Current;
 
     public bool AmazonBuild;
     public string PathOnStore = string.Empty;
@@ -50,8 +53,8 @@ public sealed partial class Ads : Component
 
     protected override void OnCreate()
     {
-        if (Calling is { } first && first.IsLiveIn(Engine)) return;
-        Calling = this;
+        if (Registered[Engine] is { } first && first.IsLive) return;
+        Registered[Engine] = this;
         Object.KeepAcrossSceneLoads();
         AmazonBuild = apkFor == APKFor.Amazon;
         Banner = defaultBannerType switch
@@ -78,11 +81,8 @@ public sealed partial class Ads : Component
     {
     }
 
-    /// <summary>
-    /// A facade of an engine that has shut down (an earlier run in the same process) or of a scene
-    /// that is gone cannot serve; a new one takes its place instead of leaving the game without ads.
-    /// </summary>
-    private bool IsLiveIn(Engine engine) => !IsDestroyed && !Object.IsDestroyed && Engine == engine;
+    /// <summary>A facade that was destroyed cannot serve; a new one takes its place instead of leaving the game without ads.</summary>
+    private bool IsLive => !IsDestroyed && !Object.IsDestroyed;
 
     // ----- full-screen ads -----
 

@@ -1,5 +1,4 @@
 using FamilyDay.Game.Content.Levels;
-using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Core;
 
 namespace FamilyDay.Game.Content;
@@ -19,13 +18,11 @@ public static class GameScenes
 
     /// <summary>
     /// Registers the game's scenes with a new engine: the start of a run of the game. The driving
-    /// flags outlive scene loads on purpose, but a new run starts on foot, also when one process
-    /// runs the game several times (the tests, the harness).
+    /// flags outlive scene loads on purpose, but they are kept once per engine, so a new run starts
+    /// on foot, also when one process runs the game several times (the tests, the harness).
     /// </summary>
     public static void Register(SceneManager scenes)
     {
-        GameControl.driving = false;
-        DriveVehical.onVehical = false;
         scenes.Register(Splash, SplashScene.Build);
         scenes.Register(MainMenuScene.Name, MainMenuScene.Plan);
         scenes.Register(CharacterSelectionScene.Name, CharacterSelectionScene.Plan);

@@ -20,7 +20,10 @@ public sealed class TimelineManager : Component
 
     public const string SplashScene = "Splash";
 
-    public static TimelineManager? Instance { get; private set; }
+    private static readonly EngineLocal<TimelineManager> Registered = new();
+
+    /// <summary>The current engine's cutscene manager, registered when it is created.</summary>
+    public static TimelineManager? Instance => Registered.Current;
 
     public Platform.Cameras.Camera CutsceneCamera = null!;
     public SceneObject? Fade;
@@ -39,7 +42,7 @@ public sealed class TimelineManager : Component
     protected override void OnCreate()
     {
         // An earlier manager stays registered while it lives; a destroyed one counts as none.
-        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        if (Registered[Engine] is not { IsDestroyed: false }) Registered[Engine] = this;
     }
 
     /// <summary>Puts the scene into play mode; the level set-up calls it before the opening cutscene.</summary>

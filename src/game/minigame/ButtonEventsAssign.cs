@@ -15,8 +15,14 @@ namespace FamilyDay.Game.Minigame;
 /// </remarks>
 public sealed class ButtonEventsAssign : Component
 {
-    /// <summary>The binder that last reached its first frame.</summary>
-    public static ButtonEventsAssign? Instance;
+    private static readonly EngineLocal<ButtonEventsAssign> Registered = new();
+
+    /// <summary>The current engine's binder that last reached its first frame.</summary>
+    public static ButtonEventsAssign? Instance
+    {
+        get => Registered.Current;
+        set => Registered.Current = value;
+    }
 
     /// <summary>What the one press of the borrowed button does.</summary>
     public EventList OnClick = new();
@@ -24,7 +30,7 @@ public sealed class ButtonEventsAssign : Component
     /// <summary>The button to borrow; left unset, the level manager's action button is taken and kept here.</summary>
     public Button? Button;
 
-    protected override void OnStart() => Instance = this;
+    protected override void OnStart() => Registered[Engine] = this;
 
     /// <summary>Shows the button and makes its next press run <see cref="OnClick"/>.</summary>
     public void AssignEvents()

@@ -22,7 +22,14 @@ public sealed partial class Conditioner : Component
 
     public const string DrownTrigger = "waterTred";
 
-    public static Conditioner? instance;
+    private static readonly EngineLocal<Conditioner> Registered = new();
+
+    /// <summary>The current engine's parent figure, registered when it is created.</summary>
+    public static Conditioner? instance
+    {
+        get => Registered.Current;
+        set => Registered.Current = value;
+    }
 
     public SceneObject Bags = null!;
     public SceneObject Trays = null!;
@@ -39,7 +46,7 @@ public sealed partial class Conditioner : Component
     public int FoodPlaced;
     public SceneObject? Customize_camPos;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => Registered[Engine] = this;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -21,8 +21,14 @@ namespace FamilyDay.Game.Mission;
 /// </remarks>
 public sealed partial class GameManager : Component
 {
-    /// <summary>The running level manager, registered when it is created.</summary>
-    public static GameManager? instance;
+    private static readonly EngineLocal<GameManager> Running = new();
+
+    /// <summary>The running level manager of the current engine, registered when it is created.</summary>
+    public static GameManager? instance
+    {
+        get => Running.Current;
+        set => Running.Current = value;
+    }
 
     public List<SceneObject> Trails = [];
     public Button ActionButton = null!;
@@ -71,7 +77,7 @@ public sealed partial class GameManager : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        Running[Engine] = this;
         // An expected line: the stored level as a bare number, on every load of a level, kept on purpose.
         Log.Info(Settings.GetInt(SavedProgress.CurentLevel).ToString());
         currentLevel = SavedProgress.ChosenLevel(Settings);

@@ -41,12 +41,18 @@ public sealed class Manager_Refrences : Component
     public const string RemoteParameter = "Remote";
     public const string CarryingParameter = "Carrying";
 
+    private static readonly EngineLocal<Manager_Refrences> Registered = new();
+
     /// <summary>
-    /// The hub, registered when it is created. The level set-up plays the opening cutscene before
-    /// its first frame, and that cutscene's start hides the controls through this reference, so it
-    /// must never be unset or still name the hub of the previous load by then.
+    /// The current engine's hub, registered when it is created. The level set-up plays the opening
+    /// cutscene before its first frame, and that cutscene's start hides the controls through this
+    /// reference, so it must never be unset or still name the hub of the previous load by then.
     /// </summary>
-    public static Manager_Refrences? Instance;
+    public static Manager_Refrences? Instance
+    {
+        get => Registered.Current;
+        set => Registered.Current = value;
+    }
 
     public List<SceneObject> Controls = [];
     public List<SceneObject> TriggersPoint = [];
@@ -64,7 +70,7 @@ public sealed class Manager_Refrences : Component
     public SceneObject? TimelineCam;
     public CutsceneDirector cutsceneDirector = null!;
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate() => Registered[Engine] = this;
 
     public void MissionText(string Str) => txt.Text = Str;
 

@@ -16,7 +16,14 @@ public sealed class Trigger_Events : Component
 {
     public const string DefaultTag = "Player";
 
-    public static Trigger_Events? instance;
+    private static readonly EngineLocal<Trigger_Events> Registered = new();
+
+    /// <summary>A class-wide name the scene may set; no zone registers itself here.</summary>
+    public static Trigger_Events? instance
+    {
+        get => Registered.Current;
+        set => Registered.Current = value;
+    }
 
     public List<string> TriggerTags = [DefaultTag];
     public EventList OnEnter = new();

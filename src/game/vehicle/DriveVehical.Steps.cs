@@ -70,7 +70,7 @@ public sealed partial class DriveVehical
 
     private void ArriveAtHandle()
     {
-        onVehical = true;
+        OnVehicle[Engine] = true;
         animator.Restart();
         animator.SetFloat(CarStatusParameter, (float)PlayerCarStatus.OpenDoor);
         animator.SetBool(DriveCarParameter, true);
@@ -159,7 +159,7 @@ public sealed partial class DriveVehical
         rigAnimation.SetBool(CamOutParameter, true);
         Manager.CarControls.SetActive(false);
         InvokeDelayed(nameof(PlayerCntActive), OnFootViewReturnSeconds);
-        onVehical = false;
+        OnVehicle[Engine] = false;
     }
 
     /// <summary>The door is looked up afresh from the car the handle belongs to, whatever was captured on the way in.</summary>

@@ -44,10 +44,21 @@ public sealed partial class DriveVehical : Component
     public SceneObject? BikeConrols;
     public List<Image> CarControls = [];
 
-    /// <summary>From reaching the handle on the way in until the climb out is under way; outlives scene loads.</summary>
-    public static bool onVehical;
+    private static readonly EngineLocal<bool> OnVehicle = new();
+    private static readonly EngineLocal<bool> OnBike = new();
 
-    public static bool OnBikes;
+    /// <summary>From reaching the handle on the way in until the climb out is under way; outlives scene loads, once per engine.</summary>
+    public static bool onVehical
+    {
+        get => OnVehicle.Current;
+        set => OnVehicle.Current = value;
+    }
+
+    public static bool OnBikes
+    {
+        get => OnBike.Current;
+        set => OnBike.Current = value;
+    }
 
     private AnimationController animator = null!;
     private RigidBody body = null!;

@@ -13,8 +13,8 @@ namespace FamilyDay.Game.Vehicle;
 /// </summary>
 /// <remarks>
 /// <see cref="driving"/> is class-wide on purpose and outlives scene loads: a level left while
-/// driving begins the next one in the driving state. The lockout belongs to each scene's own
-/// instance and starts at 0.
+/// driving begins the next one in the driving state. It is kept once per engine, so a new run of
+/// the game starts on foot. The lockout belongs to each scene's own instance and starts at 0.
 /// </remarks>
 public sealed class GameControl : Component
 {
@@ -24,8 +24,15 @@ public sealed class GameControl : Component
     /// <summary>The sprint button comes back this long after getting out.</summary>
     public const float SprintReturnSeconds = 3f;
 
-    /// <summary>The gameplay scene's switch, replaced by each newly loaded scene's own.</summary>
-    public static GameControl? manager;
+    private static readonly EngineLocal<GameControl> Registered = new();
+    private static readonly EngineLocal<bool> Driving = new();
+
+    /// <summary>The current engine's switch, replaced by each newly loaded scene's own.</summary>
+    public static GameControl? manager
+    {
+        get => Registered.Current;
+        set => Registered.Current = value;
+    }
 
     public SceneObject SprintBtn = null!;
 
@@ -33,18 +40,22 @@ public sealed class GameControl : Component
     public SceneObject getInVehicle = null!;
 
     /// <summary>The player has chosen to drive; the car entry climbs in on it and out once it clears.</summary>
-    public static bool driving;
+    public static bool driving
+    {
+        get => Driving.Current;
+        set => Driving.Current = value;
+    }
 
     private float drivingTimer;
 
-    protected override void OnCreate() => manager = this;
+    protected override void OnCreate() => Registered[Engine] = this;
 
     protected override void OnFrame() => drivingTimer = MathUtil.MoveTowards(drivingTimer, 0f, Time.DeltaTime);
 
     public void GetInVehicle()
     {
-        if (drivingTimer != 0f || driving) return;
-        driving = true;
+        if (drivingTimer != 0f || Driving[Engine]) return;
+        Driving[Engine] = true;
         drivingTimer = SwitchLockoutSeconds;
         var level = GameManager.instance!;
         level.Show_CarDrirection();
@@ -55,8 +66,8 @@ public sealed class GameControl : Component
     /// <summary>Leaves the drive controller on: the car entry hides its controls when the figure climbs out.</summary>
     public void GetOutVehicle()
     {
-        if (drivingTimer != 0f || !driving) return;
-        driving = false;
+        if (drivingTimer != 0f || !Driving[Engine]) return;
+        Driving[Engine] = false;
         drivingTimer = SwitchLockoutSeconds;
         StartSequence(Wait());
     }

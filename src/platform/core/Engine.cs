@@ -17,6 +17,16 @@ namespace FamilyDay.Platform.Core;
 /// </remarks>
 public sealed class Engine : IDisposable
 {
+    /// <summary>
+    /// The engine of the code running now. An async-local, not a thread-static: it follows the flow
+    /// of control rather than the thread, so a test whose class constructor made the engine still
+    /// has it in the test body when the runner resumes that on another thread, tests that run side
+    /// by side each see their own, a test never inherits an engine a previous test left behind on
+    /// the same worker thread, and a thread the engine starts (the ad network's answers) sees the
+    /// engine that started it.
+    /// </summary>
+    private static readonly AsyncLocal<Engine?> Ambient = new();
+
     private readonly List<IFrameSystem> _systems = [];
     private readonly bool _ownsLog;
     private bool _disposed;
@@ -34,7 +44,22 @@ public sealed class Engine : IDisposable
         DelayedCalls = new DelayedCallScheduler(this);
         Sequences = new SequenceRunner(this);
         Scenes = new SceneManager(this);
+        MakeCurrent();
     }
+
+    /// <summary>
+    /// The engine that last ran on this flow of control: the one made last, stepped last, or that
+    /// last delivered a life-cycle moment; null before any, and after that engine is disposed.
+    /// The game's class-wide names (<see cref="EngineLocal{T}.Current"/>) read their values here.
+    /// The game runs one engine, so this is always it; each test makes and steps its own.
+    /// </summary>
+    public static Engine? Current => Ambient.Value;
+
+    /// <summary>
+    /// Makes this the current engine. Setting the value it already has changes nothing and
+    /// allocates nothing, so every hook delivery and every frame can afford it.
+    /// </summary>
+    internal void MakeCurrent() => Ambient.Value = this;
 
     public EngineOptions Options { get; }
     public Time Time { get; } = new();
@@ -45,6 +70,7 @@ public sealed class Engine : IDisposable
     public SceneManager Scenes { get; }
 
     internal Lifecycle Lifecycle { get; }
+    internal EngineLocalValues Locals { get; } = new();
     internal DelayedCallScheduler DelayedCalls { get; }
     internal SequenceRunner Sequences { get; }
 
@@ -91,6 +117,7 @@ public sealed class Engine : IDisposable
     /// <summary>Everything in a frame up to drawing. The host has filled <see cref="Input"/> for this frame.</summary>
     public void Update(float unscaledDelta)
     {
+        MakeCurrent();
         Time.BeginFrame(unscaledDelta);
         Scenes.ApplyPendingSwitch();
         RunSystems(FramePhase.Input);
@@ -123,6 +150,7 @@ public sealed class Engine : IDisposable
     /// <summary>The end of a frame, after drawing.</summary>
     public void EndFrame()
     {
+        MakeCurrent();
         Lifecycle.FlushDestroyed();
         Scenes.AdvanceLoading();
         if (Settings.IsDirty) Settings.Save();
@@ -221,5 +249,6 @@ public sealed class Engine : IDisposable
         foreach (var system in _systems)
             if (system is IDisposable disposable) disposable.Dispose();
         if (_ownsLog) Log.Dispose();
+        if (Ambient.Value == this) Ambient.Value = null;
     }
 }

@@ -216,6 +216,9 @@ internal sealed class Lifecycle
     /// </summary>
     public void Guard(Component component, Action<Component> hook)
     {
+        // A hook delivered outside a frame (an object built or switched on by a test, a scene
+        // loaded at once) reads the class-wide names of its own engine too.
+        _engine.MakeCurrent();
         try
         {
             hook(component);

@@ -4,7 +4,6 @@ using FamilyDay.Platform.Harness;
 
 namespace FamilyDay.Game.Tests.Ads;
 
-[Collection("Game")]
 public class AdScriptCommandTests
 {
     private static (ScriptResult Result, string Output) Run(string script)

@@ -7,7 +7,6 @@ using FamilyDay.Platform.UI;
 
 namespace FamilyDay.Game.Tests.Ads;
 
-[Collection("Game")]
 public class AdTestPanelTests
 {
     private static (AdsFixture Ads, Demo Demo) Panel(APKFor store = APKFor.Android)

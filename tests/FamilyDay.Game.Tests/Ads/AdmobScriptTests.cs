@@ -4,7 +4,6 @@ using FamilyDay.Platform.Services.Ads;
 
 namespace FamilyDay.Game.Tests.Ads;
 
-[Collection("Game")]
 public class AdmobScriptTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using FamilyDay.Platform.Services.Ads;
 
 namespace FamilyDay.Game.Tests.Ads;
 
-[Collection("Game")]
 public class AdsFacadeTests
 {
     [Theory]

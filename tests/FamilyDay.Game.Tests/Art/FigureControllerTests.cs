@@ -7,7 +7,6 @@ using FamilyDay.Platform.Math;
 namespace FamilyDay.Game.Tests.Art;
 
 /// <summary>The figures' controllers: every name the game sets leads somewhere, and lets go again.</summary>
-[Collection("Game")]
 public class FigureControllerTests : IDisposable
 {
     private readonly ArtFixture _stage = new();

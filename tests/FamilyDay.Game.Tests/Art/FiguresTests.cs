@@ -6,7 +6,6 @@ using FamilyDay.Platform.Rendering;
 namespace FamilyDay.Game.Tests.Art;
 
 /// <summary>The people built from their looks: standing on the floor, told apart, dressed by the dressing level's one renderer.</summary>
-[Collection("Game")]
 public class FiguresTests : IDisposable
 {
     private readonly ArtFixture _stage = new();

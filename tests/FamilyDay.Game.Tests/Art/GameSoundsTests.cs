@@ -6,7 +6,6 @@ using FamilyDay.Platform.Rendering;
 namespace FamilyDay.Game.Tests.Art;
 
 /// <summary>The synthesised sounds: audible, within range, and the loops seamless.</summary>
-[Collection("Game")]
 public class GameSoundsTests
 {
     public static TheoryData<string, bool> Sounds => new()

@@ -9,7 +9,6 @@ using FamilyDay.Platform.Physics;
 namespace FamilyDay.Game.Tests.Art;
 
 /// <summary>The family car's moving parts and engine, and the school bus with its way to the door.</summary>
-[Collection("Game")]
 public class VehicleArtTests : IDisposable
 {
     private readonly ArtFixture _stage = new();

@@ -10,7 +10,6 @@ namespace FamilyDay.Game.Tests.Cameras;
 /// A figure with the play camera's rig, standing in front of a wall that its orbit reaches
 /// through: the camera stays on the figure's side and eases back out once the way is clear.
 /// </summary>
-[Collection("Game")]
 public class CameraWallGuardTests
 {
     private const float PivotHeight = 1.6f;

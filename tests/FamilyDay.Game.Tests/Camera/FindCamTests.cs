@@ -5,7 +5,6 @@ using FamilyDay.Platform.Math;
 namespace FamilyDay.Game.Tests.Cameras;
 
 /// <summary>Labels that keep the main camera's orientation.</summary>
-[Collection("Game")]
 public class FindCamTests
 {
     [Fact]

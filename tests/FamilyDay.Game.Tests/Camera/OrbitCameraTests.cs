@@ -9,7 +9,6 @@ using FamilyDay.Platform.Services;
 namespace FamilyDay.Game.Tests.Cameras;
 
 /// <summary>The play camera rig: following, turning by mouse and touch, tilt limits, smoothing, player lock and focus mode.</summary>
-[Collection("Game")]
 public class OrbitCameraTests
 {
     private const float Tolerance = 1e-3f;

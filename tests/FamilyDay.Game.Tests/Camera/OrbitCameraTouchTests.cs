@@ -5,7 +5,6 @@ using FamilyDay.Platform.UI;
 namespace FamilyDay.Game.Tests.Cameras;
 
 /// <summary>Turning the view with a finger on a 1280-pixel-wide screen: only the right 60 % counts, and widgets keep their fingers.</summary>
-[Collection("Game")]
 public class OrbitCameraTouchTests
 {
     private const float Tolerance = 1e-4f;

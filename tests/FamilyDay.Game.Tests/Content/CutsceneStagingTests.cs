@@ -7,7 +7,6 @@ using FamilyDay.Game.Progress;
 namespace FamilyDay.Game.Tests.Content;
 
 /// <summary>Where the real levels put the figures as their cutscenes play: what a player would see go wrong.</summary>
-[Collection("Game")]
 public class CutsceneStagingTests : IDisposable
 {
     private readonly GameHost _game = new();

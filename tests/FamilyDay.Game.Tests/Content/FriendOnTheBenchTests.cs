@@ -10,7 +10,6 @@ using FamilyDay.Platform.UI;
 namespace FamilyDay.Game.Tests.Content;
 
 /// <summary>The friend on the park bench at the park level: walking up plays the friend's cutscene, its own skip button (the only one up) skips it, and the level's controls come back.</summary>
-[Collection("Game")]
 public class FriendOnTheBenchTests
 {
     private const int ParkLevel = 9;

@@ -7,7 +7,6 @@ using FamilyDay.Platform.Harness;
 namespace FamilyDay.Game.Tests.Cutscenes;
 
 /// <summary>Every cutscene of the gameplay scene is a told beat: its length, its shots, its captions and its span.</summary>
-[Collection("Game")]
 public class ContentCatalogueTests : IDisposable
 {
     private readonly GameHost _game = new();

@@ -1,5 +1,4 @@
 using FamilyDay.Game.Cutscenes;
-using FamilyDay.Game.Tests.Mission;
 using FamilyDay.Platform.Director;
 using FamilyDay.Platform.Services;
 using FamilyDay.Platform.UI;
@@ -7,13 +6,12 @@ using FamilyDay.Platform.UI;
 namespace FamilyDay.Game.Tests.Cutscenes;
 
 /// <summary>A controller playing its own override cutscene on a director a scene list hands it.</summary>
-[Collection("Game")]
 public class TimelineControllerTests
 {
     [Fact]
     public void Its_skip_button_jumps_the_handed_director_to_a_fifth_of_a_second_before_the_end()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var director = scene.Engine.CreateObject("PlatesDirector").Add(new CutsceneDirector());
         var skip = scene.Engine.CreateObject("PlatesSkip").Add(new Button());
         skip.OnClick.AddListener(() => { });
@@ -37,7 +35,7 @@ public class TimelineControllerTests
     [Fact]
     public void Without_a_skip_button_the_override_plays_on_and_the_scene_is_told()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var director = scene.Engine.CreateObject("FriendDirector").Add(new CutsceneDirector());
         var controller = scene.Engine.CreateObject("Friend").Add(new TimelineController { OverideThisTimeline = new CutsceneAsset("Friend", 3) });
         using var log = scene.Engine.Log.Capture();
@@ -54,7 +52,7 @@ public class TimelineControllerTests
     [Fact]
     public void Play_asks_the_manager_and_leaves_the_controllers_own_skip_button_alone()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var ownSkip = scene.Engine.CreateObject("OwnSkip").Add(new Button());
         scene.Starter.SkipButton = ownSkip;
         scene.Starter.OverideThisTimeline = new CutsceneAsset("Override", 2);

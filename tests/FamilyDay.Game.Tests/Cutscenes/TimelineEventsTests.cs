@@ -1,12 +1,10 @@
 using FamilyDay.Game.Cutscenes;
-using FamilyDay.Game.Tests.Mission;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Director;
 
 namespace FamilyDay.Game.Tests.Cutscenes;
 
 /// <summary>The object a cutscene keeps active while it runs: the start and end of every cutscene.</summary>
-[Collection("Game")]
 public class TimelineEventsTests
 {
     /// <summary>Called by a start or end list: notes what was showing at that moment.</summary>
@@ -23,7 +21,7 @@ public class TimelineEventsTests
 
     private sealed record Cut(SceneObject Events, SceneObject Cameras, Probe Start, Probe End);
 
-    private static Cut AddCutscene(MissionFixture scene, Cutscene slot)
+    private static Cut AddCutscene(GamePlayFixture scene, Cutscene slot)
     {
         var cameras = scene.Engine.CreateObject("GrannyCameras");
         cameras.SetActive(false);
@@ -45,7 +43,7 @@ public class TimelineEventsTests
     [Fact]
     public void The_start_list_runs_before_the_controls_go_and_the_end_list_before_the_cameras_come_back()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var cut = AddCutscene(scene, Cutscene.Granny1);
         scene.Manager.playerCam.SetActive(true);
 
@@ -72,7 +70,7 @@ public class TimelineEventsTests
     [Fact]
     public void A_skipped_cutscene_still_ends_through_its_end_list()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var cut = AddCutscene(scene, Cutscene.ChildWakeUp);
         scene.Timelines.PlayFromTimelines(Cutscene.ChildWakeUp);
         scene.Frames(2);
@@ -89,8 +87,7 @@ public class TimelineEventsTests
     [Fact]
     public void Leaving_the_scene_mid_cutscene_is_not_its_end()
     {
-        using var scene = MissionFixture.Create();
-        scene.Engine.Scenes.Register("Main Menu", _ => { });
+        using var scene = GamePlayFixture.Staged();
         var cut = AddCutscene(scene, Cutscene.Granny1);
         scene.Timelines.PlayFromTimelines(Cutscene.Granny1);
         scene.Frames(2);

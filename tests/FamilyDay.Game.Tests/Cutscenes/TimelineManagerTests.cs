@@ -1,5 +1,4 @@
 using FamilyDay.Game.Cutscenes;
-using FamilyDay.Game.Tests.Mission;
 using FamilyDay.Platform.Audio;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Director;
@@ -7,7 +6,6 @@ using FamilyDay.Platform.Director;
 namespace FamilyDay.Game.Tests.Cutscenes;
 
 /// <summary>The cutscene manager: playing catalogue entries, its skip button, the two modes and the connection watch.</summary>
-[Collection("Game")]
 public class TimelineManagerTests
 {
     public static TheoryData<int, int, int> Requests() => new()
@@ -24,7 +22,7 @@ public class TimelineManagerTests
     [MemberData(nameof(Requests))]
     public void A_request_plays_its_entry_and_one_past_the_end_plays_the_last(int size, int request, int played)
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         scene.Timelines.Custscens.RemoveRange(size, scene.Timelines.Custscens.Count - size);
 
         scene.Timelines.PlayFromTimelines(request);
@@ -36,7 +34,7 @@ public class TimelineManagerTests
     [Fact]
     public void The_enumeration_form_and_the_controller_play_the_same_entry()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
 
         scene.Timelines.PlayFromTimelines(Cutscene.dinnerTwo);
         Assert.Equal("dinnerTwo", scene.Director.Asset?.Name);
@@ -52,7 +50,7 @@ public class TimelineManagerTests
     [InlineData(5, -1)]
     public void A_request_with_nothing_to_play_fails_and_leaves_the_director_and_the_skip_button_alone(int size, int request)
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         scene.Timelines.Custscens.RemoveRange(size, scene.Timelines.Custscens.Count - size);
         var earlier = 0;
         scene.SkipButton.OnClick.AddListener(() => earlier++);
@@ -69,7 +67,7 @@ public class TimelineManagerTests
     [Fact]
     public void Two_requests_leave_one_run_time_skip_listener_beside_the_scene_set_ones()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var sceneCalls = scene.Engine.CreateObject("Panel");
         sceneCalls.SetActive(false);
         scene.SkipButton.OnClick.AddPersistent(sceneCalls, nameof(SceneObject.SetActive), true);
@@ -87,7 +85,7 @@ public class TimelineManagerTests
     [Fact]
     public void The_skip_button_jumps_the_new_cutscene_to_one_second_before_its_end_and_its_end_still_plays()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var banner = scene.Engine.CreateObject("Banner");
         var last = scene.Engine.CreateObject("LastMoment");
         last.SetActive(false);
@@ -116,7 +114,7 @@ public class TimelineManagerTests
     [MemberData(nameof(StartingStates))]
     public void Switching_modes_sets_every_listed_object_by_the_last_call_whatever_it_was_before(bool startActive)
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var shown = new[] { scene.Engine.CreateObject("CutsceneBars"), scene.Engine.CreateObject("CutsceneFigures") };
         var hidden = new[] { scene.Engine.CreateObject("Hud"), scene.Engine.CreateObject("Guides") };
         scene.Timelines.CutscenesShowObject.AddRange(shown);
@@ -150,7 +148,7 @@ public class TimelineManagerTests
     [Fact]
     public void A_manager_of_a_later_load_registers_once_the_earlier_one_is_gone()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var first = scene.Timelines;
         var second = scene.Engine.CreateObject("Another").Add(new TimelineManager());
         Assert.Same(first, TimelineManager.Instance);
@@ -164,7 +162,7 @@ public class TimelineManagerTests
     [Fact]
     public void Losing_the_connection_during_a_paused_cutscene_loads_the_splash_with_time_and_sound_restored()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         scene.Engine.Scenes.Register("Splash", _ => { });
         scene.Timelines.PlayFromTimelines(Cutscene.Lunch);
         scene.Frames(10);

@@ -5,7 +5,6 @@ using FamilyDay.Platform.Services;
 namespace FamilyDay.Game.Tests.Doors;
 
 /// <summary>Numbered labels on the doors and drawers around the moving player, and the digits that toggle them.</summary>
-[Collection("Game")]
 public class DoorFinderTests
 {
     /// <summary>Where the player stands with every test door inside the search box.</summary>

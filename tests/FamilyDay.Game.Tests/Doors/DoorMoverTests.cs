@@ -9,7 +9,6 @@ using static FamilyDay.Game.Minigame.h004_openAnim_S;
 namespace FamilyDay.Game.Tests.Doors;
 
 /// <summary>Doors and drawers easing open and shut.</summary>
-[Collection("Game")]
 public class DoorMoverTests
 {
     private const float Frame = 1f / 60f;

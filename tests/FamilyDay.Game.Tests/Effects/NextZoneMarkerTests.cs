@@ -9,7 +9,6 @@ using FamilyDay.Platform.Physics;
 namespace FamilyDay.Game.Tests.Effects;
 
 /// <summary>The arrow over the next zone, on the gameplay scene's breakfast level (two trays, no opening cutscene).</summary>
-[Collection("Game")]
 public class NextZoneMarkerTests
 {
     [Fact]

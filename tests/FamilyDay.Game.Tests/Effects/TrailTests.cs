@@ -8,7 +8,6 @@ using FamilyDay.Platform.Services;
 namespace FamilyDay.Game.Tests.Effects;
 
 /// <summary>The guide trail's passes: when each sprite turns which colour.</summary>
-[Collection("Game")]
 public class TrailTests
 {
     private const float Frame = 1f / 60f;

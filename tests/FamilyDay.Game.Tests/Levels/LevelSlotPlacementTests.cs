@@ -6,7 +6,6 @@ using FamilyDay.Platform.Harness;
 namespace FamilyDay.Game.Tests.Levels;
 
 /// <summary>The level builders place what the steps reach by position at its slot, and stop where a slot cannot be had.</summary>
-[Collection("Game")]
 public class LevelSlotPlacementTests : IDisposable
 {
     private readonly Engine _engine = EngineSetup.Create(new EngineOptions { LogToConsole = false, Headless = true, ForcedOnline = true, ThrowHookErrors = true });

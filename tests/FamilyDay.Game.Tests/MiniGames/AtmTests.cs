@@ -6,7 +6,6 @@ using FamilyDay.Platform.UI;
 
 namespace FamilyDay.Game.Tests.MiniGames;
 
-[Collection("Game")]
 public class AtmTests
 {
     private static (MiniGameFixture Scene, ATM_Handler Atm) Machine(string? pin = null)

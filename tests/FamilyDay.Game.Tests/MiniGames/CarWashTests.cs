@@ -6,7 +6,6 @@ using FamilyDay.Platform.Rendering;
 
 namespace FamilyDay.Game.Tests.MiniGames;
 
-[Collection("Game")]
 public class CarWashTests
 {
     private static (MiniGameFixture Scene, CarWashing_Handler Wash) Station()

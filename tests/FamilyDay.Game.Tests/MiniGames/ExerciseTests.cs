@@ -6,7 +6,6 @@ using FamilyDay.Platform.UI;
 
 namespace FamilyDay.Game.Tests.MiniGames;
 
-[Collection("Game")]
 public class ExerciseTests
 {
     private static (MiniGameFixture Scene, Exercise_Controller Exercise) Mat()

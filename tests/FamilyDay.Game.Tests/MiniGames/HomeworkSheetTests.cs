@@ -10,7 +10,6 @@ using FamilyDay.Platform.UI;
 namespace FamilyDay.Game.Tests.MiniGames;
 
 /// <summary>The homework sheet: tiles dragged or tapped onto the blanks, and Done marking the sheet.</summary>
-[Collection("Game")]
 public class HomeworkSheetTests : IDisposable
 {
     private const float Frame = 1f / 60f;

@@ -105,9 +105,6 @@ internal sealed class MiniGameFixture : IDisposable
     public void Dispose()
     {
         LogLines.Dispose();
-        foreach (var root in Engine.ActiveScene.RootObjects.ToArray()) root.DestroyImmediate();
-        GameManager.instance = null;
-        Manager_Refrences.Instance = null;
         Engine.Dispose();
     }
 }

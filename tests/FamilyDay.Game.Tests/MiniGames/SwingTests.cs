@@ -5,7 +5,6 @@ using FamilyDay.Platform.Animation;
 
 namespace FamilyDay.Game.Tests.MiniGames;
 
-[Collection("Game")]
 public class SwingTests
 {
     private static (MiniGameFixture Scene, Swing_Controller Swing) Park(float happy = 3f, float sad = 3f)

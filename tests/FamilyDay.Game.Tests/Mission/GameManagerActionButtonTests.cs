@@ -1,3 +1,4 @@
+using FamilyDay.Game.Content;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Audio;
@@ -7,7 +8,6 @@ using static FamilyDay.Game.Mission.LevelSlots;
 
 namespace FamilyDay.Game.Tests.Mission;
 
-[Collection("Game")]
 public class GameManagerActionButtonTests
 {
     /// <summary>
@@ -72,14 +72,14 @@ public class GameManagerActionButtonTests
     [MemberData(nameof(Presses))]
     public void A_press_performs_the_zone_step_and_hides_the_button(Press press)
     {
-        using var scene = new GameManagerTestScene(press.Level);
+        using var scene = GamePlayFixture.Playing(press.Level);
         var gm = scene.Manager;
-        var figure = scene.Figure;
+        var figure = scene.Conditioner;
         var zone = scene.AddZone(press.Zone);
         figure.bagPlaced = figure.TrayPlaced = figure.FoodPlaced = press.Placed;
         foreach (var effect in press.Effects) Apply(scene, zone, effect, opposite: true);
         gm.MissionBrief.Text = "before";
-        if (press.Carrying is { } carrying) gm.PlayerAnim.SetBool(GameManagerTestScene.CarryingParameter, !carrying);
+        if (press.Carrying is { } carrying) gm.PlayerAnim.SetBool(GamePlayFigures.Carrying, !carrying);
         scene.Director.Asset = null;
         scene.StandIn(zone);
 
@@ -89,7 +89,7 @@ public class GameManagerActionButtonTests
         foreach (var effect in press.Effects) Assert.True(Apply(scene, zone, effect, opposite: false), $"{press}: {effect}");
         Assert.Equal(press.Brief ?? "before", gm.MissionBrief.Text);
         Assert.Equal(press.Cutscene?.ToString(), scene.Director.Asset?.Name);
-        if (press.Carrying is { } carried) Assert.Equal(carried, gm.PlayerAnim.GetBool(GameManagerTestScene.CarryingParameter));
+        if (press.Carrying is { } carried) Assert.Equal(carried, gm.PlayerAnim.GetBool(GamePlayFigures.Carrying));
         var counter = press.Zone switch
         {
             "dropPointBag" => figure.bagPlaced,
@@ -108,10 +108,10 @@ public class GameManagerActionButtonTests
     [Fact]
     public void Without_a_current_zone_a_press_does_nothing()
     {
-        using var scene = new GameManagerTestScene(3);
+        using var scene = GamePlayFixture.Playing(3);
         var gm = scene.Manager;
         gm.ActionBtn.SetActive(true);
-        scene.Figure.colObj = null;
+        scene.Conditioner.colObj = null;
 
         gm.ActionBtn_Fun();
 
@@ -121,7 +121,7 @@ public class GameManagerActionButtonTests
     [Fact]
     public void The_goodbye_can_be_said_again_after_coming_back()
     {
-        using var scene = new GameManagerTestScene(4);
+        using var scene = GamePlayFixture.Playing(4);
         var zone = scene.AddZone("Bye");
         scene.StandIn(zone);
         scene.Manager.ActionBtn_Fun();
@@ -137,9 +137,9 @@ public class GameManagerActionButtonTests
     [Fact]
     public void Two_trays_carried_and_set_down_win_the_level()
     {
-        using var scene = new GameManagerTestScene(3);
+        using var scene = GamePlayFixture.Playing(3);
         var gm = scene.Manager;
-        var figure = scene.Figure;
+        var figure = scene.Conditioner;
         var drop = scene.AddZone("dropPointTray");
         var secondDrop = scene.AddZone("dropPointTray");
 
@@ -171,12 +171,12 @@ public class GameManagerActionButtonTests
     [InlineData("dropPointFood", 1, 6)]
     public void A_press_at_a_set_down_place_with_empty_hands_sets_nothing_down(string zoneName, int placed, int level)
     {
-        using var scene = new GameManagerTestScene(level);
+        using var scene = GamePlayFixture.Playing(level);
         var gm = scene.Manager;
-        var figure = scene.Figure;
+        var figure = scene.Conditioner;
         var zone = scene.AddZone(zoneName);
         figure.bagPlaced = figure.TrayPlaced = figure.FoodPlaced = placed;
-        gm.PlayerAnim.SetBool(GameManagerTestScene.CarryingParameter, false);
+        gm.PlayerAnim.SetBool(GamePlayFigures.Carrying, false);
         gm.MissionBrief.Text = "before";
         var itemShown = zone.GetChild(0).ActiveSelf;
         scene.StandIn(zone);
@@ -191,7 +191,7 @@ public class GameManagerActionButtonTests
     }
 
     /// <summary>Sets (opposite) or checks one listed effect.</summary>
-    private static bool Apply(GameManagerTestScene scene, SceneObject zone, string effect, bool opposite)
+    private static bool Apply(GamePlayFixture scene, SceneObject zone, string effect, bool opposite)
     {
         var on = effect[^1] == '+';
         var path = effect[..^1];
@@ -216,11 +216,11 @@ public class GameManagerActionButtonTests
         return component.Enabled == on;
     }
 
-    private static SceneObject Resolve(GameManagerTestScene scene, SceneObject zone, string path)
+    private static SceneObject Resolve(GamePlayFixture scene, SceneObject zone, string path)
     {
         var parts = path.Split('/');
         var gm = scene.Manager;
-        var figure = scene.Figure;
+        var figure = scene.Conditioner;
         SceneObject start = parts[0] switch
         {
             "L" => scene.Level,

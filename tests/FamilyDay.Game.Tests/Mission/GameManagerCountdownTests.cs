@@ -2,7 +2,6 @@ using FamilyDay.Platform.Math;
 
 namespace FamilyDay.Game.Tests.Mission;
 
-[Collection("Game")]
 public class GameManagerCountdownTests
 {
     // seconds left, what the clock reads, whether it is red
@@ -18,7 +17,7 @@ public class GameManagerCountdownTests
     [InlineData(0.4f, "0:00", true)]
     public void The_clock_reads_minutes_and_two_digit_seconds_and_turns_red_below_ten(float secondsLeft, string clock, bool red)
     {
-        using var scene = new GameManagerTestScene(3);
+        using var scene = GamePlayFixture.Playing(3);
         var gm = scene.Manager;
         scene.Engine.Time.TimeScale = 0f;
 
@@ -32,7 +31,7 @@ public class GameManagerCountdownTests
     [Fact]
     public void The_clock_follows_the_time_as_it_runs()
     {
-        using var scene = new GameManagerTestScene(3); // 90 seconds
+        using var scene = GamePlayFixture.Playing(3); // 90 seconds
         var gm = scene.Manager;
 
         Assert.Equal("1:30", gm.timertxt.Text);
@@ -47,7 +46,7 @@ public class GameManagerCountdownTests
     [Fact]
     public void The_expiry_loses_once_mutes_and_reads_zero_while_the_time_creeps_on()
     {
-        using var scene = new GameManagerTestScene(3);
+        using var scene = GamePlayFixture.Playing(3);
         var gm = scene.Manager;
         gm.Timer = 0.01f;
 
@@ -70,7 +69,7 @@ public class GameManagerCountdownTests
     [Fact]
     public void The_red_clock_stays_red_after_thirty_more_seconds()
     {
-        using var scene = new GameManagerTestScene(3);
+        using var scene = GamePlayFixture.Playing(3);
         var gm = scene.Manager;
         gm.Timer = 5f;
         scene.Frames(1);
@@ -93,7 +92,7 @@ public class GameManagerCountdownTests
     [InlineData(Hold.Paused)]
     public void The_countdown_stands_still(Hold hold)
     {
-        using var scene = new GameManagerTestScene(3);
+        using var scene = GamePlayFixture.Playing(3);
         var gm = scene.Manager;
         switch (hold)
         {
@@ -111,7 +110,7 @@ public class GameManagerCountdownTests
     [Fact]
     public void Timer_Start_lets_a_stopped_countdown_run_again()
     {
-        using var scene = new GameManagerTestScene(3);
+        using var scene = GamePlayFixture.Playing(3);
         var gm = scene.Manager;
         gm.Timer_Stop();
         scene.Seconds(1f);

@@ -7,22 +7,21 @@ using static FamilyDay.Game.Mission.LevelSlots;
 
 namespace FamilyDay.Game.Tests.Mission;
 
-[Collection("Game")]
 public class GameManagerDressingTests
 {
-    private static MeshRenderer Uniform(GameManagerTestScene scene, int child) => Dressing.Uniforms[child].In(scene.Level).GetComponent<MeshRenderer>()!;
+    private static MeshRenderer Uniform(GamePlayFixture scene, int child) => Dressing.Uniforms[child].In(scene.Level).GetComponent<MeshRenderer>()!;
 
-    private static bool Checking(GameManagerTestScene scene, int child) =>
+    private static bool Checking(GamePlayFixture scene, int child) =>
         Dressing.ChildFigures[child].In(scene.Level).GetComponent<AnimationController>()!.GetBool(GameManager.CheckingParameter);
 
     [Fact]
     public void The_first_uniform_turns_the_view_to_the_second_child_three_seconds_later()
     {
-        using var scene = new GameManagerTestScene(2);
+        using var scene = GamePlayFixture.Playing(2);
         var level = scene.Level;
         Dressing.FirstPanel.In(level).SetActive(true);
         Dressing.SecondPanel.In(level).SetActive(false);
-        scene.Figure.Customize_camPos = Dressing.FirstChildView.In(level);
+        scene.Conditioner.Customize_camPos = Dressing.FirstChildView.In(level);
 
         scene.Manager.Change_Uniform(0);
 
@@ -30,9 +29,9 @@ public class GameManagerDressingTests
         Assert.True(Checking(scene, 0));
         Assert.False(Checking(scene, 1));
         scene.Seconds(2.9f);
-        Assert.Same(Dressing.FirstChildView.In(level), scene.Figure.Customize_camPos);
+        Assert.Same(Dressing.FirstChildView.In(level), scene.Conditioner.Customize_camPos);
         scene.Seconds(0.2f);
-        Assert.Same(Dressing.SecondChildView.In(level), scene.Figure.Customize_camPos);
+        Assert.Same(Dressing.SecondChildView.In(level), scene.Conditioner.Customize_camPos);
         Assert.False(Dressing.FirstPanel.In(level).ActiveSelf);
         Assert.True(Dressing.SecondPanel.In(level).ActiveSelf);
     }
@@ -40,7 +39,7 @@ public class GameManagerDressingTests
     [Fact]
     public void The_second_uniform_ends_the_dressing_under_the_fade_which_lifts_three_seconds_later()
     {
-        using var scene = new GameManagerTestScene(2);
+        using var scene = GamePlayFixture.Playing(2);
         var gm = scene.Manager;
         var hub = scene.Hub;
         hub.JoyPad.GetComponent<Image>()!.Enabled = false;
@@ -76,7 +75,7 @@ public class GameManagerDressingTests
     [InlineData(-1)]
     public void Any_other_child_number_does_nothing(int child)
     {
-        using var scene = new GameManagerTestScene(2);
+        using var scene = GamePlayFixture.Playing(2);
         var gm = scene.Manager;
         var before = Uniform(scene, 0).SharedMaterial;
 
@@ -85,7 +84,7 @@ public class GameManagerDressingTests
 
         Assert.Same(before, Uniform(scene, 0).SharedMaterial);
         Assert.False(Checking(scene, 0) || Checking(scene, 1));
-        Assert.Null(scene.Figure.Customize_camPos);
+        Assert.Null(scene.Conditioner.Customize_camPos);
         Assert.False(scene.Hub.fadePanel.ActiveSelf);
         Assert.True(scene.Hub.DressCanvas.ActiveSelf);
     }
@@ -93,7 +92,7 @@ public class GameManagerDressingTests
     [Fact]
     public void Fade_off_hides_the_fade_panel()
     {
-        using var scene = new GameManagerTestScene(2);
+        using var scene = GamePlayFixture.Playing(2);
         scene.Hub.fadePanel.SetActive(true);
 
         scene.Manager.fade_Off();

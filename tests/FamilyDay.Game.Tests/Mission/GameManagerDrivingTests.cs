@@ -4,7 +4,6 @@ using static FamilyDay.Game.Mission.LevelSlots;
 
 namespace FamilyDay.Game.Tests.Mission;
 
-[Collection("Game")]
 public class GameManagerDrivingTests
 {
     /// <summary>Every slot the driving guidance switches, watched in every level that drives and the one between them.</summary>
@@ -27,7 +26,7 @@ public class GameManagerDrivingTests
     [MemberData(nameof(Entries))]
     public void Getting_into_the_car_shows_the_levels_driving_guidance(int level, LevelSlot? shown, LevelSlot? hidden, bool briefHidden)
     {
-        using var scene = new GameManagerTestScene(level);
+        using var scene = GamePlayFixture.Playing(level);
         var gm = scene.Manager;
         var shownObject = shown?.In(scene.Level);
         var hiddenObject = hidden?.In(scene.Level);

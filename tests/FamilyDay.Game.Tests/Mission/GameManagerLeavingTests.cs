@@ -3,10 +3,9 @@ using FamilyDay.Game.Progress;
 
 namespace FamilyDay.Game.Tests.Mission;
 
-[Collection("Game")]
 public class GameManagerLeavingTests
 {
-    private static int StoredLevel(GameManagerTestScene scene) => scene.Engine.Settings.GetInt(SavedProgress.CurentLevel);
+    private static int StoredLevel(GamePlayFixture scene) => scene.Engine.Settings.GetInt(SavedProgress.CurentLevel);
 
     public enum Way { Next, NextBtn, Restart, Menu }
 
@@ -16,10 +15,10 @@ public class GameManagerLeavingTests
     [InlineData(Way.Next, 14, GameManager.GamePlayScene, 14)]
     [InlineData(Way.NextBtn, 5, GameManager.GamePlayScene, 5)]
     [InlineData(Way.Restart, 5, GameManager.GamePlayScene, 5)]
-    [InlineData(Way.Menu, 5, GameManagerTestScene.EmptyScene, 5)]
+    [InlineData(Way.Menu, 5, GamePlayFixture.EmptyScene, 5)]
     public void Leaving_shows_the_loading_panel_for_two_and_a_half_seconds_then_loads(Way way, int level, string nextScene, int nextLevel)
     {
-        using var scene = new GameManagerTestScene(level);
+        using var scene = GamePlayFixture.Playing(level);
         var gm = scene.Manager;
         gm.Pause();
 
@@ -51,7 +50,7 @@ public class GameManagerLeavingTests
     [InlineData(true, 0)]
     public void After_winning_the_last_level_next_plays_level_1_and_the_next_button_level_0(bool nextButton, int nextLevel)
     {
-        using var scene = new GameManagerTestScene(14, prefs => prefs.SetInt(SavedProgress.UnlockedLevel, 14));
+        using var scene = GamePlayFixture.Playing(14, prefs => prefs.SetInt(SavedProgress.UnlockedLevel, 14));
         scene.Manager.LevelCompletefunction();
 
         if (nextButton) scene.Manager.NextBtn();
@@ -71,7 +70,7 @@ public class GameManagerLeavingTests
     [InlineData(14, 14, 14, 14)]
     public void A_skip_moves_on_at_once_without_pay(int level, int unlocked, int levelAfter, int unlockedAfter)
     {
-        using var scene = new GameManagerTestScene(level, prefs =>
+        using var scene = GamePlayFixture.Playing(level, prefs =>
         {
             prefs.SetInt(SavedProgress.UnlockedLevel, unlocked);
             prefs.SetInt(SavedProgress.Cash, 100);
@@ -93,7 +92,7 @@ public class GameManagerLeavingTests
     [Fact]
     public void A_second_press_while_leaving_does_not_pass_over_a_level()
     {
-        using var scene = new GameManagerTestScene(5, prefs => prefs.SetInt(SavedProgress.UnlockedLevel, 9));
+        using var scene = GamePlayFixture.Playing(5, prefs => prefs.SetInt(SavedProgress.UnlockedLevel, 9));
         var gm = scene.Manager;
 
         gm.Next();
@@ -109,7 +108,7 @@ public class GameManagerLeavingTests
     [Fact]
     public void A_reloaded_scene_starts_with_fresh_flags()
     {
-        using var scene = new GameManagerTestScene(3);
+        using var scene = GamePlayFixture.Playing(3);
         scene.Manager.Timer = 0.01f;
         scene.Frames(1);
         scene.Manager.ExtraTimeFunction();

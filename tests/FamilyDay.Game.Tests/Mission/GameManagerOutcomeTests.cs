@@ -2,10 +2,9 @@ using FamilyDay.Game.Progress;
 
 namespace FamilyDay.Game.Tests.Mission;
 
-[Collection("Game")]
 public class GameManagerOutcomeTests
 {
-    private static void Expire(GameManagerTestScene scene)
+    private static void Expire(GamePlayFixture scene)
     {
         scene.Manager.Timer = 0.01f;
         scene.Frames(1);
@@ -14,7 +13,7 @@ public class GameManagerOutcomeTests
     [Fact]
     public void An_expiry_the_offer_thirty_more_seconds_and_the_second_expiry()
     {
-        using var scene = new GameManagerTestScene(3);
+        using var scene = GamePlayFixture.Playing(3);
         var gm = scene.Manager;
         Expire(scene);
 
@@ -47,7 +46,7 @@ public class GameManagerOutcomeTests
     [Fact]
     public void Refusing_the_offer_leaves_the_failed_panel_at_slow_motion()
     {
-        using var scene = new GameManagerTestScene(3);
+        using var scene = GamePlayFixture.Playing(3);
         var gm = scene.Manager;
         Expire(scene);
         gm.ExtraTimeFunction();
@@ -62,7 +61,7 @@ public class GameManagerOutcomeTests
     [Fact]
     public void Resume_after_an_expiry_restores_speed_and_sound_under_the_failed_panel()
     {
-        using var scene = new GameManagerTestScene(3);
+        using var scene = GamePlayFixture.Playing(3);
         var gm = scene.Manager;
         Expire(scene);
 
@@ -76,7 +75,7 @@ public class GameManagerOutcomeTests
     [Fact]
     public void Pause_stops_time_and_sound_and_resume_brings_them_back()
     {
-        using var scene = new GameManagerTestScene(3);
+        using var scene = GamePlayFixture.Playing(3);
         var gm = scene.Manager;
 
         gm.Pause();
@@ -99,7 +98,7 @@ public class GameManagerOutcomeTests
     [InlineData(14, 900, 14, 1200, 15, 0)]
     public void A_win_pays_and_unlocks_by_the_stored_rules(int level, int? cash, int unlocked, int cashAfter, int unlockedAfter, int levelAfter)
     {
-        using var scene = new GameManagerTestScene(level, prefs =>
+        using var scene = GamePlayFixture.Playing(level, prefs =>
         {
             if (cash is { } c) prefs.SetInt(SavedProgress.Cash, c);
             prefs.SetInt(SavedProgress.UnlockedLevel, unlocked);
@@ -120,7 +119,7 @@ public class GameManagerOutcomeTests
     [Fact]
     public void A_second_win_in_the_same_scene_only_shows_the_win_panel()
     {
-        using var scene = new GameManagerTestScene(5, prefs => prefs.SetInt(SavedProgress.UnlockedLevel, 5));
+        using var scene = GamePlayFixture.Playing(5, prefs => prefs.SetInt(SavedProgress.UnlockedLevel, 5));
         var gm = scene.Manager;
 
         gm.LevelCompletefunction();
@@ -135,7 +134,7 @@ public class GameManagerOutcomeTests
     [Fact]
     public void A_loss_after_the_win_changes_nothing()
     {
-        using var scene = new GameManagerTestScene(3);
+        using var scene = GamePlayFixture.Playing(3);
         var gm = scene.Manager;
 
         gm.LevelCompletefunction();
@@ -148,7 +147,7 @@ public class GameManagerOutcomeTests
     [Fact]
     public void A_win_needs_a_fresh_scene_to_pay_again()
     {
-        using var scene = new GameManagerTestScene(3, prefs => prefs.SetInt(SavedProgress.Cash, 0));
+        using var scene = GamePlayFixture.Playing(3, prefs => prefs.SetInt(SavedProgress.Cash, 0));
         scene.Manager.LevelCompletefunction();
         scene.Manager.Restart();
         scene.Seconds(2.5f);
@@ -164,7 +163,7 @@ public class GameManagerOutcomeTests
     [InlineData(600, 900)]
     public void Free_cash_adds_300_and_shows_the_total(int? cash, int shown)
     {
-        using var scene = new GameManagerTestScene(3, prefs =>
+        using var scene = GamePlayFixture.Playing(3, prefs =>
         {
             if (cash is { } c) prefs.SetInt(SavedProgress.Cash, c);
         });
@@ -178,7 +177,7 @@ public class GameManagerOutcomeTests
     [Fact]
     public void Ads_requests_without_the_ads_facade_do_nothing()
     {
-        using var scene = new GameManagerTestScene(3);
+        using var scene = GamePlayFixture.Playing(3);
 
         scene.Manager.ShowAds();
         scene.Manager.ShowRewardedAds();

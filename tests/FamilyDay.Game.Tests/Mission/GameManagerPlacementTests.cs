@@ -2,13 +2,12 @@ using System.Numerics;
 
 namespace FamilyDay.Game.Tests.Mission;
 
-[Collection("Game")]
 public class GameManagerPlacementTests
 {
     [Fact]
     public void The_placements_take_world_poses_or_the_dummys_local_pose()
     {
-        using var scene = new GameManagerTestScene(3);
+        using var scene = GamePlayFixture.Playing(3);
         var gm = scene.Manager;
         var holder = scene.Engine.CreateObject("Holder");
         holder.Position = new Vector3(10, 0, 0);

@@ -8,7 +8,6 @@ using FamilyDay.Platform.Rendering;
 
 namespace FamilyDay.Game.Tests.Mission;
 
-[Collection("Game")]
 public class GameManagerSetUpTests
 {
     // level, brief, whether the brief panel is shown, opening cutscene (null: none)
@@ -35,7 +34,7 @@ public class GameManagerSetUpTests
     [MemberData(nameof(Levels))]
     public void Each_level_opens_with_its_brief_cutscene_placement_and_countdown(int level, string brief, bool panelShown, Cutscene? cutscene)
     {
-        using var scene = new GameManagerTestScene(level);
+        using var scene = GamePlayFixture.Playing(level);
         var gm = scene.Manager;
 
         Assert.Equal(level, gm.currentLevel);
@@ -45,11 +44,11 @@ public class GameManagerSetUpTests
         Assert.Equal(cutscene?.ToString(), scene.Director.Asset?.Name);
 
         var start = LevelSlots.Start.Index;
-        var expectedFigure = level == 0 ? Vector3.Zero : GameManagerTestScene.AnchorPosition(level, start);
+        var expectedFigure = level == 0 ? GamePlayFixture.PlayerHome : GamePlayFixture.AnchorPosition(level, start);
         Assert.Equal(expectedFigure, gm.Player.Position);
-        if (level > 0) AssertSameRotation(GameManagerTestScene.AnchorRotation(level, start), gm.Player.Rotation);
+        if (level > 0) AssertSameRotation(GamePlayFixture.AnchorRotation(level, start), gm.Player.Rotation);
 
-        Assert.Equal(GameManagerTestScene.TimeOf(level) - GameManagerTestScene.Frame, gm.Timer, 4);
+        Assert.Equal(GamePlayFixture.TimeOf(level) - GamePlayFixture.Frame, gm.Timer, 4);
         Assert.True(gm.Gameover);
         Assert.False(gm.extralivecheck);
         Assert.True(gm.TimeCounter);
@@ -64,7 +63,7 @@ public class GameManagerSetUpTests
     [InlineData(13, true, false, false)]
     public void The_car_its_children_and_the_trail_are_set_per_level(int level, bool carShown, bool kidsShown, bool trailShown)
     {
-        using var scene = new GameManagerTestScene(level);
+        using var scene = GamePlayFixture.Playing(level);
         var gm = scene.Manager;
 
         Assert.Equal(carShown, gm.Car.ActiveSelf);
@@ -83,17 +82,17 @@ public class GameManagerSetUpTests
     [MemberData(nameof(CarAnchors))]
     public void The_car_starts_at_its_anchor_in_levels_7_and_10(int level, LevelSlot? anchor)
     {
-        using var scene = new GameManagerTestScene(level);
+        using var scene = GamePlayFixture.Playing(level);
         var car = scene.Manager.Car;
 
         if (anchor is not null)
         {
-            Assert.Equal(GameManagerTestScene.AnchorPosition(level, anchor.Index), car.Position);
-            AssertSameRotation(GameManagerTestScene.AnchorRotation(level, anchor.Index), car.Rotation);
+            Assert.Equal(GamePlayFixture.AnchorPosition(level, anchor.Index), car.Position);
+            AssertSameRotation(GamePlayFixture.AnchorRotation(level, anchor.Index), car.Rotation);
         }
         else
         {
-            Assert.Equal(Vector3.Zero, car.Position);
+            Assert.Equal(GamePlayFixture.CarHome, car.Position);
         }
     }
 
@@ -103,7 +102,7 @@ public class GameManagerSetUpTests
     [InlineData(14, true)]
     public void The_night_levels_have_the_night_sky_and_a_blue_light(int level, bool night)
     {
-        using var scene = new GameManagerTestScene(level);
+        using var scene = GamePlayFixture.Playing(level);
         var gm = scene.Manager;
 
         Assert.Equal(night, ReferenceEquals(gm.nightSky, SceneLighting.For(scene.Engine.ActiveScene).SkyMaterial));
@@ -113,7 +112,7 @@ public class GameManagerSetUpTests
     [Fact]
     public void Both_parent_figures_wear_the_stored_skin_on_their_own_material()
     {
-        using var scene = new GameManagerTestScene(3, prefs => prefs.SetInt(SavedProgress.PlayerSkin, 2));
+        using var scene = GamePlayFixture.Playing(3, prefs => prefs.SetInt(SavedProgress.PlayerSkin, 2));
         var gm = scene.Manager;
 
         Assert.Same(gm.PlayerSkins[2], gm.rPlayer.Material.MainTexture);
@@ -124,7 +123,7 @@ public class GameManagerSetUpTests
     [Fact]
     public void The_scene_starts_in_play_mode()
     {
-        using var scene = new GameManagerTestScene(3);
+        using var scene = GamePlayFixture.Playing(3);
         var timelines = TimelineManager.Instance!;
 
         Assert.True(timelines.Player.Object.ActiveSelf);
@@ -135,7 +134,7 @@ public class GameManagerSetUpTests
     [Fact]
     public void The_level_is_read_once_and_logged_when_the_manager_is_created()
     {
-        using var scene = new GameManagerTestScene(4);
+        using var scene = GamePlayFixture.Playing(4);
 
         Assert.Contains(scene.Engine.Log.RecentLines, line => line.Message == "4");
         scene.Engine.Settings.SetInt(SavedProgress.CurentLevel, 9);

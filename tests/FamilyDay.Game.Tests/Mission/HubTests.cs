@@ -5,13 +5,12 @@ using FamilyDay.Platform.Director;
 
 namespace FamilyDay.Game.Tests.Mission;
 
-[Collection("Game")]
 public class HubTests
 {
     [Fact]
     public void The_hub_is_registered_as_soon_as_it_is_created_and_a_new_scene_replaces_the_old_one()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         Assert.Same(scene.Hub, Manager_Refrences.Instance);
 
         var second = scene.Engine.CreateObject("Hub of the next load").Add(new Manager_Refrences());
@@ -23,7 +22,7 @@ public class HubTests
     [Fact]
     public void GifOff_plays_the_remote_then_hides_the_picture()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         scene.Hub.Gif.SetActive(true);
 
         scene.Hub.GifOff();
@@ -44,7 +43,7 @@ public class HubTests
     [Fact]
     public void Listed_controls_come_back_whatever_each_was_before_they_were_hidden()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         scene.Controls[1].SetActive(false);
 
         scene.Hub.Controls_Status(false);
@@ -57,7 +56,7 @@ public class HubTests
     [Fact]
     public void Skipping_lands_a_tenth_of_a_second_before_the_end_and_the_cutscene_plays_out()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var banner = scene.Engine.CreateObject("Banner");
         var cutscene = new CutsceneAsset("Bye", 4).Activate(banner, 0, 4, after: PostPlayback.Inactive);
         scene.Director.Play(cutscene);
@@ -75,7 +74,7 @@ public class HubTests
     [Fact]
     public void FocusCam_wakes_an_inactive_virtual_camera_and_puts_it_above_the_play_cameras()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var pump = scene.Engine.CreateObject("PumpCam");
         var camera = pump.Add(new VirtualCamera { Priority = 0 });
         pump.SetActive(false);
@@ -89,7 +88,7 @@ public class HubTests
     [Fact]
     public void The_fade_panel_comes_down_four_seconds_after_the_request_and_the_request_never_puts_it_up()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var fade = scene.Hub.fadePanel;
 
         scene.Hub.PetrolPum_FadePanel();
@@ -107,7 +106,7 @@ public class HubTests
     [Fact]
     public void The_small_operations_reach_the_text_the_figure_and_the_cutscene_figure()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
 
         scene.Hub.MissionText("Take it to the table.");
         scene.Hub.AniationPlayFromPlayer("Wave");
@@ -130,7 +129,7 @@ public class HubTests
     [Fact]
     public void SetParentNull_frees_the_figure_where_it_stands()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var seat = scene.Car.CreateChild("Seat");
         seat.LocalPosition = new Vector3(0.4f, 0.5f, 0.2f);
         scene.Player.SetParent(seat, keepWorldPose: false);

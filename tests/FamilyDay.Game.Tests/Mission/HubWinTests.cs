@@ -1,13 +1,12 @@
 namespace FamilyDay.Game.Tests.Mission;
 
 /// <summary>The hub's ways of winning the level later: after the remote picture, and after a chosen delay.</summary>
-[Collection("Game")]
 public class HubWinTests
 {
     [Fact]
     public void GifOff_wins_the_level_six_and_a_quarter_seconds_later()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
 
         scene.Hub.GifOff();
         scene.Seconds(6.2);
@@ -20,7 +19,7 @@ public class HubWinTests
     [Fact]
     public void A_delay_of_zero_wins_on_the_next_frame()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
 
         scene.Hub.CompletewithDelayTime(0f);
         Assert.False(scene.Manager.GameWinPanel.ActiveSelf);
@@ -32,7 +31,7 @@ public class HubWinTests
     [Fact]
     public void Time_spent_paused_does_not_count_toward_the_delay()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
 
         scene.Hub.CompletewithDelayTime(2f);
         scene.Seconds(1.5);
@@ -50,7 +49,7 @@ public class HubWinTests
     [Fact]
     public void Two_delayed_completions_pay_once()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
 
         scene.Hub.CompletewithDelayTime(1f);
         scene.Hub.CompletewithDelayTime(2f);

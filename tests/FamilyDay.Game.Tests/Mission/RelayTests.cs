@@ -6,7 +6,6 @@ using FamilyDay.Platform.Services;
 namespace FamilyDay.Game.Tests.Mission;
 
 /// <summary>The relays that fire scene lists at life-cycle moments, after delays and at zone edges.</summary>
-[Collection("Game")]
 public class RelayTests
 {
     /// <summary>What a scene list calls: it writes down each call with the scene time.</summary>
@@ -27,7 +26,7 @@ public class RelayTests
     [Fact]
     public void Life_cycle_lists_fire_at_each_moment_and_again_at_every_enabling_and_disabling()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var recorder = scene.Engine.CreateObject("Recorder").Add(new Recorder());
         var relayObject = scene.Engine.CreateObject("Relay");
         relayObject.SetActive(false);
@@ -51,8 +50,7 @@ public class RelayTests
     [Fact]
     public void Leaving_the_scene_does_not_fire_the_disable_list()
     {
-        using var scene = MissionFixture.Create();
-        scene.Engine.Scenes.Register("Main Menu", _ => { });
+        using var scene = GamePlayFixture.Staged();
         var outside = scene.Engine.Scenes.KeepAlive.CreateObject("Recorder").Add(new Recorder());
         scene.Engine.CreateObject("Relay").Add(new EventTriggers
         {
@@ -71,7 +69,7 @@ public class RelayTests
     [Fact]
     public void Unset_life_cycle_lists_are_skipped()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         using var log = scene.Engine.Log.Capture();
         var recorder = scene.Engine.CreateObject("Recorder").Add(new Recorder());
         var relay = scene.Engine.CreateObject("Relay").Add(new EventTriggers
@@ -90,7 +88,7 @@ public class RelayTests
     [Fact]
     public void Each_delay_runs_on_its_own()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var recorder = scene.Engine.CreateObject("Recorder").Add(new Recorder());
         var delay = scene.Engine.CreateObject("Delay").Add(new Delay_Trigger
         {
@@ -110,7 +108,7 @@ public class RelayTests
     [Fact]
     public void A_pending_delay_stands_still_while_paused_and_is_dropped_with_its_object()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var recorder = scene.Engine.CreateObject("Recorder").Add(new Recorder());
         var delay = scene.Engine.CreateObject("Delay").Add(new Delay_Trigger
         {
@@ -137,7 +135,7 @@ public class RelayTests
     [Fact]
     public void A_delay_with_nothing_to_fire_just_ends()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         using var log = scene.Engine.Log.Capture();
         var recorder = scene.Engine.CreateObject("Recorder").Add(new Recorder());
         var delay = scene.Engine.CreateObject("Delay").Add(new Delay_Trigger());
@@ -167,7 +165,7 @@ public class RelayTests
     [MemberData(nameof(Tags))]
     public void Listed_tags_fire_the_zone_lists_and_leaving_hides_the_action_button(string[] listed, string tag, int fired, bool hidden)
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var recorder = scene.Engine.CreateObject("Recorder").Add(new Recorder());
         var zone = scene.Zone("Doorway", Doorway, "Untagged");
         zone.Add(new Trigger_Events
@@ -192,7 +190,7 @@ public class RelayTests
     [Fact]
     public void Without_a_leave_list_leaving_keeps_the_action_button()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var recorder = scene.Engine.CreateObject("Recorder").Add(new Recorder());
         var zone = scene.Zone("Doorway", Doorway, "Untagged");
         zone.Add(new Trigger_Events { OnEnter = new EventList().AddPersistent(recorder, nameof(Recorder.Note), "enter") });

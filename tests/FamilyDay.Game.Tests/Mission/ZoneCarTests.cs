@@ -4,17 +4,24 @@ using FamilyDay.Game.Mission;
 namespace FamilyDay.Game.Tests.Mission;
 
 /// <summary>The family car driving into zones, and the lunch checkpoint.</summary>
-[Collection("Game")]
 public class ZoneCarTests
 {
     private static readonly Vector3 Road = new(30, 0, 10);
+
+    /// <summary>The level staged with the player at the wheel: the car takes the input, as after getting in.</summary>
+    private static GamePlayFixture Driven(int level)
+    {
+        var scene = GamePlayFixture.Staged(level);
+        scene.Drive.SetTakesInput(true);
+        return scene;
+    }
 
     [Theory]
     [InlineData("Park", "ParkEnter")]
     [InlineData("ParkHome", "Kids_Return")]
     public void A_park_zone_stops_the_car_plays_its_cutscene_and_switches_itself_off(string zoneName, string cutscene)
     {
-        using var scene = MissionFixture.Create(level: 9);
+        using var scene = Driven(level: 9);
         var zone = scene.Zone(zoneName, Road, "Untagged");
 
         scene.DriveTo(zone);
@@ -28,12 +35,12 @@ public class ZoneCarTests
     [Fact]
     public void A_park_zone_reacts_once()
     {
-        using var scene = MissionFixture.Create(level: 9);
+        using var scene = Driven(level: 9);
         var zone = scene.Zone("Park", Road, "Untagged");
         scene.DriveTo(zone);
         scene.Director.Stop();
 
-        scene.Car.Position = MissionFixture.CarHome;
+        scene.Car.Position = GamePlayFixture.CarHome;
         scene.Frames(2);
         scene.Drive.SetTakesInput(true);
         scene.DriveTo(zone);
@@ -48,7 +55,7 @@ public class ZoneCarTests
     [InlineData(8, false, true, true)]
     public void The_stop_zone_takes_the_input_away_and_changes_what_the_level_says(int level, bool supermarketZoneShown, bool level6GuidanceShown, bool level7GuidanceShown)
     {
-        using var scene = MissionFixture.Create(level);
+        using var scene = Driven(level);
         scene.HubZones[2].SetActive(false);
         var level6Guidance = LevelSlots.Supermarket.RoadToMarket.In(scene.Levels.GetChild(6));
         var level7Guidance = LevelSlots.ReturnHome.RoadHome.In(scene.Levels.GetChild(7));
@@ -67,7 +74,7 @@ public class ZoneCarTests
     [Fact]
     public void Water_lets_the_car_camera_go_and_three_seconds_later_the_car_stops_reacting_to_zones()
     {
-        using var scene = MissionFixture.Create(level: 9);
+        using var scene = Driven(level: 9);
         var carConditioner = scene.Car.GetComponent<CarConditioner>()!;
         scene.DriveTo(scene.Zone("waterPlane", Road, "Untagged"));
 
@@ -91,7 +98,7 @@ public class ZoneCarTests
     [Fact]
     public void Other_zones_mean_nothing_to_the_car()
     {
-        using var scene = MissionFixture.Create(level: 9);
+        using var scene = Driven(level: 9);
         var zone = scene.Zone("park", Road);
 
         scene.DriveTo(zone);
@@ -104,7 +111,7 @@ public class ZoneCarTests
     [Fact]
     public void The_car_at_the_checkpoint_sends_the_player_back_to_lunch_once()
     {
-        using var scene = MissionFixture.Create(level: 7);
+        using var scene = GamePlayFixture.Staged(level: 7);
         var guidance = LevelSlots.ReturnHome.RoadHome.In(scene.Level);
         var lunch = LevelSlots.ReturnHome.Lunch.In(scene.Level);
         lunch.SetActive(false);
@@ -122,7 +129,7 @@ public class ZoneCarTests
     [Fact]
     public void The_checkpoint_ignores_anything_but_the_car()
     {
-        using var scene = MissionFixture.Create(level: 7);
+        using var scene = GamePlayFixture.Staged(level: 7);
         var checkpoint = scene.Zone("Checkpoint", Road, "Untagged");
         checkpoint.Add(new Check());
         scene.Manager.MissionBrief.Text = "Drive home.";

@@ -4,7 +4,6 @@ using FamilyDay.Game.Mission;
 namespace FamilyDay.Game.Tests.Mission;
 
 /// <summary>The parent figure walking into, staying in and leaving zones.</summary>
-[Collection("Game")]
 public class ZoneTests
 {
     private static readonly Vector3 Kitchen = new(0, 0, 0);
@@ -28,7 +27,7 @@ public class ZoneTests
     [MemberData(nameof(Zones))]
     public void Entering_a_zone_makes_it_current_and_the_tag_and_name_decide_the_action_button(string name, string tag, bool shownOnEnter, bool hiddenOnLeave)
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var zone = scene.Zone(name, Kitchen, tag);
 
         scene.WalkTo(zone);
@@ -45,7 +44,7 @@ public class ZoneTests
     [Fact]
     public void A_place_to_set_something_down_offers_the_action_button_to_full_hands()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var zone = scene.Zone("dropPointTray", Kitchen, "Trigger");
         scene.Manager.PlayerAnim.SetBool(GameManager.CarryingParameter, true);
 
@@ -57,7 +56,7 @@ public class ZoneTests
     [Fact]
     public void The_latest_entry_wins_and_leaving_any_zone_leaves_no_current_zone()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var tray = scene.Zone("Tray", Kitchen);
         var rug = scene.Zone("Rug", Kitchen + new Vector3(1.5f, 0, 0), "Untagged");
 
@@ -80,7 +79,7 @@ public class ZoneTests
     [Fact]
     public void Entering_the_dressing_zone_opens_the_first_panel_and_takes_the_play_camera_and_joystick_away()
     {
-        using var scene = MissionFixture.Create(level: 2);
+        using var scene = GamePlayFixture.Staged(level: 2);
         var panel = LevelSlots.Dressing.FirstPanel.In(scene.Level);
         panel.SetActive(false);
         LevelSlots.Dressing.Camera.In(scene.Level).SetActive(false);
@@ -98,7 +97,7 @@ public class ZoneTests
     [Fact]
     public void Staying_in_the_dressing_zone_eases_the_camera_onto_its_target_without_passing_it()
     {
-        using var scene = MissionFixture.Create(level: 2);
+        using var scene = GamePlayFixture.Staged(level: 2);
         var camera = LevelSlots.Dressing.Camera.In(scene.Level);
         var start = new Vector3(0, 3, -2);
         camera.Position = start;
@@ -125,7 +124,7 @@ public class ZoneTests
     [Fact]
     public void A_physics_step_long_enough_for_a_whole_gap_lands_the_dressing_camera_on_its_target()
     {
-        using var scene = MissionFixture.Create(level: 2);
+        using var scene = GamePlayFixture.Staged(level: 2);
         var camera = LevelSlots.Dressing.Camera.In(scene.Level);
         camera.Position = new Vector3(0, 3, -2);
         var target = LevelSlots.Dressing.FirstChildView.In(scene.Level);
@@ -143,7 +142,7 @@ public class ZoneTests
     [Fact]
     public void Staying_in_another_zone_leaves_the_dressing_camera_alone()
     {
-        using var scene = MissionFixture.Create(level: 2);
+        using var scene = GamePlayFixture.Staged(level: 2);
         var camera = LevelSlots.Dressing.Camera.In(scene.Level);
         camera.SetActive(false);
         camera.Position = new Vector3(0, 3, -2);
@@ -158,7 +157,7 @@ public class ZoneTests
     [Fact]
     public void Touching_water_fires_the_drowning_at_once_and_loses_the_level_three_seconds_later()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
 
         scene.WalkTo(scene.Zone("waterPlane", Hall, "Untagged"));
 
@@ -179,7 +178,7 @@ public class ZoneTests
     [Fact]
     public void Water_touched_just_before_the_win_does_not_open_the_failed_panel_over_it()
     {
-        using var scene = MissionFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         scene.WalkTo(scene.Zone("waterPlane", Hall, "Untagged"));
 
         scene.Seconds(1);

@@ -8,7 +8,6 @@ using FamilyDay.Platform.UI;
 namespace FamilyDay.Game.Tests.Props;
 
 /// <summary>Dragging a widget: it follows the pointer on any screen size and stays where it is left.</summary>
-[Collection("Game")]
 public class Drag_DropHandlerTests
 {
     private const float Frame = 1f / 60f;

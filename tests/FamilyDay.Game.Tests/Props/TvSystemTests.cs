@@ -5,7 +5,6 @@ using FamilyDay.Platform.Harness;
 namespace FamilyDay.Game.Tests.Props;
 
 /// <summary>The television's slideshow.</summary>
-[Collection("Game")]
 public class TvSystemTests
 {
     private const float Frame = 1f / 60f;

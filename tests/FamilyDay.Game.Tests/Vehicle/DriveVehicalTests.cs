@@ -6,13 +6,12 @@ using FamilyDay.Platform.Services;
 namespace FamilyDay.Game.Tests.Vehicle;
 
 /// <summary>Getting into the family car, sitting while the player drives, and getting out again.</summary>
-[Collection("Game")]
 public class DriveVehicalTests
 {
     [Fact]
     public void At_the_handle_on_foot_the_button_shows_and_nothing_else_happens_and_leaving_hides_it()
     {
-        using var scene = VehicleFixture.Create();
+        using var scene = GamePlayFixture.Staged();
 
         scene.WalkToHandle();
         scene.Frames(30);
@@ -22,7 +21,7 @@ public class DriveVehicalTests
         Assert.Null(scene.Player.Parent);
         Assert.False(scene.PlayerBody.IsKinematic);
 
-        scene.Player.Position = VehicleFixture.PlayerHome;
+        scene.Player.Position = GamePlayFixture.PlayerHome;
         scene.Frames(2);
         Assert.False(scene.GetInOut.ActiveSelf);
     }
@@ -30,7 +29,7 @@ public class DriveVehicalTests
     [Fact]
     public void A_handle_on_something_that_is_not_a_car_shows_the_button_but_never_starts_an_entry()
     {
-        using var scene = VehicleFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         var post = scene.Engine.CreateObject("Post");
         post.Position = new Vector3(-10, 0, 0);
         var handle = post.CreateChild("Handle");
@@ -49,7 +48,7 @@ public class DriveVehicalTests
     [Fact]
     public void The_press_leads_the_figure_to_the_handle_and_the_entry_runs_to_the_seat_without_further_input()
     {
-        using var scene = VehicleFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         scene.WalkToHandle();
         scene.PressGetInOut();
         scene.Frames(2);
@@ -64,9 +63,9 @@ public class DriveVehicalTests
         scene.FramesUntil(() => scene.Status == PlayerCarStatus.OpenDoor);
         Assert.True(Vectors.ApproximatelyEqual(scene.Handle.Position, scene.Player.Position));
         Assert.True(DriveVehical.onVehical);
-        Assert.Equal(DriveVehical.DriveCarState, scene.Figure.GetCurrentState().Name);
-        Assert.Equal(1f, scene.Figure.GetFloat(DriveVehical.CarStatusParameter));
-        Assert.True(scene.Figure.GetBool(DriveVehical.DriveCarParameter));
+        Assert.Equal(DriveVehical.DriveCarState, scene.PlayerAnimator.GetCurrentState().Name);
+        Assert.Equal(1f, scene.PlayerAnimator.GetFloat(DriveVehical.CarStatusParameter));
+        Assert.True(scene.PlayerAnimator.GetBool(DriveVehical.DriveCarParameter));
         Assert.True(scene.CameraRig.ActiveSelf);
         Assert.True(scene.CameraRigAnimation.GetBool(DriveVehical.CamInParameter));
         Assert.False(scene.CameraRigAnimation.GetBool(DriveVehical.CamOutParameter));
@@ -98,7 +97,7 @@ public class DriveVehicalTests
     [Fact]
     public void Two_seconds_after_reaching_the_handle_the_button_returns_so_the_player_can_get_out_later()
     {
-        using var scene = VehicleFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         scene.WalkToHandle();
         scene.PressGetInOut();
         scene.FramesUntil(() => scene.Status == PlayerCarStatus.OpenDoor);
@@ -118,7 +117,7 @@ public class DriveVehicalTests
     [InlineData(1.5f, false, true, false)]
     public void Seated_the_button_shows_only_below_the_car_speed_limit_and_keeps_its_state_at_it(float speed, bool shownBefore, bool shownAfter, bool logs)
     {
-        using var scene = VehicleFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         scene.GetIn();
         scene.GetInOut.SetActive(shownBefore);
         using var log = scene.Engine.Log.Capture();
@@ -134,7 +133,7 @@ public class DriveVehicalTests
     [Fact]
     public void Climbing_in_while_the_car_moves_hides_the_button_on_every_frame()
     {
-        using var scene = VehicleFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         scene.WalkToHandle();
         scene.PressGetInOut();
         scene.FramesUntil(() => scene.Status == PlayerCarStatus.inCar);
@@ -151,7 +150,7 @@ public class DriveVehicalTests
     [Fact]
     public void Getting_out_before_the_sit_clip_is_done_starts_the_exit_as_soon_as_it_is()
     {
-        using var scene = VehicleFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         scene.WalkToHandle();
         scene.PressGetInOut();
         scene.FramesUntil(() => scene.Status == PlayerCarStatus.Sit);
@@ -162,13 +161,13 @@ public class DriveVehicalTests
         Assert.Equal(PlayerCarStatus.Sit, scene.Status);
         scene.Frames(1);
         Assert.Equal(PlayerCarStatus.OutCar, scene.Status);
-        Assert.Equal(5f, scene.Figure.GetFloat(DriveVehical.CarStatusParameter));
+        Assert.Equal(5f, scene.PlayerAnimator.GetFloat(DriveVehical.CarStatusParameter));
     }
 
     [Fact]
     public void Sitting_holds_for_as_long_as_the_player_drives()
     {
-        using var scene = VehicleFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         scene.GetIn();
 
         scene.Seconds(10);
@@ -180,7 +179,7 @@ public class DriveVehicalTests
     [Fact]
     public void Climbing_out_swaps_the_cameras_and_controls_back_and_leaves_the_figure_upright_beside_the_shut_door()
     {
-        using var scene = VehicleFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         scene.Car.EulerAngles = new Vector3(0, 30, 0);
         scene.GetIn();
         scene.Seconds(3.1);
@@ -205,7 +204,7 @@ public class DriveVehicalTests
         Assert.Equal(120f, euler.Y, 0.1f);
         Assert.True(Vectors.ApproximatelyEqual(scene.Handle.Position, scene.Player.Position));
         Assert.Equal(0f, Rotations.Angle(Quaternion.Identity, scene.Door.LocalRotation), 0.01f);
-        Assert.False(scene.Figure.GetBool(DriveVehical.DriveCarParameter));
+        Assert.False(scene.PlayerAnimator.GetBool(DriveVehical.DriveCarParameter));
 
         scene.Seconds(2.6);
         Assert.True(scene.Manager.playerCam.ActiveSelf);
@@ -220,7 +219,7 @@ public class DriveVehicalTests
     [Fact]
     public void The_on_foot_view_hidden_soon_after_the_climb_out_is_shown_again()
     {
-        using var scene = VehicleFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         scene.GetIn();
         scene.Seconds(3.1);
         scene.PressGetInOut();
@@ -240,7 +239,7 @@ public class DriveVehicalTests
     [Fact]
     public void The_figure_walks_in_again_after_getting_out()
     {
-        using var scene = VehicleFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         scene.GetIn();
         scene.Seconds(3.1);
         scene.PressGetInOut();

@@ -8,7 +8,6 @@ using FamilyDay.Platform.Physics;
 namespace FamilyDay.Game.Tests.Vehicle;
 
 /// <summary>A child walking a chain of waypoints to the school bus.</summary>
-[Collection("Game")]
 public class FollowToBusTests : IDisposable
 {
     private const float Frame = 1f / 60f;

@@ -4,7 +4,6 @@ using FamilyDay.Game.Vehicle;
 namespace FamilyDay.Game.Tests.Vehicle;
 
 /// <summary>The walking/driving switch: its lockout, its one-button toggle and what it switches.</summary>
-[Collection("Game")]
 public class GameControlTests
 {
     /// <summary>Quarter-second frames: twelve of them are exactly the three-second lockout.</summary>
@@ -17,7 +16,7 @@ public class GameControlTests
     [InlineData(20, false)]
     public void A_second_press_is_ignored_until_the_lockout_has_run_down_to_exactly_zero(int quarterFrames, bool stillDriving)
     {
-        using var scene = VehicleFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         scene.PressGetInOut();
         for (var i = 0; i < quarterFrames; i++) scene.Engine.Step(Quarter);
 
@@ -34,7 +33,7 @@ public class GameControlTests
     [InlineData(8, false, false)]
     public void Getting_in_takes_the_sprint_button_gives_the_car_the_input_and_shows_the_level_guidance(int level, bool guidanceShown, bool briefHidden)
     {
-        using var scene = VehicleFixture.Create(level);
+        using var scene = GamePlayFixture.Staged(level);
         var (guided, slot) = level switch
         {
             6 => (6, LevelSlots.Supermarket.RoadToMarket),
@@ -44,6 +43,8 @@ public class GameControlTests
         };
         var guidance = slot.In(scene.Levels.GetChild(guided));
         guidance.SetActive(false);
+        // The brief as the level's set-up leaves it: shown.
+        scene.Manager.MissionBrief.Object.Parent!.SetActive(true);
 
         scene.Control.GetInVehicle();
 
@@ -57,7 +58,7 @@ public class GameControlTests
     [Fact]
     public void Getting_out_leaves_the_car_its_input_and_the_sprint_button_returns_three_seconds_of_game_time_later()
     {
-        using var scene = VehicleFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         scene.Control.GetInVehicle();
         scene.Seconds(3.1);
 
@@ -81,7 +82,7 @@ public class GameControlTests
     [Fact]
     public void Each_way_refuses_the_state_it_is_already_in_without_starting_a_lockout()
     {
-        using var scene = VehicleFixture.Create();
+        using var scene = GamePlayFixture.Staged();
 
         scene.Control.GetOutVehicle();
         scene.Control.GetInVehicle();
@@ -96,7 +97,7 @@ public class GameControlTests
     [Fact]
     public void The_driving_state_outlives_the_switch_of_a_scene_and_a_new_switch_starts_without_a_lockout()
     {
-        using var scene = VehicleFixture.Create();
+        using var scene = GamePlayFixture.Staged();
         scene.Control.GetInVehicle();
 
         var next = scene.Engine.CreateObject("NextSceneControl").Add(new GameControl { SprintBtn = scene.SprintBtn, getInVehicle = scene.GetInOut });

@@ -14,7 +14,9 @@ namespace FamilyDay.Game.Content.World;
 /// <remarks>
 /// The palette is made once and shared by every load of the scene, like the built-in shapes; a
 /// colour gets its swatch the first time it is used. Swatches are drawn unfiltered and sampled
-/// at their middles, so neighbouring colours never bleed into each other.
+/// at their middles, so neighbouring colours never bleed into each other. Engines side by side
+/// (tests in parallel) build towns at once, so the palette and the painted copies are reached
+/// under one lock.
 /// </remarks>
 public static class WorldPaint
 {
@@ -25,6 +27,7 @@ public static class WorldPaint
     private static readonly Texture Palette = new("Town palette", PalettePixels, PalettePixels) { PointFilter = true };
     private static readonly Dictionary<Color, int> Swatches = [];
     private static readonly Dictionary<(Mesh, int), Mesh> Painted = [];
+    private static readonly Lock Gate = new();
 
     /// <summary>The one material of the town's opaque scenery.</summary>
     public static readonly Material Material = new("Town palette") { MainTexture = Palette };
@@ -48,18 +51,24 @@ public static class WorldPaint
     /// <summary>The copy of <paramref name="mesh"/> whose every corner samples the swatch of <paramref name="colour"/>.</summary>
     public static Mesh InColour(Mesh mesh, Color colour)
     {
-        var swatch = Swatch(colour);
-        if (Painted.TryGetValue((mesh, swatch), out var painted)) return painted;
-        var uv = SwatchMiddle(swatch);
-        var uvs = new Vector2[mesh.VertexCount];
-        Array.Fill(uvs, uv);
-        painted = new Mesh($"{mesh.Name} ({colour})", mesh.Vertices.ToArray(), mesh.Normals.ToArray(), uvs, mesh.Indices.ToArray());
-        Painted[(mesh, swatch)] = painted;
-        return painted;
+        lock (Gate)
+        {
+            var swatch = Swatch(colour);
+            if (Painted.TryGetValue((mesh, swatch), out var painted)) return painted;
+            var uv = SwatchMiddle(swatch);
+            var uvs = new Vector2[mesh.VertexCount];
+            Array.Fill(uvs, uv);
+            painted = new Mesh($"{mesh.Name} ({colour})", mesh.Vertices.ToArray(), mesh.Normals.ToArray(), uvs, mesh.Indices.ToArray());
+            Painted[(mesh, swatch)] = painted;
+            return painted;
+        }
     }
 
     /// <summary>The colour a point of the palette shows, for checking a painted mesh.</summary>
-    public static Color ColourAt(Vector2 uv) => Palette.GetPixel((int)(uv.X * PalettePixels), (int)(uv.Y * PalettePixels));
+    public static Color ColourAt(Vector2 uv)
+    {
+        lock (Gate) return Palette.GetPixel((int)(uv.X * PalettePixels), (int)(uv.Y * PalettePixels));
+    }
 
     private static int Swatch(Color colour)
     {
