@@ -15,7 +15,8 @@ namespace FamilyDay.Desktop.Tests;
 public sealed class FirstPlayWindowTests
 {
     private const string ShotsFolder = "artifacts/first-play";
-    private const int SettleFrames = 40;
+    private const int SettleFrames = 12;
+    private const float SettleFrameSeconds = 0.1f;
 
     public static TheoryData<int> Levels() => [.. Enumerable.Range(0, LevelContent.LevelCount)];
 
@@ -37,8 +38,8 @@ public sealed class FirstPlayWindowTests
         // The opening cutscene is skipped as a player would; play begins when the figure shows.
         if (TimelineManager.Instance?.cutsceneDirector is { IsPlaying: true }) TimelineManager.Instance.SkipCutscene();
         Assert.True(session.FramesUntil(() => engine.FindWithTag("Player") is not null, maxFrames: 400), $"level {level} never reached play");
-        // The play camera eases in behind the figure over its first moments.
-        session.Frames(SettleFrames);
+        // The play camera eases in behind the figure over its first second, here in a few long frames.
+        for (var i = 0; i < SettleFrames; i++) session.Window.Frame(engine, fixedDelta: SettleFrameSeconds);
 
         var line = engine.FindComponents<ObjectiveLine>().Single();
         var rect = line.Line.UiRect.ScreenRect;
