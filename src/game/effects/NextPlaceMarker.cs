@@ -24,8 +24,15 @@ public sealed class NextPlaceMarker : Component
     /// <summary>What the pin says at the car's door, where the key gets in.</summary>
     public const string GetInKey = "F";
 
-    /// <summary>How far above the zone's volume the pin sits, in metres.</summary>
-    private const float PinAboveZoneMetres = 1f;
+    /// <summary>
+    /// The place is looked at this high over its floor: low, so that a place between the camera
+    /// and the figure shows (or is pointed at) below the figure, where a player reads "behind",
+    /// rather than high over the figure's head, where it would read "ahead".
+    /// </summary>
+    private const float LookHeightMetres = 0.3f;
+
+    /// <summary>The pin hangs this far over the place's point on the screen, in canvas units, its tip just above the glow.</summary>
+    private const float PinAboveUnits = 50f;
 
     /// <summary>A wall this much short of the zone still counts as hiding it, so the zone's own furniture does not.</summary>
     private const float HiddenMarginMetres = 0.75f;
@@ -59,7 +66,7 @@ public sealed class NextPlaceMarker : Component
             return;
         }
         var zone = target.GetComponent<Collider>() is { } volume ? volume.WorldBounds : new Bounds(target.Position, Vector3.Zero);
-        var point = new Vector3(zone.Center.X, zone.Max.Y + PinAboveZoneMetres, zone.Center.Z);
+        var point = new Vector3(zone.Center.X, zone.Min.Y + LookHeightMetres, zone.Center.Z);
         var scale = canvas.ScaleFactor;
         var screen = new Vector2(App.ScreenWidth, App.ScreenHeight);
         var inFront = camera.WorldToScreen(point, screen, out var pixel);
@@ -71,7 +78,7 @@ public sealed class NextPlaceMarker : Component
         var onScreen = inFront && pixel.X >= 0f && pixel.Y >= 0f && pixel.X <= screen.X && pixel.Y <= screen.Y;
         if (onScreen && !Hidden(camera.Object.Position, point))
         {
-            Pin.AnchoredPosition = pixel / scale;
+            Pin.AnchoredPosition = pixel / scale - new Vector2(0f, PinAboveUnits);
             PinDistance.Text = metres;
             Pin.Object.SetActive(true);
             Edge.Object.SetActive(false);

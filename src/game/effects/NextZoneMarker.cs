@@ -2,6 +2,7 @@ using System.Numerics;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Mission;
 using FamilyDay.Game.Vehicle;
+using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Physics;
 
@@ -38,6 +39,9 @@ public sealed class NextZoneMarker : Component
     private const float HeightAboveZoneMetres = 0.4f;
 
     private const float BounceMetres = 0.15f;
+
+    /// <summary>Closer to the camera than this, the arrow is not drawn.</summary>
+    private const float ArrowClearOfCameraMetres = 3f;
     private const float BouncesPerSecond = 1.2f;
 
     /// <summary>The arrow, pointing down at its own origin.</summary>
@@ -55,6 +59,9 @@ public sealed class NextZoneMarker : Component
 
     /// <summary>A next place is marked: by the arrow over a zone, by the on-screen pin alone at the car's door, which the arrow would hide the car behind.</summary>
     private bool _shown;
+
+    /// <summary>The camera that draws the view, looked up once.</summary>
+    private Camera? _camera;
     private double _nextLook;
 
     /// <summary>The zone the arrow is over; null while it is hidden.</summary>
@@ -136,7 +143,14 @@ public sealed class NextZoneMarker : Component
     private void Show(bool shown)
     {
         _shown = shown;
-        Arrow.SetActive(shown && !AtTheCar);
+        Arrow.SetActive(shown && !AtTheCar && !NearTheCamera());
+    }
+
+    /// <summary>The arrow right by the camera would fill the view; the on-screen pin marks the place then.</summary>
+    private bool NearTheCamera()
+    {
+        if (_camera is not { IsActiveAndEnabled: true }) _camera = Camera.Main(Engine);
+        return _camera is not null && Vector3.DistanceSquared(_camera.Object.Position, Arrow.Position) < ArrowClearOfCameraMetres * ArrowClearOfCameraMetres;
     }
 
     /// <summary>Whether the marker may lead to <paramref name="zone"/>.</summary>
