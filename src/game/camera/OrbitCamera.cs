@@ -147,6 +147,14 @@ public class OrbitCamera : PivotBasedRigCamera
         TurnTowardsTargets(deltaTime);
     }
 
+    /// <summary>Turns the view at once to look along <paramref name="yawDegrees"/>, as a fresh start does; the follow then eases the rig onto its target from there.</summary>
+    public void LookAlong(float yawDegrees)
+    {
+        m_LookAngle = yawDegrees;
+        m_TransformTargetRot = Rotations.Euler(xRotationAnglePivot, m_LookAngle, 0f);
+        Object.LocalRotation = m_TransformTargetRot;
+    }
+
     /// <summary>Focus mode: the rig turns towards the focus object and reads no input.</summary>
     private void LookAtFocus(float deltaTime)
     {

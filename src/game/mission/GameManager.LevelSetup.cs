@@ -1,3 +1,4 @@
+using FamilyDay.Game.Cameras;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Progress;
 using FamilyDay.Game.Vehicle;
@@ -26,6 +27,9 @@ public sealed partial class GameManager
         else
         {
             PlaceAt(Player, InLevel(LevelSlots.Start));
+            // The view starts behind the figure, looking the way it faces: a start by a hedge or a
+            // wall then shows the level, not the back of the hedge from the street.
+            playerCam.GetComponent<OrbitCamera>()?.LookAlong(Player.EulerAngles.Y);
         }
         RunLevelSteps();
         Timer = times[currentLevel];
