@@ -11,10 +11,12 @@ namespace FamilyDay.Game.Effects;
 
 /// <summary>
 /// The next place on the screen, wherever it is: a pin over the zone the bouncing arrow marks,
-/// with its distance in metres, while the zone is in view; while it is behind a wall, behind the
-/// camera or off the screen, an arrow at the screen's edge that points the way to it; at the car's
-/// door, once the player stands where the car can be entered, the pin shows the key instead. It shows
-/// only in play: a cutscene, the dressing view and the car's camera put the play camera away.
+/// with its distance in metres, while the zone is in the view, seen through whatever stands in
+/// front of it (a pin pointed at from the screen's edge would point the wrong way for a place just
+/// behind a wall in the middle of the view); while it is behind the camera or off the screen, an
+/// arrow at the screen's edge that points the way to it. At the car's door, once the player stands
+/// where the car can be entered, the pin shows the key instead. It shows only in play: a cutscene,
+/// the dressing view and the car's camera put the play camera away.
 /// </summary>
 public sealed class NextPlaceMarker : Component
 {
@@ -33,9 +35,6 @@ public sealed class NextPlaceMarker : Component
 
     /// <summary>The pin hangs this far over the place's point on the screen, in canvas units, its tip just above the glow.</summary>
     private const float PinAboveUnits = 50f;
-
-    /// <summary>A wall this much short of the zone still counts as hiding it, so the zone's own furniture does not.</summary>
-    private const float HiddenMarginMetres = 0.75f;
 
     /// <summary>From the edge arrow's middle to its distance's, in canvas units.</summary>
     private const float EdgeDistanceOffsetUnits = 80f;
@@ -76,7 +75,7 @@ public sealed class NextPlaceMarker : Component
             : DistanceText.Metres(Vector3.Distance(manager.Player.Position, zone.Center));
 
         var onScreen = inFront && pixel.X >= 0f && pixel.Y >= 0f && pixel.X <= screen.X && pixel.Y <= screen.Y;
-        if (onScreen && !Hidden(camera.Object.Position, point))
+        if (onScreen)
         {
             Pin.AnchoredPosition = pixel / scale - new Vector2(0f, PinAboveUnits);
             PinDistance.Text = metres;
@@ -91,7 +90,6 @@ public sealed class NextPlaceMarker : Component
         if (way.LengthSquared() < 1f) way = new Vector2(0f, 1f);
         var inset = EdgeInsetUnits * scale;
         var reach = MathF.Min((centre.X - inset) / MathF.Max(MathF.Abs(way.X), 1e-3f), (centre.Y - inset) / MathF.Max(MathF.Abs(way.Y), 1e-3f));
-        // A point inside the inset frame but hidden by a wall is pointed at from the frame, the way it lies.
         Edge.AnchoredPosition = (centre + way * MathF.Max(reach, 0f)) / scale;
         EdgeArrow.AngleDegrees = MathF.Atan2(way.Y, way.X) * 180f / MathF.PI;
         EdgeDistance.Text = metres;
@@ -105,16 +103,6 @@ public sealed class NextPlaceMarker : Component
     {
         Pin.Object.SetActive(false);
         Edge.Object.SetActive(false);
-    }
-
-    /// <summary>Whether something solid stands between the camera and the point.</summary>
-    private bool Hidden(Vector3 from, Vector3 to)
-    {
-        var way = to - from;
-        var length = way.Length();
-        if (length <= HiddenMarginMetres) return false;
-        var player = GameManager.instance?.Player.GetComponent<RigidBody>();
-        return PhysicsWorld.For(Engine).Raycast(from, way / length, length - HiddenMarginMetres, out _, ignore: player);
     }
 
     private Camera? MainCamera()

@@ -1,3 +1,4 @@
+using FamilyDay.Game.Cameras;
 using System.Numerics;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
@@ -6,8 +7,8 @@ namespace FamilyDay.Game.Mission;
 
 /// <summary>
 /// For a level whose set-up puts the car and the parent on the same anchor: once the level is set
-/// up, the parent steps out to stand beside the driver's door, facing the car. Left on the anchor,
-/// the figure would start inside the car.
+/// up, the parent steps out to stand beside the driver's door, facing the car, and the view turns
+/// to look past the figure at the car. Left on the anchor, the figure would start inside the car.
 /// </summary>
 public sealed class StartBesideTheCar : Component
 {
@@ -23,5 +24,7 @@ public sealed class StartBesideTheCar : Component
         var car = manager.Car;
         manager.Player.Position = car.Position + Vector3.Transform(BesideTheDoor, car.Rotation);
         manager.Player.EulerAngles = new Vector3(0f, car.EulerAngles.Y + FacingTheCarDegrees, 0f);
+        // The view follows the figure round, so the car stands beyond the figure, not over the lens.
+        manager.playerCam.GetComponent<OrbitCamera>()?.LookAlong(manager.Player.EulerAngles.Y);
     }
 }
