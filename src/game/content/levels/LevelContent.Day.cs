@@ -28,7 +28,7 @@ public sealed partial class LevelContent
                 ("Sprayer", "Wash the car on the drive")))),
         new(2, 90f, 13.3f, "School starts soon. Dress Rowan and Elsie in their school uniforms.",
             levels => levels.Dressing(levels._hub),
-            new("Dress Rowan and Elsie in their bedroom", null, Steps())),
+            new("Dress Rowan and Elsie in their bedroom", null, Steps((ZoneNames.Customize, "Dress Rowan and Elsie in their bedroom")))),
         new(3, 90f, 17.1f, "Breakfast is ready and the kids are waiting. Carry it from the kitchen and serve them at the table.",
             levels => levels.Trays("Level 3 Breakfast", KitchenCounter, DiningTable),
             new("Serve breakfast at the dining table", null, Steps(

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Effects;
 using FamilyDay.Game.Mission;
 using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Cameras;
@@ -83,6 +84,8 @@ public sealed partial class LevelContent
         second.GetComponentInChildren<Button>(includeInactive: true)!.OnClick.AddPersistent(hub, nameof(Manager_Refrences.CompletewithDelayTime), DressedWinDelay);
 
         CustomizeZone = Zone(level, ZoneNames.Customize, KidsRoom + DressingStand, tagged: false);
+        // Walked into, not pressed: the next-place marker leads to it without the action button.
+        CustomizeZone.Tag = NextZoneMarker.PlaceTag;
         // Over the place to stand rather than between the children, where it hung in the dressing view.
         Trails.Add(Guide(level, "TrailToChildren", KidsRoom + DressingStand, active: true));
     }
