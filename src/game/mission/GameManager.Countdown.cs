@@ -19,6 +19,9 @@ public sealed partial class GameManager
     /// </summary>
     private int _shownSeconds = -1;
 
+    /// <summary>Set once the win is settled; the scene is built afresh for the next level.</summary>
+    private bool _winSettled;
+
     /// <summary>The countdown, every frame: count down in scaled time, then expire once or show the clock.</summary>
     protected override void OnFrame()
     {
@@ -53,7 +56,21 @@ public sealed partial class GameManager
         timertxt.Text = $"{seconds / SecondsPerMinute}:{seconds % SecondsPerMinute:00}";
     }
 
-    public void Timer_Start() => TimeCounter = true;
+    /// <summary>Starts the countdown again, unless the level is being won: then nothing starts it.</summary>
+    public void Timer_Start()
+    {
+        if (!_winSettled) TimeCounter = true;
+    }
 
     public void Timer_Stop() => TimeCounter = false;
+
+    /// <summary>
+    /// The level is won and its win sequence runs: the countdown stops for good, so no cutscene
+    /// that ends meanwhile, nor anything else that starts the clock, can lose a level already won.
+    /// </summary>
+    public void HoldClockForTheWin()
+    {
+        _winSettled = true;
+        TimeCounter = false;
+    }
 }

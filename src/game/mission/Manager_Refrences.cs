@@ -101,7 +101,7 @@ public sealed class Manager_Refrences : Component
     /// </summary>
     public void GifOff()
     {
-        GameManager.instance?.Timer_Stop();
+        GameManager.instance?.HoldClockForTheWin();
         PlayerAnimator.SetBool(RemoteParameter, true);
         StartSequence(Off());
     }
@@ -111,7 +111,7 @@ public sealed class Manager_Refrences : Component
     /// <summary>Wins the level after <paramref name="t"/> seconds of play (0 wins on the next frame); the countdown stops for them.</summary>
     public void CompletewithDelayTime(float t)
     {
-        GameManager.instance?.Timer_Stop();
+        GameManager.instance?.HoldClockForTheWin();
         StartSequence(Wait(t));
     }
 

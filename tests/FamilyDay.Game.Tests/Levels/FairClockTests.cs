@@ -70,6 +70,8 @@ public class FairClockTests
         manager.Timer = 1f;
 
         Manager_Refrences.Instance!.CompletewithDelayTime(3f);
+        // A cutscene that ends meanwhile starts the clock as it always does; the win holds it.
+        manager.Timer_Start();
         game.Seconds(3.5f);
 
         Assert.True(manager.GameWinPanel.ActiveInHierarchy, "the level is won after its delay");
