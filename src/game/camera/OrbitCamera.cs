@@ -96,7 +96,9 @@ public class OrbitCamera : PivotBasedRigCamera
 
     protected override void OnEnable()
     {
-        m_PivotEulers = m_Pivot.EulerAngles;
+        // The pivot's own turn within the rig: a rig already turned (a level that starts facing
+        // another way, then a cutscene) would otherwise have its turn taken twice.
+        m_PivotEulers = m_Pivot.LocalEulerAngles;
         m_PivotTargetRot = m_Pivot.LocalRotation;
         m_TransformTargetRot = Object.LocalRotation;
         Mobile = IsTouchPlatform(App.Platform);
