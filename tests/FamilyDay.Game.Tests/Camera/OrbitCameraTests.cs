@@ -50,6 +50,24 @@ public class OrbitCameraTests
     }
 
     [Fact]
+    public void A_rig_turned_while_it_was_off_looks_the_way_it_was_turned_once_it_is_back()
+    {
+        using var rig = new RigFixture(o =>
+        {
+            o.Distance = 5f;
+            o.m_MoveSpeed = 60f;
+        });
+        rig.Frames(2);
+        rig.Root.SetActive(false);
+        rig.Orbit.LookAlong(180f);
+        rig.Root.SetActive(true);
+        rig.Frames(30);
+
+        // Looking south, the camera stands north of the figure.
+        Assert.True(rig.Cam.Position.Z > rig.Player.Position.Z + 4f, $"the camera at {rig.Cam.Position} is not behind a figure at {rig.Player.Position} looking south");
+    }
+
+    [Fact]
     public void The_cursor_is_held_while_the_turn_button_is_down_and_let_go_with_it()
     {
         using var rig = new RigFixture();
