@@ -62,21 +62,22 @@ public static class PlayerHelp
         controls.OnHidden.AddPersistent(manager, nameof(GameManager.Timer_Start));
         var objectives = LevelContent.Day.Select(level => level.Objectives).ToList();
         var marker = help.Add(new NextZoneMarker { Arrow = Arrow(help), Levels = objectives });
-        help.Add(new NextPlaceMarker
-        {
-            Marker = marker,
-            Pin = hud.PlacePin,
-            PinDistance = hud.PlacePinDistance,
-            Edge = hud.PlaceEdge,
-            EdgeArrow = hud.PlaceEdgeArrow,
-            EdgeDistance = hud.PlaceEdgeDistance,
-        });
-        help.Add(new DrivingRoute
+        var route = help.Add(new DrivingRoute
         {
             Roads = World.TownRoads.Build(),
             Arrows = RouteArrows(help),
             Distance = hud.RouteDistance,
             Marker = marker,
+        });
+        help.Add(new NextPlaceMarker
+        {
+            Marker = marker,
+            Route = route,
+            Pin = hud.PlacePin,
+            PinDistance = hud.PlacePinDistance,
+            Edge = hud.PlaceEdge,
+            EdgeArrow = hud.PlaceEdgeArrow,
+            EdgeDistance = hud.PlaceEdgeDistance,
         });
         help.Add(new ObjectiveLine
         {

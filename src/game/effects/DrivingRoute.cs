@@ -65,6 +65,19 @@ public sealed class DrivingRoute : Component
     /// <summary>The route last planned ends inside the goal zone.</summary>
     public bool EndsInGoal => Showing && _goal is not null && Contains(_goal.WorldBounds, _route[^1]);
 
+    /// <summary>The point <paramref name="metres"/> along the route last planned from the car, or its end when the route is shorter.</summary>
+    public Vector3 PointAhead(float metres)
+    {
+        if (_route.Count == 0) return Vector3.Zero;
+        for (var i = 1; i < _route.Count; i++)
+        {
+            var length = Vector3.Distance(_route[i - 1], _route[i]);
+            if (metres <= length) return Vector3.Lerp(_route[i - 1], _route[i], length < 1e-3f ? 1f : metres / length);
+            metres -= length;
+        }
+        return _route[^1];
+    }
+
     protected override void OnStart() => Hide();
 
     protected override void OnAfterFrame()

@@ -41,6 +41,12 @@ public sealed class NextPlaceMarker : Component
 
     public NextZoneMarker Marker = null!;
 
+    /// <summary>The route at the wheel: while its arrows are out of the view, the edge arrow points back to them.</summary>
+    public DrivingRoute? Route;
+
+    /// <summary>At the wheel, the edge arrow points at the route this far ahead of the car.</summary>
+    private const float RouteLeadMetres = 12f;
+
     /// <summary>The pin, its distance and the edge arrow with its distance; all on one canvas, anchored at its top left.</summary>
     public UiRect Pin = null!;
     public Label PinDistance = null!;
@@ -59,6 +65,11 @@ public sealed class NextPlaceMarker : Component
     {
         var target = Marker.Target;
         var manager = GameManager.instance;
+        if (DriveVehical.onVehical && Route is { Showing: true } route && MainCamera() is { } wheelCamera && Canvas.Of(Pin.Object) is { } wheelCanvas)
+        {
+            PointAlongTheRoute(route, wheelCamera, wheelCanvas);
+            return;
+        }
         if (target is null || manager is null || !manager.playerCam.ActiveInHierarchy || MainCamera() is not { } camera || Canvas.Of(Pin.Object) is not { } canvas)
         {
             Hide();
@@ -83,6 +94,29 @@ public sealed class NextPlaceMarker : Component
             Edge.Object.SetActive(false);
             return;
         }
+        PointFromTheEdge(pixel, inFront, screen, scale, metres);
+    }
+
+    /// <summary>
+    /// At the wheel the arrows on the road show the way while they are in the view; once they are
+    /// not (the car has turned off, or away), the edge arrow points back to the route a little
+    /// ahead of the car, with the metres left to drive.
+    /// </summary>
+    private void PointAlongTheRoute(DrivingRoute route, Camera camera, Canvas canvas)
+    {
+        var screen = new Vector2(App.ScreenWidth, App.ScreenHeight);
+        var inFront = camera.WorldToScreen(route.PointAhead(RouteLeadMetres) + new Vector3(0f, LookHeightMetres, 0f), screen, out var pixel);
+        if (inFront && pixel.X >= 0f && pixel.Y >= 0f && pixel.X <= screen.X && pixel.Y <= screen.Y)
+        {
+            Hide();
+            return;
+        }
+        PointFromTheEdge(pixel, inFront, screen, canvas.ScaleFactor, DistanceText.Metres(route.MetresLeft));
+    }
+
+    /// <summary>The edge arrow, at the screen's edge the way <paramref name="pixel"/> lies from the middle, with <paramref name="metres"/> behind it.</summary>
+    private void PointFromTheEdge(Vector2 pixel, bool inFront, Vector2 screen, float scale, string metres)
+    {
         var centre = screen * 0.5f;
         var way = pixel - centre;
         // Behind the camera the way is round: down the screen, and to the side the place lies.
