@@ -41,7 +41,7 @@ public sealed class CameraWallGuard : Component
     public const float CloseUpRiseMetres = 0.5f;
 
     /// <summary>Pulled in closer than this, the figure is hidden until the camera is out past it again.</summary>
-    public const float HideFigureMetres = 0.6f;
+    public const float HideFigureMetres = 0.9f;
 
     /// <summary>Offsets shorter than this are not guarded: the camera already sits on the pivot.</summary>
     private const float ShortestOffsetMetres = 1e-3f;

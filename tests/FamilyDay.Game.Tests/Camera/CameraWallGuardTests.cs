@@ -96,7 +96,7 @@ public class CameraWallGuardTests
     [Theory]
     // wall's distance behind the figure; camera raised; figure hidden
     [InlineData(0.5f, true, true)]
-    [InlineData(0.85f, true, false)]
+    [InlineData(0.85f, true, true)]
     [InlineData(2f, false, false)]
     public void Only_a_camera_pulled_in_close_rises_and_only_a_very_close_one_hides_the_figure(float wallBehind, bool raised, bool hidden)
     {
