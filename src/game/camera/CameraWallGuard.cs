@@ -23,8 +23,9 @@ namespace FamilyDay.Game.Cameras;
 /// show the wall on the way) and eases back out at the rig's own follow rate once the way clears,
 /// with no second easing to fight the first. Add the guard after the rig on the same object: both
 /// run after every frame, in the order they were added, and the guard has to see where the rig put
-/// the camera. People (capsules on a body, the followed figure first of all) are looked through, so
-/// a child walking past does not yank the view; the car and every other solid thing count.
+/// the camera. People (capsules on a body, the followed figure first of all) and posts thinner than
+/// <see cref="PostWidthMetres"/> are looked through, so a child walking past or a lamp post does not
+/// yank the view; the car and every other solid thing count.
 /// </remarks>
 public sealed class CameraWallGuard : Component
 {
@@ -53,7 +54,16 @@ public sealed class CameraWallGuard : Component
     private static readonly Vector2[] Probes = [Vector2.Zero, new(-1f, -1f), new(1f, -1f), new(-1f, 1f), new(1f, 1f)];
 
     /// <summary>Figures are capsules on a body (the player's own and the children's), and are looked through.</summary>
-    private static readonly Func<Collider, bool> NotAPerson = static collider => !(collider is CapsuleCollider && collider.AttachedRigidBody is not null);
+    private static readonly Func<Collider, bool> NotAPerson = static collider => !(collider is CapsuleCollider && collider.AttachedRigidBody is not null) && !IsAPost(collider);
+
+    /// <summary>Thinner than this across, something solid (a lamp post, a bus stop's sign) hides too little of the figure to pull the camera in for.</summary>
+    public const float PostWidthMetres = 0.35f;
+
+    private static bool IsAPost(Collider collider)
+    {
+        var size = collider.WorldBounds.Size;
+        return size.X < PostWidthMetres && size.Z < PostWidthMetres;
+    }
 
     private PivotBasedRigCamera? _rig;
     private SceneObject? _cam;

@@ -112,6 +112,20 @@ public class CameraWallGuardTests
     }
 
     [Fact]
+    public void A_thin_post_between_the_figure_and_the_camera_does_not_pull_the_camera_in()
+    {
+        using var rig = Rig();
+        var post = rig.Engine.CreateObject("Lamp post");
+        post.Position = new Vector3(0f, 2f, -2.5f);
+        post.LocalScale = new Vector3(0.2f, 4f, 0.2f);
+        post.Add(new BoxCollider());
+        rig.Frames(10);
+
+        Assert.False(rig.Guard!.Blocked);
+        Assert.Equal(Distance, -rig.Cam.LocalPosition.Z, 0.05f);
+    }
+
+    [Fact]
     public void A_camera_just_short_of_a_wall_is_kept_its_margin_away_from_it()
     {
         using var rig = Rig();
