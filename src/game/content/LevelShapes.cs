@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Effects;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
@@ -121,6 +122,7 @@ public static class LevelShapes
         marker.LocalScale = MarkerSize;
         marker.LocalEulerAngles = MarkerOnItsCorner;
         marker.Add(new MeshRenderer { Mesh = Mesh.Cube, SharedMaterial = Marker });
+        marker.Add(new ClearOfTheLens());
         marker.SetActive(active);
         return marker;
     }
