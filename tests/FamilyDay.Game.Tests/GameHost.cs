@@ -1,4 +1,7 @@
+using FamilyDay.Game.Content;
+using FamilyDay.Game.Effects;
 using FamilyDay.Game.Harness;
+using FamilyDay.Game.Progress;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.UI;
@@ -25,6 +28,20 @@ internal sealed class GameHost : IDisposable
     }
 
     public void Load(string scene) => Engine.Scenes.LoadNow(scene);
+
+    /// <summary>
+    /// Loads the gameplay scene at <paramref name="level"/>, opened in the level selection, and
+    /// waits for the load; with <paramref name="controlsCardSeen"/> the first level's controls card
+    /// stays closed.
+    /// </summary>
+    public void LoadLevel(int level, bool controlsCardSeen = false)
+    {
+        Engine.Settings.SetInt(SavedProgress.CurentLevel, level);
+        Engine.Settings.SetInt(SavedProgress.UnlockedLevel, level);
+        if (controlsCardSeen) Engine.Settings.SetInt(ControlsHelp.ControlsHelpSeen, 1);
+        Engine.Scenes.Load(GameScenes.GamePlay);
+        while (Scene != GameScenes.GamePlay || Engine.Scenes.IsLoading) Frames(1);
+    }
 
     public void Frames(int count) => Host.RunFrames(count);
 

@@ -143,6 +143,8 @@ public static class PlayerHelp
         builder.AddBox(new Vector3(0f, HeadHeight + ShaftSize.Y * 0.5f, 0f), ShaftSize);
         DownwardPyramid(builder);
         arrow.Add(new MeshRenderer { Mesh = builder.Build("Next zone arrow"), SharedMaterial = new Material("Next zone arrow") { Color = ArrowColour } });
+        // Right by the camera the arrow would fill the view; the on-screen pin marks the place then.
+        arrow.Add(new ClearOfTheLens());
         arrow.SetActive(false);
         return arrow;
     }

@@ -3,8 +3,6 @@ using FamilyDay.Game.Mission;
 using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
-using FamilyDay.Platform.Math;
-using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.UI;
 
 namespace FamilyDay.Game.Effects;
@@ -56,14 +54,17 @@ public sealed class NextPlaceMarker : Component
 
     private Camera? _camera;
 
-    private UiRect EdgeDistanceRect => EdgeDistance.Object.Parent!.GetComponent<UiRect>()!;
+    private UiRect? _edgeDistanceRect;
+
+    /// <summary>The edge distance's panel, looked up once.</summary>
+    private UiRect EdgeDistanceRect => _edgeDistanceRect ??= EdgeDistance.Object.Parent!.GetComponent<UiRect>()!;
 
     /// <summary>True while the pin shows the zone itself; false while the edge arrow points the way or nothing shows.</summary>
     public bool InView => Pin.Object.ActiveSelf;
 
     protected override void OnAfterFrame()
     {
-        var target = Marker.Target;
+        var target = Marker.TargetZone;
         var manager = GameManager.instance;
         if (DriveVehical.onVehical && Route is { Showing: true } route && MainCamera() is { } wheelCamera && Canvas.Of(Pin.Object) is { } wheelCanvas)
         {
@@ -75,7 +76,7 @@ public sealed class NextPlaceMarker : Component
             Hide();
             return;
         }
-        var zone = target.GetComponent<Collider>() is { } volume ? volume.WorldBounds : new Bounds(target.Position, Vector3.Zero);
+        var zone = target.WorldBounds;
         var point = new Vector3(zone.Center.X, zone.Min.Y + LookHeightMetres, zone.Center.Z);
         var scale = canvas.ScaleFactor;
         var screen = new Vector2(App.ScreenWidth, App.ScreenHeight);

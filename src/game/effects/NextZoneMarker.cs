@@ -2,7 +2,6 @@ using System.Numerics;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Mission;
 using FamilyDay.Game.Vehicle;
-using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Physics;
 
@@ -29,9 +28,6 @@ public sealed class NextZoneMarker : Component
     /// <summary>The tag of a spot the player walks into to start something, without the action button.</summary>
     public const string PlaceTag = "Place";
 
-    /// <summary>The names of the zones where a carried item is set down start with this.</summary>
-    public const string DropPointPrefix = "dropPoint";
-
     /// <summary>Seconds between two looks for the nearest zone.</summary>
     private const float LookSeconds = 0.25f;
 
@@ -39,9 +35,6 @@ public sealed class NextZoneMarker : Component
     private const float HeightAboveZoneMetres = 0.4f;
 
     private const float BounceMetres = 0.15f;
-
-    /// <summary>Closer to the camera than this, the arrow is not drawn.</summary>
-    private const float ArrowClearOfCameraMetres = 3f;
     private const float BouncesPerSecond = 1.2f;
 
     /// <summary>The arrow, pointing down at its own origin.</summary>
@@ -60,12 +53,13 @@ public sealed class NextZoneMarker : Component
     /// <summary>A next place is marked: by the arrow over a zone, by the on-screen pin alone at the car's door, which the arrow would hide the car behind.</summary>
     private bool _shown;
 
-    /// <summary>The camera that draws the view, looked up once.</summary>
-    private Camera? _camera;
     private double _nextLook;
 
     /// <summary>The zone the arrow is over; null while it is hidden.</summary>
     public SceneObject? Target => _shown ? _target?.Object : null;
+
+    /// <summary>The zone's volume the marker leads to; null while nothing is marked.</summary>
+    public Collider? TargetZone => _shown ? _target : null;
 
     /// <summary>True while the arrow is over the car's driver's door.</summary>
     public bool AtTheCar => Target is { } target && target.Tag == DriveVehical.HandleTag;
@@ -130,7 +124,7 @@ public sealed class NextZoneMarker : Component
             if (driveAhead && collider.Object.Tag == PlaceTag) continue;
             var distance = Vector3.DistanceSquared(collider.WorldBounds.Center, from);
             if (distance < nearestDistance) (nearest, nearestDistance) = (collider, distance);
-            var goesOn = !handsEmpty || !collider.Object.Name.StartsWith(DropPointPrefix, StringComparison.Ordinal);
+            var goesOn = !handsEmpty || !ZoneNames.IsDropPoint(collider.Object.Name);
             if (goesOn && distance < nearestToGoOnDistance) (nearestToGoOn, nearestToGoOnDistance) = (collider, distance);
         }
         if (nearestToGoOn is not null) return nearestToGoOn;
@@ -143,14 +137,7 @@ public sealed class NextZoneMarker : Component
     private void Show(bool shown)
     {
         _shown = shown;
-        Arrow.SetActive(shown && !AtTheCar && !NearTheCamera());
-    }
-
-    /// <summary>The arrow right by the camera would fill the view; the on-screen pin marks the place then.</summary>
-    private bool NearTheCamera()
-    {
-        if (_camera is not { IsActiveAndEnabled: true }) _camera = Camera.Main(Engine);
-        return _camera is not null && Vector3.DistanceSquared(_camera.Object.Position, Arrow.Position) < ArrowClearOfCameraMetres * ArrowClearOfCameraMetres;
+        Arrow.SetActive(shown && !AtTheCar);
     }
 
     /// <summary>Whether the marker may lead to <paramref name="zone"/>.</summary>

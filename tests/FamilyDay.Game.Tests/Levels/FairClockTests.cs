@@ -22,11 +22,7 @@ public class FairClockTests
     private static GameHost Playing(int level, bool controlsCardSeen = true)
     {
         var game = new GameHost();
-        game.Engine.Settings.SetInt("CurentLevel", level);
-        game.Engine.Settings.SetInt("UnlockedLevel", level);
-        if (controlsCardSeen) game.Engine.Settings.SetInt(ControlsHelp.ControlsHelpSeen, 1);
-        game.Engine.Scenes.Load("GamePlay");
-        while (game.Scene != "GamePlay" || game.Engine.Scenes.IsLoading) game.Frames(1);
+        game.LoadLevel(level, controlsCardSeen);
         ScriptZones.AwaitPlayer(game.Host, OpeningCutsceneSeconds);
         return game;
     }

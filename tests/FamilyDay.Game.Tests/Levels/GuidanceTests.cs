@@ -22,11 +22,7 @@ public class GuidanceTests
     public void On_the_first_frame_of_play_the_objective_shows_and_the_next_place_is_pointed_at(int level)
     {
         using var game = new GameHost();
-        game.Engine.Settings.SetInt("CurentLevel", level);
-        game.Engine.Settings.SetInt("UnlockedLevel", level);
-        game.Engine.Settings.SetInt(ControlsHelp.ControlsHelpSeen, 1);
-        game.Engine.Scenes.Load("GamePlay");
-        while (game.Scene != "GamePlay" || game.Engine.Scenes.IsLoading) game.Frames(1);
+        game.LoadLevel(level, controlsCardSeen: true);
         ScriptZones.AwaitPlayer(game.Host, OpeningCutsceneSeconds);
         game.Frames(2);
 
@@ -46,9 +42,7 @@ public class GuidanceTests
     public void Every_step_of_the_objectives_is_a_zone_of_its_level(int level)
     {
         using var game = new GameHost();
-        game.Engine.Settings.SetInt("CurentLevel", level);
-        game.Engine.Scenes.Load("GamePlay");
-        while (game.Scene != "GamePlay" || game.Engine.Scenes.IsLoading) game.Frames(1);
+        game.LoadLevel(level);
 
         var zones = new List<Collider>();
         GameManager.instance!.levels.GetChild(level).GetComponentsInChildren(zones, includeInactive: true);

@@ -58,10 +58,7 @@ public class LevelStartTests
     public void The_figure_and_the_car_start_on_the_floor_and_clear_of_everything_solid(int level)
     {
         using var game = new GameHost();
-        game.Engine.Settings.SetInt("CurentLevel", level);
-        game.Engine.Settings.SetInt("UnlockedLevel", level);
-        game.Engine.Scenes.Load("GamePlay");
-        while (game.Scene != "GamePlay" || game.Engine.Scenes.IsLoading) game.Frames(1);
+        game.LoadLevel(level);
 
         var faults = new List<string>();
         Check(game.Engine, "on the first frame", faults);

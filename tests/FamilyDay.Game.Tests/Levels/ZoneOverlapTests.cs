@@ -19,9 +19,7 @@ public class ZoneOverlapTests
     public void The_action_zones_of_a_level_stand_apart(int level)
     {
         using var game = new GameHost();
-        game.Engine.Settings.SetInt("CurentLevel", level);
-        game.Engine.Scenes.Load("GamePlay");
-        while (game.Scene != "GamePlay" || game.Engine.Scenes.IsLoading) game.Frames(1);
+        game.LoadLevel(level);
 
         var zones = new List<BoxCollider>();
         GameManager.instance!.levels.GetChild(level).GetComponentsInChildren(zones, includeInactive: true);
