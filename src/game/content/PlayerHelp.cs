@@ -49,6 +49,12 @@ public static class PlayerHelp
     private const float ChevronArmDegrees = 35f;
     private static readonly Color RouteColour = new(0.2f, 0.85f, 1f);
 
+    /// <summary>Enough footsteps for the next 17 m of a walk at their spacing; the rest shows as the figure walks on.</summary>
+    private const int WalkChevronCount = 24;
+
+    /// <summary>The walking route's chevrons are the road's, this much smaller.</summary>
+    private const float WalkChevronScale = 0.3f;
+
     /// <summary>
     /// Builds both on the HUD canvas and in the world, under one "PlayerHelp" object. The countdown
     /// of <paramref name="manager"/> waits while the controls card is up.
@@ -65,14 +71,16 @@ public static class PlayerHelp
         var route = help.Add(new DrivingRoute
         {
             Roads = World.TownRoads.Build(),
-            Arrows = RouteArrows(help),
+            Arrows = Chevrons(help, "Route", RouteArrowCount, 1f, RouteColour),
             Distance = hud.RouteDistance,
             Marker = marker,
         });
+        var walk = help.Add(new WalkingRoute { Dots = Chevrons(help, "WalkRoute", WalkChevronCount, WalkChevronScale, ArrowColour), Marker = marker });
         help.Add(new NextPlaceMarker
         {
             Marker = marker,
             Route = route,
+            Walk = walk,
             Pin = hud.PlacePin,
             PinDistance = hud.PlacePinDistance,
             Edge = hud.PlaceEdge,
@@ -109,8 +117,8 @@ public static class PlayerHelp
         return card;
     }
 
-    /// <summary>The route's arrows: flat chevrons pointing along +Z, one mesh and one material for all of them, hidden until a route shows.</summary>
-    private static List<SceneObject> RouteArrows(SceneObject parent)
+    /// <summary>A route's arrows: flat chevrons pointing along +Z, one mesh and one material for all of them, hidden until a route shows.</summary>
+    private static List<SceneObject> Chevrons(SceneObject parent, string name, int count, float scale, Color colour)
     {
         var builder = new MeshBuilder();
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -119,13 +127,13 @@ public static class PlayerHelp
             var yaw = side * ChevronArmDegrees * MathF.PI / 180f;
             var back = new Vector3(MathF.Sin(yaw), 0f, -MathF.Cos(yaw));
             var centre = new Vector3(0f, 0f, ChevronArmLength * 0.5f) + back * (ChevronArmLength * 0.5f);
-            builder.AddMesh(Mesh.Cube, Matrix4x4.CreateScale(ChevronArmWidth, ChevronThickness, ChevronArmLength) * Matrix4x4.CreateRotationY(-yaw) * Matrix4x4.CreateTranslation(centre));
+            builder.AddMesh(Mesh.Cube, Matrix4x4.CreateScale(ChevronArmWidth, ChevronThickness, ChevronArmLength) * Matrix4x4.CreateRotationY(-yaw) * Matrix4x4.CreateTranslation(centre) * Matrix4x4.CreateScale(scale, 1f, scale));
         }
-        var mesh = builder.Build("Route arrow");
-        var material = new Material("Route arrow") { Color = RouteColour };
-        var group = parent.CreateChild("Route");
-        var arrows = new List<SceneObject>(RouteArrowCount);
-        for (var i = 0; i < RouteArrowCount; i++)
+        var mesh = builder.Build($"{name} arrow");
+        var material = new Material($"{name} arrow") { Color = colour };
+        var group = parent.CreateChild(name);
+        var arrows = new List<SceneObject>(count);
+        for (var i = 0; i < count; i++)
         {
             var arrow = group.CreateChild($"Arrow{i}");
             arrow.Add(new MeshRenderer { Mesh = mesh, SharedMaterial = material });

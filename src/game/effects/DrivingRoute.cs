@@ -66,17 +66,7 @@ public sealed class DrivingRoute : Component
     public bool EndsInGoal => Showing && _goal is not null && Contains(_goal.WorldBounds, _route[^1]);
 
     /// <summary>The point <paramref name="metres"/> along the route last planned from the car, or its end when the route is shorter.</summary>
-    public Vector3 PointAhead(float metres)
-    {
-        if (_route.Count == 0) return Vector3.Zero;
-        for (var i = 1; i < _route.Count; i++)
-        {
-            var length = Vector3.Distance(_route[i - 1], _route[i]);
-            if (metres <= length) return Vector3.Lerp(_route[i - 1], _route[i], length < 1e-3f ? 1f : metres / length);
-            metres -= length;
-        }
-        return _route[^1];
-    }
+    public Vector3 PointAhead(float metres) => RoutePoints.Ahead(_route, metres);
 
     protected override void OnStart() => Hide();
 
@@ -91,7 +81,7 @@ public sealed class DrivingRoute : Component
         if (Time.SceneTime < _nextPlan && Showing) return;
         _nextPlan = Time.SceneTime + PlanSeconds;
         MetresLeft = Roads.Route(manager.Car.Position, goal.WorldBounds.Center, _route);
-        LayArrows();
+        RoutePoints.Lay(_route, Arrows, FirstArrowMetres, ArrowSpacingMetres, ArrowLift);
         Distance.Text = DistanceText.Metres(MetresLeft);
         Distance.Object.Parent!.SetActive(true);
     }
@@ -102,33 +92,6 @@ public sealed class DrivingRoute : Component
         MetresLeft = 0f;
         foreach (var arrow in Arrows) arrow.SetActive(false);
         if (Distance is not null) Distance.Object.Parent!.SetActive(false);
-    }
-
-    /// <summary>Arrows every few metres along the route, starting a little ahead of the car; the ones past the goal (or past the last arrow) hide.</summary>
-    private void LayArrows()
-    {
-        var used = 0;
-        var along = FirstArrowMetres;
-        var walked = 0f;
-        for (var i = 1; i < _route.Count && used < Arrows.Count; i++)
-        {
-            var from = _route[i - 1];
-            var to = _route[i];
-            var length = Vector3.Distance(from, to);
-            if (length < 1e-3f) continue;
-            var direction = (to - from) / length;
-            var yaw = MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI);
-            while (along <= walked + length && used < Arrows.Count)
-            {
-                var arrow = Arrows[used++];
-                arrow.Position = from + direction * (along - walked) + new Vector3(0f, ArrowLift, 0f);
-                arrow.EulerAngles = new Vector3(0f, yaw, 0f);
-                arrow.SetActive(true);
-                along += ArrowSpacingMetres;
-            }
-            walked += length;
-        }
-        for (var i = used; i < Arrows.Count; i++) Arrows[i].SetActive(false);
     }
 
     private static bool Contains(Platform.Math.Bounds box, Vector3 point) =>

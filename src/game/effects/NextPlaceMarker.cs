@@ -45,6 +45,12 @@ public sealed class NextPlaceMarker : Component
     /// <summary>At the wheel, the edge arrow points at the route this far ahead of the car.</summary>
     private const float RouteLeadMetres = 12f;
 
+    /// <summary>The way on foot: while the place is out of the view, the edge arrow points along it rather than through the walls.</summary>
+    public WalkingRoute? Walk;
+
+    /// <summary>On foot, the edge arrow points at the walk this far ahead of the figure: round the next corner, not at the wall beside it.</summary>
+    private const float WalkLeadMetres = 3f;
+
     /// <summary>The pin, its distance and the edge arrow with its distance; all on one canvas, anchored at its top left.</summary>
     public UiRect Pin = null!;
     public Label PinDistance = null!;
@@ -86,14 +92,22 @@ public sealed class NextPlaceMarker : Component
             ? GetInKey
             : DistanceText.Metres(Vector3.Distance(manager.Player.Position, zone.Center));
 
-        var onScreen = inFront && pixel.X >= 0f && pixel.Y >= 0f && pixel.X <= screen.X && pixel.Y <= screen.Y;
-        if (onScreen)
+        if (inFront && OnScreen(pixel, screen))
         {
             Pin.AnchoredPosition = pixel / scale - new Vector2(0f, PinAboveUnits);
             PinDistance.Text = metres;
             Pin.Object.SetActive(true);
             Edge.Object.SetActive(false);
             return;
+        }
+        // With the walk's arrows out of the view too, the way to turn is along the walk (towards
+        // the door), not straight at the place through the walls; while they show, they lead the way.
+        if (Walk is { Showing: true } walk && !Marker.AtTheCar
+            && camera.WorldToScreen(walk.PointAhead(WalkLeadMetres) + new Vector3(0f, LookHeightMetres, 0f), screen, out var lead) is var leadInFront
+            && !(leadInFront && OnScreen(lead, screen)))
+        {
+            (pixel, inFront) = (lead, leadInFront);
+            metres = DistanceText.Metres(walk.MetresLeft);
         }
         PointFromTheEdge(pixel, inFront, screen, scale, metres);
     }
@@ -107,7 +121,7 @@ public sealed class NextPlaceMarker : Component
     {
         var screen = new Vector2(App.ScreenWidth, App.ScreenHeight);
         var inFront = camera.WorldToScreen(route.PointAhead(RouteLeadMetres) + new Vector3(0f, LookHeightMetres, 0f), screen, out var pixel);
-        if (inFront && pixel.X >= 0f && pixel.Y >= 0f && pixel.X <= screen.X && pixel.Y <= screen.Y)
+        if (inFront && OnScreen(pixel, screen))
         {
             Hide();
             return;
@@ -133,6 +147,8 @@ public sealed class NextPlaceMarker : Component
         Edge.Object.SetActive(true);
         Pin.Object.SetActive(false);
     }
+
+    private static bool OnScreen(Vector2 pixel, Vector2 screen) => pixel.X >= 0f && pixel.Y >= 0f && pixel.X <= screen.X && pixel.Y <= screen.Y;
 
     private void Hide()
     {

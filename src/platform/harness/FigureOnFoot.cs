@@ -43,7 +43,7 @@ internal sealed class FigureOnFoot : PilotVehicle
     {
         (_host, _figure, _walker) = (host, walker.Object, walker);
         _body = walker.GetComponent<Collider>();
-        _agent = AgentOf(walker, _body);
+        _agent = NavAgent.ForFigure(walker);
     }
 
     private static PilotRules RulesFor(Walker walker) => new()
@@ -60,14 +60,6 @@ internal sealed class FigureOnFoot : PilotVehicle
         TurnsOnTheSpot = true,
         RestSeconds = SettleSeconds,
     };
-
-    /// <summary>The figure's size as its collider has it, and the step its walker climbs.</summary>
-    private static NavAgent AgentOf(Walker walker, Collider? collider)
-    {
-        if (collider is null) return new NavAgent(0.3f, 1.8f, walker.StepHeight, NavAgent.FigureCellMetres);
-        var size = collider.WorldBounds.Size;
-        return new NavAgent(MathF.Max(size.X, size.Z) * 0.5f, size.Y, walker.StepHeight, NavAgent.FigureCellMetres);
-    }
 
     public override Vector3 Position => _figure.Position;
 

@@ -15,4 +15,12 @@ public readonly record struct NavAgent(float Radius, float Height, float StepHei
 
     /// <summary>A car needs no finer grid than a quarter of its width.</summary>
     public const float CarCellMetres = 0.5f;
+
+    /// <summary>A walking figure's agent: the size of its collider (a usual figure's without one) and the step its walker climbs.</summary>
+    public static NavAgent ForFigure(Walker walker)
+    {
+        if (walker.GetComponent<Collider>() is not { } body) return new NavAgent(0.3f, 1.8f, walker.StepHeight, FigureCellMetres);
+        var size = body.WorldBounds.Size;
+        return new NavAgent(MathF.Max(size.X, size.Z) * 0.5f, size.Y, walker.StepHeight, FigureCellMetres);
+    }
 }

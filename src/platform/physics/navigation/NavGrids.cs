@@ -20,6 +20,7 @@ public sealed class NavGrids
     private readonly List<Bounds> _solids = [];
     private readonly List<Bounds> _movers = [];
     private readonly List<(NavAgent Agent, NavGrid Grid, int Signature)> _grids = [];
+    private readonly List<(NavAgent Agent, Task<NavGrid> Build, int Signature)> _building = [];
 
     private NavGrids(Engine engine) => _engine = engine;
 
@@ -53,6 +54,70 @@ public sealed class NavGrids
         Builds++;
         _grids.Add((agent, grid, signature));
         return grid;
+    }
+
+    /// <summary>
+    /// A path as <see cref="FindPath"/> finds it, without ever waiting for a grid to be built. When
+    /// the scenery has changed since the agent's grid was built, a new one is built on a worker
+    /// thread from a copy of the scenery, and until it is ready the path is planned over the grid
+    /// as it was (none is planned while the agent has no grid yet). For what only shows the way:
+    /// a frame stalled for a new grid would show, a path over a door a moment ajar does not.
+    /// </summary>
+    public bool FindPathWithoutWaiting(NavAgent agent, Vector3 from, Bounds goal, List<Vector3> path, RigidBody? self = null)
+    {
+        var signature = CollectScenery();
+        var grid = CurrentOrStale(agent, signature);
+        path.Clear();
+        if (grid is null) return false;
+        CollectMovers(self);
+        grid.BlockFor(_movers);
+        return grid.FindPath(from, goal, path);
+    }
+
+    /// <summary>True while a grid of <paramref name="agent"/> is being built on a worker thread.</summary>
+    public bool IsBuilding(NavAgent agent) => Building(agent, finishedToo: false);
+
+    private bool Building(NavAgent agent, bool finishedToo)
+    {
+        foreach (var build in _building)
+            if (build.Agent == agent && (finishedToo || !build.Build.IsCompleted)) return true;
+        return false;
+    }
+
+    /// <summary>The agent's grid, taking in a finished build and starting one when the grid no longer matches the scenery.</summary>
+    private NavGrid? CurrentOrStale(NavAgent agent, int signature)
+    {
+        var index = IndexOfGrid(agent);
+        for (var i = 0; i < _building.Count; i++)
+        {
+            var build = _building[i];
+            if (build.Agent != agent || !build.Build.IsCompleted) continue;
+            _building.RemoveAt(i);
+            // A build that threw is not kept: its result throws here, and the next call starts another.
+            var grid = build.Build.Result;
+            if (index >= 0 && _grids[index].Signature == signature) break;
+            if (index >= 0) _grids[index] = (agent, grid, build.Signature);
+            else
+            {
+                _grids.Add((agent, grid, build.Signature));
+                index = _grids.Count - 1;
+            }
+            Builds++;
+            break;
+        }
+        if ((index < 0 || _grids[index].Signature != signature) && !Building(agent, finishedToo: true))
+        {
+            var scenery = _solids.ToArray();
+            _building.Add((agent, Task.Run(() => NavGrid.Build(scenery, agent)), signature));
+        }
+        return index >= 0 ? _grids[index].Grid : null;
+    }
+
+    private int IndexOfGrid(NavAgent agent)
+    {
+        for (var i = 0; i < _grids.Count; i++)
+            if (_grids[i].Agent == agent) return i;
+        return -1;
     }
 
     /// <summary>

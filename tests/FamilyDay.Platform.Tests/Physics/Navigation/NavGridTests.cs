@@ -211,6 +211,45 @@ public class NavGridTests
     }
 
     [Fact]
+    public void Without_waiting_a_path_comes_once_the_grid_is_built_aside_and_a_changed_scenery_is_planned_over_the_old_grid_until_the_new_one_is_in()
+    {
+        using var engine = Ground();
+        var navigation = NavGrids.For(engine);
+        // A wall across the ground with a gap at its north end: the way east runs through the gap.
+        WallAlongZ(engine, 0f, -10f, 6f);
+        engine.Frames(1);
+        var path = new List<Vector3>();
+
+        Assert.False(navigation.FindPathWithoutWaiting(Figure, West, EastZone, path), "a path before any grid was built");
+        Assert.Empty(path);
+        AwaitBuild(navigation);
+        Assert.True(navigation.FindPathWithoutWaiting(Figure, West, EastZone, path));
+        Assert.Contains(path, point => point.Z > 6f);
+        Assert.Equal(1, navigation.Builds);
+
+        // The gap is walled up: until the new grid is in, the way still runs through the old gap.
+        var plug = engine.Box("Wall", new Vector3(0f, 1.25f, 8f), new Vector3(0.2f, 2.5f, 4f));
+        engine.Frames(1);
+        Assert.True(navigation.FindPathWithoutWaiting(Figure, West, EastZone, path));
+        Assert.Contains(path, point => point.Z > 6f);
+        AwaitBuild(navigation);
+        Assert.False(navigation.FindPathWithoutWaiting(Figure, West, EastZone, path), "a path through the walled-up gap");
+        Assert.Equal(2, navigation.Builds);
+        Assert.False(navigation.IsBuilding(Figure));
+        GC.KeepAlive(plug);
+    }
+
+    private static void AwaitBuild(NavGrids navigation)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (navigation.IsBuilding(Figure))
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the grid build never finished");
+            Thread.Sleep(1);
+        }
+    }
+
+    [Fact]
     public void A_body_standing_in_the_way_is_walked_round_but_the_agents_own_body_and_its_rider_are_not_in_its_way()
     {
         using var engine = Ground();
