@@ -48,7 +48,8 @@ public sealed class AdOverlay
 
     private readonly Engine _engine;
     private readonly AdNetwork _network;
-    private readonly Dictionary<BannerView, SceneObject> _bannerObjects = [];
+    private readonly Dictionary<BannerView, BannerDrawing> _bannerObjects = [];
+    private readonly List<BannerSlot> _slots = [];
     private readonly SceneObject _banners;
     private readonly SceneObject _screen;
     private readonly Image _card;
@@ -140,7 +141,17 @@ public sealed class AdOverlay
     public string InspectorText => _inspectorEntries.Text;
 
     /// <summary>The object that draws a banner, while the banner exists.</summary>
-    public SceneObject? ObjectOf(BannerView banner) => _bannerObjects.GetValueOrDefault(banner);
+    public SceneObject? ObjectOf(BannerView banner) => _bannerObjects.GetValueOrDefault(banner)?.Object;
+
+    /// <summary>The slots of the screens on show, in the order they came.</summary>
+    public IReadOnlyList<BannerSlot> Slots => _slots;
+
+    internal void AddSlot(BannerSlot slot)
+    {
+        if (!_slots.Contains(slot)) _slots.Add(slot);
+    }
+
+    internal void RemoveSlot(BannerSlot slot) => _slots.Remove(slot);
 
     internal void OpenAd(FullScreenAd ad)
     {
@@ -186,36 +197,39 @@ public sealed class AdOverlay
     internal void BannerCreated(BannerView banner)
     {
         var o = _banners.CreateChild(banner.ToString());
-        Place(UiRect.Anchored(o, Vector2.Zero, Vector2.Zero, Vector2.One), banner);
+        var rect = UiRect.Anchored(o, Vector2.Zero, Vector2.Zero, Vector2.One);
+        Place(rect, banner);
         o.AddComponent<Image>();
-        UiRect.Stretch(Text(o, "Headline", BannerHeadlineSize, TextAlignment.MiddleCentre).Object, 36f, 2f, 8f, 2f);
+        var headline = Text(o, "Headline", BannerHeadlineSize, TextAlignment.MiddleCentre);
+        var headlineRect = UiRect.Stretch(headline.Object, 36f, 2f, 8f, 2f);
         var badge = Text(o, "Badge", BadgeSize, TextAlignment.MiddleCentre);
         badge.Text = BadgeText;
         badge.Color = BadgeColor;
-        UiRect.Anchored(badge.Object, new(0f, 0.5f), new(4f, 0f), new(28f, 18f), new(0f, 0.5f));
+        var badgeRect = UiRect.Anchored(badge.Object, new(0f, 0.5f), new(4f, 0f), new(28f, 18f), new(0f, 0.5f));
         o.SetActive(false);
-        _bannerObjects[banner] = o;
+        _bannerObjects[banner] = new BannerDrawing(o, rect, headline, headlineRect, badge, badgeRect);
         InspectorChanged();
     }
 
     internal void BannerChanged(BannerView banner)
     {
-        if (!_bannerObjects.TryGetValue(banner, out var o)) return;
+        if (!_bannerObjects.TryGetValue(banner, out var drawing)) return;
+        var o = drawing.Object;
         if (banner.Creative is { } creative)
         {
             o.GetComponent<Image>()!.Color = creative.Background;
-            var headline = o.Find("Headline")!.GetComponent<Label>()!;
-            headline.Text = creative.Headline;
-            headline.Color = LightText;
+            drawing.Headline.Text = creative.Headline;
+            drawing.Headline.Color = LightText;
         }
         o.SetActive(banner.IsVisible);
+        if (banner.IsVisible) Arrange(banner, drawing);
         InspectorChanged();
     }
 
     internal void BannerDestroyed(BannerView banner)
     {
-        if (!_bannerObjects.Remove(banner, out var o)) return;
-        o.Destroy();
+        if (!_bannerObjects.Remove(banner, out var drawing)) return;
+        drawing.Object.Destroy();
         InspectorChanged();
     }
 
@@ -225,6 +239,8 @@ public sealed class AdOverlay
     internal void Refresh()
     {
         if (Showing is { } ad) RefreshCountdown(ad);
+        foreach (var (banner, drawing) in _bannerObjects)
+            if (banner.IsVisible) Arrange(banner, drawing);
         if (_inspectorStale && InspectorOpen)
         {
             _inspectorStale = false;
@@ -270,6 +286,51 @@ public sealed class AdOverlay
     private void CloseClicked()
     {
         if (CanClose) _network.CloseShowing();
+    }
+
+    /// <summary>
+    /// A banner goes into the first slot on show that takes it, or else to its own place. Done
+    /// every frame, since a slot follows the window's size and a screen's slots come and go.
+    /// </summary>
+    private void Arrange(BannerView banner, BannerDrawing drawing)
+    {
+        var slot = SlotFor(banner);
+        var scale = slot is null ? 1f : FitInto(slot.ScreenRect, drawing.Rect, banner.Size);
+        drawing.Headline.FontSize = BannerHeadlineSize * scale;
+        drawing.Badge.FontSize = BadgeSize * scale;
+        drawing.HeadlineRect.AnchoredPosition = new Vector2(14f, 0f) * scale;
+        drawing.HeadlineRect.SizeDelta = new Vector2(-44f, -4f) * scale;
+        drawing.BadgeRect.AnchoredPosition = new Vector2(4f, 0f) * scale;
+        drawing.BadgeRect.SizeDelta = new Vector2(28f, 18f) * scale;
+        if (slot is null) Place(drawing.Rect, banner);
+    }
+
+    private BannerSlot? SlotFor(BannerView banner)
+    {
+        for (var i = 0; i < _slots.Count; i++)
+        {
+            var slot = _slots[i];
+            if (slot.IsActiveAndEnabled && slot.Takes(banner)) return slot;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Lays the banner's rectangle over the slot's, keeping the banner's shape and centring it
+    /// (a full-width banner takes the slot's width); returns how much smaller than its own size
+    /// the banner is drawn, so its text shrinks with it.
+    /// </summary>
+    private float FitInto(Rect slot, UiRect rect, AdSize size)
+    {
+        var pixelsPerUnit = MathF.Max(_banners.GetComponent<Canvas>()!.ScaleFactor, 1e-4f);
+        var room = slot.Size / pixelsPerUnit;
+        var natural = new Vector2(size.IsFullWidth ? room.X : size.Width, size.Height);
+        var scale = MathF.Min(1f, MathF.Min(room.X / natural.X, room.Y / natural.Y));
+        var drawn = size.IsFullWidth ? new Vector2(room.X, natural.Y * scale) : natural * scale;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = slot.Min / pixelsPerUnit + (room - drawn) * 0.5f;
+        rect.SizeDelta = drawn;
+        return scale;
     }
 
     private static void Place(UiRect rect, BannerView banner)
@@ -332,4 +393,7 @@ public sealed class AdOverlay
         label.Alignment = alignment;
         return label;
     }
+
+    /// <summary>The widgets that draw one banner, kept so that placing it every frame looks nothing up.</summary>
+    private sealed record BannerDrawing(SceneObject Object, UiRect Rect, Label Headline, UiRect HeadlineRect, Label Badge, UiRect BadgeRect);
 }
