@@ -29,6 +29,18 @@ public sealed class AdOverlay
     private const string BadgeText = "Ad";
     private const string CloseText = "Close";
     private const float BannerHeadlineSize = 16f;
+    private const float TallBannerHeadlineSize = 24f;
+    private const float TallBannerBodySize = 15f;
+    private const float TallBannerCallToActionSize = 16f;
+
+    /// <summary>A banner at least this tall (the medium rectangle) has room for the advert's body and call to action.</summary>
+    private const int TallBannerHeight = 100;
+
+    /// <summary>
+    /// A banner drawn smaller than its size, in a screen's slot, keeps its text this much larger
+    /// than the shrinking alone would leave it, so a thin strip still reads.
+    /// </summary>
+    private const float ShrunkTextBoost = 1.4f;
     private const float BadgeSize = 12f;
     private const float HeadlineSize = 30f;
     private const float BodySize = 17f;
@@ -200,15 +212,39 @@ public sealed class AdOverlay
         var rect = UiRect.Anchored(o, Vector2.Zero, Vector2.Zero, Vector2.One);
         Place(rect, banner);
         o.AddComponent<Image>();
-        var headline = Text(o, "Headline", BannerHeadlineSize, TextAlignment.MiddleCentre);
-        var headlineRect = UiRect.Stretch(headline.Object, 36f, 2f, 8f, 2f);
+        var tall = banner.Size.Height >= TallBannerHeight;
+        var headline = Text(o, "Headline", tall ? TallBannerHeadlineSize : BannerHeadlineSize, TextAlignment.MiddleCentre);
+        var headlineRect = tall ? Share(headline.Object, 0.05f, 0.08f, 0.95f, 0.34f) : UiRect.Stretch(headline.Object, 36f, 2f, 8f, 2f);
+        Label? body = null;
+        Label? callToAction = null;
+        if (tall)
+        {
+            body = Text(o, "Body", TallBannerBodySize, TextAlignment.MiddleCentre);
+            Share(body.Object, 0.08f, 0.36f, 0.92f, 0.7f);
+            var button = o.CreateChild("CallToAction");
+            Share(button, 0.2f, 0.74f, 0.8f, 0.92f);
+            button.AddComponent<Image>().RaycastTarget = false;
+            callToAction = Text(button, "Text", TallBannerCallToActionSize, TextAlignment.MiddleCentre);
+            UiRect.Stretch(callToAction.Object);
+        }
         var badge = Text(o, "Badge", BadgeSize, TextAlignment.MiddleCentre);
         badge.Text = BadgeText;
         badge.Color = BadgeColor;
-        var badgeRect = UiRect.Anchored(badge.Object, new(0f, 0.5f), new(4f, 0f), new(28f, 18f), new(0f, 0.5f));
+        var badgeRect = tall
+            ? UiRect.Anchored(badge.Object, Vector2.Zero, new(4f, 4f), new(28f, 18f), Vector2.Zero)
+            : UiRect.Anchored(badge.Object, new(0f, 0.5f), new(4f, 0f), new(28f, 18f), new(0f, 0.5f));
         o.SetActive(false);
-        _bannerObjects[banner] = new BannerDrawing(o, rect, headline, headlineRect, badge, badgeRect);
+        _bannerObjects[banner] = new BannerDrawing(o, rect, headline, headlineRect, badge, badgeRect, body, callToAction);
         InspectorChanged();
+    }
+
+    /// <summary>Lays a rectangle over a share of its parent, given as fractions of its width and height.</summary>
+    private static UiRect Share(SceneObject o, float left, float top, float right, float bottom)
+    {
+        var rect = UiRect.Stretch(o);
+        rect.AnchorMin = new(left, top);
+        rect.AnchorMax = new(right, bottom);
+        return rect;
     }
 
     internal void BannerChanged(BannerView banner)
@@ -220,6 +256,17 @@ public sealed class AdOverlay
             o.GetComponent<Image>()!.Color = creative.Background;
             drawing.Headline.Text = creative.Headline;
             drawing.Headline.Color = LightText;
+            if (drawing.Body is { } body)
+            {
+                body.Text = creative.Body;
+                body.Color = LightText;
+            }
+            if (drawing.CallToAction is { } callToAction)
+            {
+                callToAction.Text = creative.CallToAction;
+                callToAction.Color = DarkText;
+                callToAction.Object.Parent!.GetComponent<Image>()!.Color = creative.Accent;
+            }
         }
         o.SetActive(banner.IsVisible);
         if (banner.IsVisible) Arrange(banner, drawing);
@@ -296,12 +343,19 @@ public sealed class AdOverlay
     {
         var slot = SlotFor(banner);
         var scale = slot is null ? 1f : FitInto(slot.ScreenRect, drawing.Rect, banner.Size);
-        drawing.Headline.FontSize = BannerHeadlineSize * scale;
-        drawing.Badge.FontSize = BadgeSize * scale;
-        drawing.HeadlineRect.AnchoredPosition = new Vector2(14f, 0f) * scale;
-        drawing.HeadlineRect.SizeDelta = new Vector2(-44f, -4f) * scale;
-        drawing.BadgeRect.AnchoredPosition = new Vector2(4f, 0f) * scale;
-        drawing.BadgeRect.SizeDelta = new Vector2(28f, 18f) * scale;
+        var text = MathF.Min(1f, scale * ShrunkTextBoost);
+        var tall = drawing.Body is not null;
+        drawing.Headline.FontSize = (tall ? TallBannerHeadlineSize : BannerHeadlineSize) * text;
+        drawing.Badge.FontSize = BadgeSize * text;
+        drawing.BadgeRect.AnchoredPosition = new Vector2(4f, tall ? 4f : 0f) * scale;
+        drawing.BadgeRect.SizeDelta = new Vector2(28f, 18f) * text;
+        if (drawing.Body is { } body) body.FontSize = TallBannerBodySize * text;
+        if (drawing.CallToAction is { } callToAction) callToAction.FontSize = TallBannerCallToActionSize * text;
+        if (!tall)
+        {
+            drawing.HeadlineRect.AnchoredPosition = new Vector2(14f, 0f) * scale;
+            drawing.HeadlineRect.SizeDelta = new Vector2(-44f, -4f) * scale;
+        }
         if (slot is null) Place(drawing.Rect, banner);
     }
 
@@ -395,5 +449,5 @@ public sealed class AdOverlay
     }
 
     /// <summary>The widgets that draw one banner, kept so that placing it every frame looks nothing up.</summary>
-    private sealed record BannerDrawing(SceneObject Object, UiRect Rect, Label Headline, UiRect HeadlineRect, Label Badge, UiRect BadgeRect);
+    private sealed record BannerDrawing(SceneObject Object, UiRect Rect, Label Headline, UiRect HeadlineRect, Label Badge, UiRect BadgeRect, Label? Body, Label? CallToAction);
 }
