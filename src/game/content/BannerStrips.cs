@@ -15,6 +15,7 @@ public static class BannerStrips
 {
     public const string TopStripName = "TopBannerStrip";
     public const string MediumRectangleName = "MediumRectangleSlot";
+    public const string PlayStripName = "PlayBannerStrip";
 
     /// <summary>The top strip's height in canvas units.</summary>
     public const float TopStripHeight = 50f;
@@ -39,6 +40,22 @@ public static class BannerStrips
         }
         strip.Add(new BannerSlot { Kind = BannerSlotKind.Top });
         strip.Add(new admobbanner());
+        return strip;
+    }
+
+    /// <summary>
+    /// Where the top banner shows during play, should the pause panel's closing bring one up: a
+    /// strip along the bottom edge, under the controls and the captions, because the top of the
+    /// play screen holds the countdown and the brief. Play itself asks for no banner.
+    /// </summary>
+    public static SceneObject InPlay(SceneObject hud)
+    {
+        var strip = hud.CreateChild(PlayStripName);
+        var rect = UiRect.Stretch(strip);
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(0f, TopStripHeight);
+        strip.Add(new BannerSlot { Kind = BannerSlotKind.Top });
         return strip;
     }
 

@@ -259,6 +259,7 @@ public sealed class GamePlayHud
         DialogButton(PausePanel, "Restart", 1, Accent, manager, nameof(GameManager.Restart));
         DialogButton(PausePanel, "Menu", 2, Glass, manager, nameof(GameManager.Menu));
         BannerStrips.MediumRectangle(PausePanel, Margin);
+        BannerStrips.InPlay(Root);
 
         FailedPanel = Dialog(Root, "GameFailedPanel", "Mission Failed");
         var moreTime = DialogButton(FailedPanel, "More Time", 0, Go, null, null);
