@@ -30,6 +30,7 @@ public sealed class DesktopWindow : IDisposable
     private readonly DesktopInput _input = new();
     private readonly CursorCapture _cursor = new();
     private readonly DiagnosticsOverlay _overlay = new();
+    private readonly NoticeToast _notice = new();
     private readonly List<IDesktopLayer> _layers = [];
     private readonly List<IDisposable> _resources = [];
     private readonly Action<string> _log;
@@ -37,6 +38,8 @@ public sealed class DesktopWindow : IDisposable
     private bool _focusKnown;
     private bool _focused;
     private string? _captureRequest;
+    private bool _announceCapture;
+    private float _frameSeconds;
     private bool _disposed;
 
     private DesktopWindow(DesktopOptions options, Action<string> log, StoredSettings? settings)
@@ -176,8 +179,15 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Something that lives as long as the window (the sound device) and must go before it closes.</summary>
     public void OwnResource(IDisposable resource) => _resources.Add(resource);
 
-    /// <summary>Saves the next drawn frame to <paramref name="path"/>.</summary>
-    public void RequestScreenshot(string path) => _captureRequest = path;
+    /// <summary>
+    /// Saves the next drawn frame to <paramref name="path"/>. The player's own shots (F12) are
+    /// announced on screen; a script's are not, so that its next shots show the game alone.
+    /// </summary>
+    public void RequestScreenshot(string path, bool announce = false)
+    {
+        _captureRequest = path;
+        _announceCapture = announce;
+    }
 
     /// <summary>
     /// One whole frame. A script host passes its queued input, laid over what the window read, and
@@ -191,6 +201,7 @@ public sealed class DesktopWindow : IDisposable
         if (CloseRequested) return false;
 
         var delta = fixedDelta ?? Raylib.GetFrameTime();
+        _frameSeconds = Raylib.GetFrameTime();
         if (_cursor.Apply(engine.App)) _input.CursorWarped();
         _input.Read(engine.Input, delta);
         scripted?.ApplyTo(engine.Input);
@@ -218,22 +229,33 @@ public sealed class DesktopWindow : IDisposable
         if (_captureRequest is { } path)
         {
             _captureRequest = null;
-            SaveScreenshot(path);
+            SaveScreenshot(path, _announceCapture ? engine.App.Notice : null);
         }
+        _notice.Draw(engine.App.Notice, Font, _frameSeconds, Width, Height);
+        _frameSeconds = 0f;
         _overlay.Draw(engine, Stats, Font);
         Raylib.EndDrawing();
     }
 
-    private void SaveScreenshot(string path)
+    private void SaveScreenshot(string path, Notice? notice)
     {
         try
         {
-            if (ScreenCapture.Save(path)) _log($"Screenshot saved to {path}");
-            else _log($"Screenshot could not be written to {path}");
+            if (ScreenCapture.Save(path))
+            {
+                _log($"Screenshot saved to {path}");
+                notice?.Show(ScreenCapture.SavedNotice + path);
+            }
+            else
+            {
+                _log($"Screenshot could not be written to {path}");
+                notice?.Show(ScreenCapture.NotSavedNotice);
+            }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             _log($"Screenshot could not be written to {path}: {error.Message}");
+            notice?.Show(ScreenCapture.NotSavedNotice);
         }
     }
 
@@ -244,7 +266,7 @@ public sealed class DesktopWindow : IDisposable
         var altHeld = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
         if (input.GetKeyDown(Key.F11) || (altHeld && input.GetKeyDown(Key.Enter))) ToggleFullscreen();
         if (input.GetKeyDown(Key.F12) && _options.ScreenshotFolder is { } folder)
-            RequestScreenshot(ScreenCapture.NextPath(folder));
+            RequestScreenshot(ScreenCapture.NextPath(folder), announce: true);
     }
 
     /// <summary>

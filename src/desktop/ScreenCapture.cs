@@ -10,6 +10,10 @@ internal static class ScreenCapture
 {
     public const string FilePrefix = "screenshot-";
 
+    /// <summary>What the player is told on screen after F12: the first followed by the file's path.</summary>
+    public const string SavedNotice = "Screenshot saved: ";
+    public const string NotSavedNotice = "The screenshot could not be saved";
+
     /// <summary>Writes the frame to <paramref name="path"/>, making its folder; false when the file could not be written.</summary>
     public static bool Save(string path)
     {

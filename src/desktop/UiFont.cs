@@ -23,8 +23,29 @@ public sealed class UiFont : IDisposable
     /// <summary>Room for a long label in UTF-8 before the text buffer has to grow.</summary>
     private const int InitialTextBytes = 512;
 
-    /// <summary>Printable ASCII and Latin-1: everything the game's texts use.</summary>
-    private static readonly int[] Codepoints = BuildCodepoints();
+    /// <summary>The ranges of <see cref="Codepoints"/>, first and last inclusive.</summary>
+    private static readonly (int First, int Last)[] CodepointRanges =
+    [
+        (0x20, 0x7E),
+        (0xA0, 0xFF),
+        (0x2010, 0x2027),
+        (0x2030, 0x203A),
+        (0x20AC, 0x20AC),
+        (0x2122, 0x2122),
+        (0x2190, 0x2195),
+        (0x2212, 0x2212),
+    ];
+
+    /// <summary>
+    /// The characters every atlas holds: printable ASCII and Latin-1, the general punctuation
+    /// (dashes, curly quotes, the ellipsis, the bullet), the euro and trade marks, the arrows and
+    /// the minus sign. A character left out is drawn as '?', which is how "Loading…" once read
+    /// "Loading?"; a text that brings in a new character adds its range here. (Declared after
+    /// the ranges: static fields are set in the order they are written.)
+    /// </summary>
+    private static readonly int[] AtlasCodepoints = BuildCodepoints();
+
+    public static IReadOnlyList<int> Codepoints => AtlasCodepoints;
 
     private readonly Dictionary<int, Font> _sizes = [];
     private byte[] _utf8 = new byte[InitialTextBytes];
@@ -65,7 +86,7 @@ public sealed class UiFont : IDisposable
         if (IsBuiltIn) return Raylib.GetFontDefault();
         var size = System.Math.Clamp((int)MathF.Round(pixelSize), MinimumPixelSize, MaximumPixelSize);
         if (_sizes.TryGetValue(size, out var font)) return font;
-        font = Raylib.LoadFontEx(FilePath!, size, Codepoints, Codepoints.Length);
+        font = Raylib.LoadFontEx(FilePath!, size, AtlasCodepoints, AtlasCodepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _sizes.Add(size, font);
         return font;
@@ -112,9 +133,15 @@ public sealed class UiFont : IDisposable
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
-        list.Add(0x20AC);
+        foreach (var (first, last) in CodepointRanges)
+            for (var c = first; c <= last; c++) list.Add(c);
         return [.. list];
+    }
+
+    /// <summary>Whether the atlas at <paramref name="pixelSize"/> draws <paramref name="codepoint"/> as itself rather than as '?'.</summary>
+    public bool HasGlyph(int codepoint, float pixelSize)
+    {
+        var font = At(pixelSize);
+        return codepoint == '?' || Raylib.GetGlyphIndex(font, codepoint) != Raylib.GetGlyphIndex(font, '?');
     }
 }

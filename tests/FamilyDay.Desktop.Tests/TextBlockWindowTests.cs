@@ -44,4 +44,15 @@ public sealed class TextBlockWindowTests
         Assert.Equal(["first line", "second line"], block.Lines);
         Assert.Equal(2 * PixelSize, block.Size.Y);
     }
+
+    [WindowFact]
+    public void The_loading_texts_ellipsis_is_drawn_as_itself_not_as_a_question_mark()
+    {
+        using var session = new WindowSession();
+        var font = session.Window.Font;
+        Assert.False(font.IsBuiltIn, "the test display has a TrueType font");
+        Assert.True(font.HasGlyph('\u2026', PixelSize));
+        Assert.True(font.HasGlyph('\u2014', PixelSize));
+        Assert.NotEqual(font.Measure("Loading?", PixelSize).X, font.Measure("Loading\u2026", PixelSize).X);
+    }
 }

@@ -13,6 +13,7 @@ public sealed class AdTestPanel : Component
 {
     public const string PanelName = "AdTestPanel";
     public const Key ToggleKey = Key.F9;
+    public const string Title = "Ad test panel (F9 closes)";
 
     private const float RowHeight = 56f;
     private const float RowGap = 14f;
@@ -41,6 +42,13 @@ public sealed class AdTestPanel : Component
 
         var build = Label(panel, "BuildName", 0);
         demo.BuildName = build;
+        var title = Label(panel, "Title", 0);
+        title.Text = Title;
+        title.Alignment = Platform.UI.TextAlignment.MiddleRight;
+        var titleRect = title.Object.GetComponent<UiRect>()!;
+        titleRect.AnchorMin = titleRect.AnchorMax = titleRect.Pivot = new(1f, 0f);
+        titleRect.AnchoredPosition = new(-30f, Top(0));
+        titleRect.SizeDelta = new(LabelWidth + DropdownWidth, RowHeight);
         demo.IndividualDropDown = Row(panel, 1, "Full-screen ads", ["None", "Interstitial", "Rewarded", "App open", "Rewarded interstitial"], demo, nameof(Demo.DropDownForIndividualAds));
         demo.InHouseDropDown = Row(panel, 2, "In-house ads", ["None"], demo, nameof(Demo.DropDownForInHouseAds));
         demo.BannerDropDown = Row(panel, 3, "Banners", ["Destroy all banners", "Top banner", "Smart banner at the top", "Medium rectangle"], demo, nameof(Demo.DropDownForBanners));

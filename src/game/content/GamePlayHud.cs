@@ -258,6 +258,8 @@ public sealed class GamePlayHud
         ResumeButton = DialogButton(PausePanel, "Resume", 0, Go, manager, nameof(GameManager.Resume));
         DialogButton(PausePanel, "Restart", 1, Accent, manager, nameof(GameManager.Restart));
         DialogButton(PausePanel, "Menu", 2, Glass, manager, nameof(GameManager.Menu));
+        BannerStrips.MediumRectangle(PausePanel, Margin);
+        BannerStrips.InPlay(Root);
 
         FailedPanel = Dialog(Root, "GameFailedPanel", "Mission Failed");
         var moreTime = DialogButton(FailedPanel, "More Time", 0, Go, null, null);

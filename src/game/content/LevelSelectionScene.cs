@@ -10,7 +10,7 @@ namespace FamilyDay.Game.Content;
 /// <summary>
 /// The "LevelSelection" scene: fifteen level buttons in five columns on a bright card, each with
 /// its lock cover, the chosen level's mission below with the play button beside it, back and the
-/// cash badge with free cash in the top corners, the top banner's place, and the loading panel.
+/// cash badge with free cash in the top corners, the top banner's strip, and the loading panel.
 /// </summary>
 /// <remarks>
 /// The grid keeps the layout the level selection reads: "Levels" child 0 is the grid, its child i
@@ -48,7 +48,7 @@ public static class LevelSelectionScene
         var canvas = ScreenWidgets.Canvas(scene);
         ScreenWidgets.Fill(canvas, "Background", Backdrop);
         ScreenWidgets.Fill(canvas, "Ground", Ground, top: 860f);
-        ScreenWidgets.BannerPlace(canvas);
+        BannerStrips.Top(canvas);
         ScreenWidgets.Title(canvas, "Choose a Level", ScreenWidgets.TopCentre, new Vector2(0f, 100f), new Vector2(1100f, 130f), 96f, ScreenWidgets.Cream);
         ScreenWidgets.Button(canvas, "Back", "Back", ScreenWidgets.TopLeft, new Vector2(40f, 40f), new Vector2(260f, 110f), ScreenWidgets.Coral, selection, nameof(LevelSelection.BackButton));
         selection.CashText = ScreenWidgets.CashBadge(canvas, ScreenWidgets.TopRight, new Vector2(-40f, 40f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Advertising;
 using FamilyDay.Game.Progress;
 using FamilyDay.Platform.Animation;
 using FamilyDay.Platform.Audio;
@@ -10,7 +11,7 @@ namespace FamilyDay.Game.Content;
 /// <summary>
 /// The "Main Menu" scene: the parent on the stage to the right in the chosen skin, the menu card
 /// on the left with play and the store and privacy links, the cash badge with free cash in the
-/// top corner, the top banner's place, and the loading panel. Built in three steps, so that the
+/// top corner, the top banner's strip, the loading panel, and the ad test panel that F9 opens. Built in three steps, so that the
 /// splash-to-menu load and a load from the level selection have a percentage to show.
 /// </summary>
 public static class MainMenuScene
@@ -47,7 +48,7 @@ public static class MainMenuScene
     private static void Widgets(Scene scene, Menu menu)
     {
         var canvas = ScreenWidgets.Canvas(scene);
-        ScreenWidgets.BannerPlace(canvas);
+        BannerStrips.Top(canvas);
 
         var card = ScreenWidgets.Card(canvas, "Menu Card", ScreenWidgets.LeftCentre, new Vector2(90f, 40f), new Vector2(720f, 900f), ScreenWidgets.Cream.WithAlpha(0.9f), 48f);
         ScreenWidgets.Title(card, "Family Day", ScreenWidgets.TopCentre, new Vector2(0f, 40f), new Vector2(680f, 150f), 112f, ScreenWidgets.Coral);
@@ -61,5 +62,6 @@ public static class MainMenuScene
         ScreenWidgets.Button(canvas, "Free Cash", "+300 Free", ScreenWidgets.TopRight, new Vector2(-40f, 170f), new Vector2(340f, 100f), ScreenWidgets.SunYellow, menu, nameof(Menu.FreeCash_Fun), fontSize: 46f);
 
         menu.loading = ScreenWidgets.LoadingPanel(canvas, out menu.LoadingText);
+        AdTestPanel.AddTo(canvas);
     }
 }

@@ -150,14 +150,6 @@ public static class ScreenWidgets
         return panel;
     }
 
-    /// <summary>An empty place for the top banner advert, which the ads code fills while the screen shows.</summary>
-    public static SceneObject BannerPlace(SceneObject canvas)
-    {
-        var place = canvas.CreateChild("TopBanner");
-        UiRect.Anchored(place, TopCentre, Vector2.Zero, new Vector2(728f, 90f));
-        return place;
-    }
-
     /// <summary>
     /// Fills an object's rectangle with colour, its corners rounded: a middle band, then on each
     /// side strips that step inwards along a quarter circle. The pieces never overlap, so a

@@ -15,7 +15,7 @@ public static class SplashScene
 {
     public const string Name = "Splash";
     public const string NoConnectionTitle = "No Internet Connection";
-    public const string NoConnectionText = "Family Day needs a connection. Please check your Wi-Fi or mobile data; the game carries on as soon as you are back online.";
+    public const string NoConnectionText = "Family Day needs a connection. Please check your internet connection; the game carries on as soon as you are back online.";
 
     private static readonly Color MorningTop = new(0.35f, 0.64f, 0.98f);
     private static readonly Color MorningLow = new(0.72f, 0.88f, 1f);

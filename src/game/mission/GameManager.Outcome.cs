@@ -18,6 +18,9 @@ public sealed partial class GameManager
     /// </summary>
     private bool _won;
 
+    /// <summary>The cash this scene load's win brought, for the win panel; 0 before a win.</summary>
+    public int CashWon { get; private set; }
+
     /// <summary>Loses the level: the failed panel over a nearly frozen scene. Once won, nothing.</summary>
     public void GameOver()
     {
@@ -65,7 +68,7 @@ public sealed partial class GameManager
     {
         if (!_won)
         {
-            SavedProgress.CompleteLevel(Settings);
+            CashWon = SavedProgress.CompleteLevel(Settings);
             _won = true;
         }
         LevelCompleteStuff();

@@ -26,14 +26,21 @@ public static class SavedProgress
     /// <summary>A first win on a fresh installation starts from this much cash before it pays.</summary>
     public const int FirstWinSeed = 300;
 
-    /// <summary>A won level: seed the cash if absent, pay, open the next level if this was the highest open one, wrap after the last.</summary>
-    public static void CompleteLevel(StoredSettings settings)
+    /// <summary>
+    /// A won level: seed the cash if absent, pay, open the next level if this was the highest open
+    /// one, wrap after the last. Returns the cash the player gained, seed and pay together: a first
+    /// win on a fresh installation brings 600, not the 300 of the pay alone.
+    /// </summary>
+    public static int CompleteLevel(StoredSettings settings)
     {
+        var before = settings.GetInt(Cash);
         if (!settings.HasKey(Cash)) settings.SetInt(Cash, FirstWinSeed);
         Pay(settings, Reward);
+        var gained = settings.GetInt(Cash) - before;
         var level = ChosenLevel(settings);
         if (level == settings.GetInt(UnlockedLevel)) settings.SetInt(UnlockedLevel, settings.GetInt(UnlockedLevel) + 1);
         if (level == LastLevel) settings.SetInt(CurentLevel, 0);
+        return gained;
     }
 
     /// <summary>On to the next level; the last one stays where it is.</summary>

@@ -135,6 +135,9 @@ public sealed class AppServices
 
     public IClock Clock { get; }
 
+    /// <summary>The line on screen that says what happened outside the game.</summary>
+    public Notice Notice { get; } = new();
+
     public bool QuitRequested { get; private set; }
 
     /// <summary>True while the window has lost focus: the game counts as paused in the background.</summary>
@@ -144,7 +147,7 @@ public sealed class AppServices
     /// Opens a web or store link outside the game. Only http, https and the two store schemes (market, amzn)
     /// get through: any other scheme could start a local program or read a local file, and text that is
     /// not an absolute link, starts with a dash (an opener would take it as an option) or carries control
-    /// characters is refused too.
+    /// characters is refused too. A link that does not open says so on screen.
     /// </summary>
     public bool OpenUrl(string? url)
     {
@@ -153,11 +156,13 @@ public sealed class AppServices
         if (!IsAllowedLink(link))
         {
             _log.Error($"Refused to open link: {Printable(url)}");
+            Notice.Show(Notice.LinkNotOpened);
             return false;
         }
         if (!_opener.Open(link))
         {
             _log.Error($"Could not open link, no program to open it was started: {link}");
+            Notice.Show($"{Notice.LinkNotOpened}: {link}");
             return false;
         }
         _log.Info($"Opened link: {link}");

@@ -60,6 +60,20 @@ public class SavedProgressTests
     }
 
     [Theory]
+    [InlineData(null, 600)]
+    [InlineData(0, 300)]
+    [InlineData(1000, 300)]
+    [InlineData(int.MaxValue - 100, 100)]
+    [InlineData(int.MaxValue, 0)]
+    public void A_win_reports_the_cash_it_really_brought(int? cashBefore, int gained)
+    {
+        var settings = Store(cashBefore, 3, 5);
+
+        Assert.Equal(gained, SavedProgress.CompleteLevel(settings));
+        Assert.Equal(gained, settings.GetInt(SavedProgress.Cash) - (cashBefore ?? 0));
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(9, 9)]
     [InlineData(15, 14)]

@@ -172,6 +172,8 @@ public sealed class AppServicesTests : IDisposable
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.StartsWith("Refused to open link: ", line.Message);
         Assert.DoesNotContain(line.Message, char.IsControl);
+        Assert.True(services.Notice.Visible);
+        Assert.Equal(Notice.LinkNotOpened, services.Notice.Text);
     }
 
     [Fact]
@@ -195,7 +197,38 @@ public sealed class AppServicesTests : IDisposable
         LogLine line = Assert.Single(_capture.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains("https://example.com/privacy", line.Message);
+        Assert.Equal(Notice.LinkNotOpened + ": https://example.com/privacy", services.Notice.Text);
+        Assert.True(services.Notice.Visible);
     }
+
+    [Fact]
+    public void A_link_that_opens_puts_up_no_notice_and_a_notice_goes_after_its_seconds()
+    {
+        AppServices services = Create();
+        Assert.True(services.OpenUrl("https://example.com/privacy"));
+        Assert.False(services.Notice.Visible);
+
+        services.Notice.Show("Screenshot saved: /tmp/shot.png");
+        services.Notice.Advance(Notice.DisplaySeconds - 0.1f);
+        Assert.True(services.Notice.Visible);
+        services.Notice.Advance(0.2f);
+        Assert.False(services.Notice.Visible);
+        Assert.Equal(1, services.Notice.Count);
+    }
+
+    [Theory]
+    [InlineData("https://play.google.com/store/apps/dev?id=Family+Day+Studio&hl=en&gl=US", "https://play.google.com/store/apps/dev?id=Family+Day+Studio&hl=en&gl=US")]
+    [InlineData("HTTPS://EXAMPLE.COM/More", "https://example.com/More")]
+    [InlineData("market://details?id=com.familyday.game", "https://play.google.com/store/apps/details?id=com.familyday.game")]
+    [InlineData("amzn://apps/android?p=com.familyday.game", "https://www.amazon.com/gp/mas/dl/android?p=com.familyday.game")]
+    [InlineData("AMZN://apps/android?p=com.familyday.game", "https://www.amazon.com/gp/mas/dl/android?p=com.familyday.game")]
+    [InlineData("http://example.com/privacy", null)]
+    [InlineData("market://search?q=family", null)]
+    [InlineData("market://details", null)]
+    [InlineData("file:///etc/passwd", null)]
+    [InlineData("not a link", null)]
+    public void The_desktop_opens_https_pages_only_and_store_links_as_their_web_pages(string url, string? page) =>
+        Assert.Equal(page, SystemLinkOpener.WebPage(url));
 
     [Fact]
     public void Setting_the_sleep_timeout_is_noted_in_the_log_once()

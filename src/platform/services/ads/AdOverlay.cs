@@ -29,6 +29,18 @@ public sealed class AdOverlay
     private const string BadgeText = "Ad";
     private const string CloseText = "Close";
     private const float BannerHeadlineSize = 16f;
+    private const float TallBannerHeadlineSize = 24f;
+    private const float TallBannerBodySize = 15f;
+    private const float TallBannerCallToActionSize = 16f;
+
+    /// <summary>A banner at least this tall (the medium rectangle) has room for the advert's body and call to action.</summary>
+    private const int TallBannerHeight = 100;
+
+    /// <summary>
+    /// A banner drawn smaller than its size, in a screen's slot, keeps its text this much larger
+    /// than the shrinking alone would leave it, so a thin strip still reads.
+    /// </summary>
+    private const float ShrunkTextBoost = 1.4f;
     private const float BadgeSize = 12f;
     private const float HeadlineSize = 30f;
     private const float BodySize = 17f;
@@ -48,7 +60,8 @@ public sealed class AdOverlay
 
     private readonly Engine _engine;
     private readonly AdNetwork _network;
-    private readonly Dictionary<BannerView, SceneObject> _bannerObjects = [];
+    private readonly Dictionary<BannerView, BannerDrawing> _bannerObjects = [];
+    private readonly List<BannerSlot> _slots = [];
     private readonly SceneObject _banners;
     private readonly SceneObject _screen;
     private readonly Image _card;
@@ -140,7 +153,17 @@ public sealed class AdOverlay
     public string InspectorText => _inspectorEntries.Text;
 
     /// <summary>The object that draws a banner, while the banner exists.</summary>
-    public SceneObject? ObjectOf(BannerView banner) => _bannerObjects.GetValueOrDefault(banner);
+    public SceneObject? ObjectOf(BannerView banner) => _bannerObjects.GetValueOrDefault(banner)?.Object;
+
+    /// <summary>The slots of the screens on show, in the order they came.</summary>
+    public IReadOnlyList<BannerSlot> Slots => _slots;
+
+    internal void AddSlot(BannerSlot slot)
+    {
+        if (!_slots.Contains(slot)) _slots.Add(slot);
+    }
+
+    internal void RemoveSlot(BannerSlot slot) => _slots.Remove(slot);
 
     internal void OpenAd(FullScreenAd ad)
     {
@@ -186,36 +209,74 @@ public sealed class AdOverlay
     internal void BannerCreated(BannerView banner)
     {
         var o = _banners.CreateChild(banner.ToString());
-        Place(UiRect.Anchored(o, Vector2.Zero, Vector2.Zero, Vector2.One), banner);
+        var rect = UiRect.Anchored(o, Vector2.Zero, Vector2.Zero, Vector2.One);
+        Place(rect, banner);
         o.AddComponent<Image>();
-        UiRect.Stretch(Text(o, "Headline", BannerHeadlineSize, TextAlignment.MiddleCentre).Object, 36f, 2f, 8f, 2f);
+        var tall = banner.Size.Height >= TallBannerHeight;
+        var headline = Text(o, "Headline", tall ? TallBannerHeadlineSize : BannerHeadlineSize, TextAlignment.MiddleCentre);
+        var headlineRect = tall ? Share(headline.Object, 0.05f, 0.08f, 0.95f, 0.34f) : UiRect.Stretch(headline.Object, 36f, 2f, 8f, 2f);
+        Label? body = null;
+        Label? callToAction = null;
+        if (tall)
+        {
+            body = Text(o, "Body", TallBannerBodySize, TextAlignment.MiddleCentre);
+            Share(body.Object, 0.08f, 0.36f, 0.92f, 0.7f);
+            var button = o.CreateChild("CallToAction");
+            Share(button, 0.2f, 0.74f, 0.8f, 0.92f);
+            button.AddComponent<Image>().RaycastTarget = false;
+            callToAction = Text(button, "Text", TallBannerCallToActionSize, TextAlignment.MiddleCentre);
+            UiRect.Stretch(callToAction.Object);
+        }
         var badge = Text(o, "Badge", BadgeSize, TextAlignment.MiddleCentre);
         badge.Text = BadgeText;
         badge.Color = BadgeColor;
-        UiRect.Anchored(badge.Object, new(0f, 0.5f), new(4f, 0f), new(28f, 18f), new(0f, 0.5f));
+        var badgeRect = tall
+            ? UiRect.Anchored(badge.Object, Vector2.Zero, new(4f, 4f), new(28f, 18f), Vector2.Zero)
+            : UiRect.Anchored(badge.Object, new(0f, 0.5f), new(4f, 0f), new(28f, 18f), new(0f, 0.5f));
         o.SetActive(false);
-        _bannerObjects[banner] = o;
+        _bannerObjects[banner] = new BannerDrawing(o, rect, headline, headlineRect, badge, badgeRect, body, callToAction);
         InspectorChanged();
+    }
+
+    /// <summary>Lays a rectangle over a share of its parent, given as fractions of its width and height.</summary>
+    private static UiRect Share(SceneObject o, float left, float top, float right, float bottom)
+    {
+        var rect = UiRect.Stretch(o);
+        rect.AnchorMin = new(left, top);
+        rect.AnchorMax = new(right, bottom);
+        return rect;
     }
 
     internal void BannerChanged(BannerView banner)
     {
-        if (!_bannerObjects.TryGetValue(banner, out var o)) return;
+        if (!_bannerObjects.TryGetValue(banner, out var drawing)) return;
+        var o = drawing.Object;
         if (banner.Creative is { } creative)
         {
             o.GetComponent<Image>()!.Color = creative.Background;
-            var headline = o.Find("Headline")!.GetComponent<Label>()!;
-            headline.Text = creative.Headline;
-            headline.Color = LightText;
+            drawing.Headline.Text = creative.Headline;
+            drawing.Headline.Color = LightText;
+            if (drawing.Body is { } body)
+            {
+                body.Text = creative.Body;
+                body.Color = LightText;
+            }
+            if (drawing.CallToAction is { } callToAction)
+            {
+                callToAction.Text = creative.CallToAction;
+                callToAction.Color = DarkText;
+                callToAction.Object.Parent!.GetComponent<Image>()!.Color = creative.Accent;
+            }
         }
         o.SetActive(banner.IsVisible);
+        if (banner.IsVisible) Arrange(banner, drawing);
         InspectorChanged();
     }
 
     internal void BannerDestroyed(BannerView banner)
     {
-        if (!_bannerObjects.Remove(banner, out var o)) return;
-        o.Destroy();
+        if (!_bannerObjects.Remove(banner, out var drawing)) return;
+        drawing.Object.Destroy();
         InspectorChanged();
     }
 
@@ -225,6 +286,8 @@ public sealed class AdOverlay
     internal void Refresh()
     {
         if (Showing is { } ad) RefreshCountdown(ad);
+        foreach (var (banner, drawing) in _bannerObjects)
+            if (banner.IsVisible) Arrange(banner, drawing);
         if (_inspectorStale && InspectorOpen)
         {
             _inspectorStale = false;
@@ -270,6 +333,58 @@ public sealed class AdOverlay
     private void CloseClicked()
     {
         if (CanClose) _network.CloseShowing();
+    }
+
+    /// <summary>
+    /// A banner goes into the first slot on show that takes it, or else to its own place. Done
+    /// every frame, since a slot follows the window's size and a screen's slots come and go.
+    /// </summary>
+    private void Arrange(BannerView banner, BannerDrawing drawing)
+    {
+        var slot = SlotFor(banner);
+        var scale = slot is null ? 1f : FitInto(slot.ScreenRect, drawing.Rect, banner.Size);
+        var text = MathF.Min(1f, scale * ShrunkTextBoost);
+        var tall = drawing.Body is not null;
+        drawing.Headline.FontSize = (tall ? TallBannerHeadlineSize : BannerHeadlineSize) * text;
+        drawing.Badge.FontSize = BadgeSize * text;
+        drawing.BadgeRect.AnchoredPosition = new Vector2(4f, tall ? 4f : 0f) * scale;
+        drawing.BadgeRect.SizeDelta = new Vector2(28f, 18f) * text;
+        if (drawing.Body is { } body) body.FontSize = TallBannerBodySize * text;
+        if (drawing.CallToAction is { } callToAction) callToAction.FontSize = TallBannerCallToActionSize * text;
+        if (!tall)
+        {
+            drawing.HeadlineRect.AnchoredPosition = new Vector2(14f, 0f) * scale;
+            drawing.HeadlineRect.SizeDelta = new Vector2(-44f, -4f) * scale;
+        }
+        if (slot is null) Place(drawing.Rect, banner);
+    }
+
+    private BannerSlot? SlotFor(BannerView banner)
+    {
+        for (var i = 0; i < _slots.Count; i++)
+        {
+            var slot = _slots[i];
+            if (slot.IsActiveAndEnabled && slot.Takes(banner)) return slot;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Lays the banner's rectangle over the slot's, keeping the banner's shape and centring it
+    /// (a full-width banner takes the slot's width); returns how much smaller than its own size
+    /// the banner is drawn, so its text shrinks with it.
+    /// </summary>
+    private float FitInto(Rect slot, UiRect rect, AdSize size)
+    {
+        var pixelsPerUnit = MathF.Max(_banners.GetComponent<Canvas>()!.ScaleFactor, 1e-4f);
+        var room = slot.Size / pixelsPerUnit;
+        var natural = new Vector2(size.IsFullWidth ? room.X : size.Width, size.Height);
+        var scale = MathF.Min(1f, MathF.Min(room.X / natural.X, room.Y / natural.Y));
+        var drawn = size.IsFullWidth ? new Vector2(room.X, natural.Y * scale) : natural * scale;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = Vector2.Zero;
+        rect.AnchoredPosition = slot.Min / pixelsPerUnit + (room - drawn) * 0.5f;
+        rect.SizeDelta = drawn;
+        return scale;
     }
 
     private static void Place(UiRect rect, BannerView banner)
@@ -332,4 +447,7 @@ public sealed class AdOverlay
         label.Alignment = alignment;
         return label;
     }
+
+    /// <summary>The widgets that draw one banner, kept so that placing it every frame looks nothing up.</summary>
+    private sealed record BannerDrawing(SceneObject Object, UiRect Rect, Label Headline, UiRect HeadlineRect, Label Badge, UiRect BadgeRect, Label? Body, Label? CallToAction);
 }
