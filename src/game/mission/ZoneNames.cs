@@ -31,6 +31,12 @@ public static class ZoneNames
     public const string Customize = "Customize";
     public const string WaterPlane = "waterPlane";
 
+    /// <summary>
+    /// A place nothing reacts to: only the next-place marker leads there, while the step that
+    /// waits there has not opened yet (the school bus's stop, before the children reach its door).
+    /// </summary>
+    public const string Waypoint = "Waypoint";
+
     /// <summary>A tagged zone that only ever hides the action button.</summary>
     public const string Cube = "Cube";
 

@@ -36,7 +36,7 @@ public sealed partial class LevelContent
                 (ZoneNames.dropPointTray, "Carry the tray to the dining table")))),
         new(4, 90f, 42.1f, "The school bus has arrived. Walk Rowan and Elsie out to the bus.",
             levels => levels.SchoolBus(),
-            new("Walk Rowan and Elsie out to the school bus", null, Steps((ZoneNames.Bye, "Say goodbye to the children at the bus")))),
+            new("Walk Rowan and Elsie out to the school bus", null, Steps((ZoneNames.Waypoint, "Walk Rowan and Elsie out to the school bus"), (ZoneNames.Bye, "Say goodbye to the children at the bus")))),
         new(5, 110f, 54.3f, "Laundry day! Pick the dirty clothes from the cupboard and wash them in the machine.",
             levels => levels.Laundry(levels._hub),
             new("Do the laundry", null, Steps(

@@ -128,6 +128,10 @@ public sealed partial class LevelContent
         var arrival = door.AddComponent<Trigger_Events>();
         arrival.TriggerTags = [ChildTag];
         arrival.OnEnter.AddPersistent(bye, nameof(SceneObject.SetActive), true);
+        // Until a child is at the bus door there is nothing to press there; the marker leads to the stop meanwhile.
+        var stop = Zone(level, ZoneNames.Waypoint, BusDoorSide, tagged: false, mark: false, footprint: new Vector2(3f, 2f));
+        stop.Tag = NextZoneMarker.PlaceTag;
+        arrival.OnEnter.AddPersistent(stop, nameof(SceneObject.SetActive), false);
 
         var children = Group(level, SchoolRunChildren);
         WalkingChild(children, Art.FigureLooks.Rowan, FrontDoor + new Vector3(ChildrenLane, 0f, -1.2f), bus.Ways);

@@ -108,7 +108,9 @@ public sealed class NavGrids
         if ((index < 0 || _grids[index].Signature != signature) && !Building(agent, finishedToo: true))
         {
             var scenery = _solids.ToArray();
-            _building.Add((agent, Task.Run(() => NavGrid.Build(scenery, agent)), signature));
+            // A thread of its own: a build takes tens of milliseconds, and on a busy pool it would wait its turn.
+            var build = Task.Factory.StartNew(() => NavGrid.Build(scenery, agent), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            _building.Add((agent, build, signature));
         }
         return index >= 0 ? _grids[index].Grid : null;
     }
