@@ -190,7 +190,7 @@ public sealed class GamePlayHud
 
     private void TopBar(GameManager manager)
     {
-        TimerPanel = Box(Root, "TimerPanel", TopCentre, new Vector2(0f, Margin), new Vector2(260f, 100f), Glass);
+        TimerPanel = Box(Root, "TimerPanel", TopCentre, new Vector2(0f, Margin), new Vector2(220f, 100f), Glass);
         Timer = Text(TimerPanel, "timertxt", "0", TimerFont, Color.White);
 
         var brief = Box(Root, "BriefPanel", TopLeft, new Vector2(Margin, Margin), new Vector2(720f, 170f), Glass);
@@ -201,10 +201,10 @@ public sealed class GamePlayHud
         pause.OnClick.AddPersistent(manager, nameof(GameManager.Pause));
         PauseButton = pause.Object;
 
-        var freeCash = HudButton(Root, "FreeCashBtn", "+300 Free Cash", TopRight, Vector2.Zero, new Vector2(300f, RoundButton.Y), Go);
+        var freeCash = HudButton(Root, "FreeCashBtn", "+300 Free Cash", TopRight, Vector2.Zero, new Vector2(330f, RoundButton.Y), Go);
         freeCash.OnClick.AddPersistent(manager, nameof(GameManager.FreeCash_Fun));
         FreeCashButton = freeCash.Object;
-        Earnings = Text(Box(FreeCashButton, "Total", BottomCentre, new Vector2(0f, 60f), new Vector2(300f, 56f), Color.Clear), "Earnings", string.Empty, SmallFont, Color.White);
+        Earnings = Text(Box(FreeCashButton, "Total", BottomCentre, new Vector2(0f, 60f), new Vector2(330f, 56f), Color.Clear), "Earnings", string.Empty, SmallFont, Color.White);
 
         SkipLevelButton = HudButton(Root, "SkipBtn", "Skip Level", TopRight, Vector2.Zero, new Vector2(260f, RoundButton.Y), Glass).Object;
         UiRow.Lay(TopRight, new Vector2(-Margin, Margin), Leftwards, Margin, pause.UiRect, freeCash.UiRect, SkipLevelButton.GetComponent<UiRect>()!);
