@@ -30,6 +30,16 @@ public sealed class GamePlayHud
     public const int DressingSortOrder = 5;
     public const int CoverSortOrder = 10;
 
+    /// <summary>
+    /// How far down the top bar and the objective line under it reach, in canvas units from the
+    /// top: what a level shows at the top of the view (a mini-game's progress, a hint, a sheet)
+    /// starts here.
+    /// </summary>
+    public const float BelowTheObjective = ObjectiveTop + ObjectiveHeight + 18f;
+
+    private const float ObjectiveTop = 210f;
+    private const float ObjectiveHeight = 72f;
+
     private const float Margin = 30f;
     private const float SmallFont = 32f;
     private const float BodyFont = 40f;
@@ -50,6 +60,7 @@ public sealed class GamePlayHud
     private static readonly Vector2 Downwards = new(0f, 1f);
 
     private static readonly Vector2 RoundButton = new(140f, 140f);
+    private static readonly Vector2 BigRoundButton = new(230f, 230f);
     private static readonly Vector2 PedalSize = new(220f, 220f);
 
     /// <summary>Where the bottom rows start: the action button's corner, and the joystick's and the steering's.</summary>
@@ -63,7 +74,6 @@ public sealed class GamePlayHud
     /// there): the mini-games put their hold button here, so it never covers a prompt.
     /// </summary>
     public static readonly Vector2 FreeBottomRowStart = BottomCorner + Leftwards * (BigRoundButton.X + Margin + SprintSize.X + Margin);
-    private static readonly Vector2 BigRoundButton = new(230f, 230f);
     private static readonly Vector2 PanelButton = new(360f, 100f);
     private const float DialogWidth = 900f;
     private const float DialogTitleHeight = 100f;
@@ -210,7 +220,7 @@ public sealed class GamePlayHud
         UiRow.Lay(TopRight, new Vector2(-Margin, Margin), Leftwards, Margin, pause.UiRect, freeCash.UiRect, SkipLevelButton.GetComponent<UiRect>()!);
 
         // Under the countdown and clear of the brief, which ends above it.
-        ObjectivePanel = Box(Root, "ObjectivePanel", TopCentre, new Vector2(0f, 210f), new Vector2(1000f, 72f), Glass);
+        ObjectivePanel = Box(Root, "ObjectivePanel", TopCentre, new Vector2(0f, ObjectiveTop), new Vector2(1000f, ObjectiveHeight), Glass);
         ObjectivePanel.GetComponent<Image>()!.RaycastTarget = false;
         Objective = Text(ObjectivePanel, "Objective", string.Empty, ObjectiveFont, Caption);
 
@@ -281,8 +291,8 @@ public sealed class GamePlayHud
 
     private void CutsceneOverlay()
     {
-        // Under the countdown, clear of the figure in the middle of the view and of the TV it points at.
-        Gif = Box(Root, "Gif", Centre, new Vector2(0f, -260f), new Vector2(320f, 120f), Glass);
+        // Under the countdown and the objective line, clear of the figure in the middle of the view and of the TV it points at.
+        Gif = Box(Root, "Gif", TopCentre, new Vector2(0f, BelowTheObjective), new Vector2(320f, 120f), Glass);
         Text(Gif, "Hint", "Tap the remote!", BodyFont, Color.White);
         Gif.SetActive(false);
 

@@ -28,10 +28,10 @@ public static class MiniGameHud
 
     /// <summary>The arrow stands left of the hold button, pointing at it, level with its middle.</summary>
     private static readonly Vector2 ArrowPosition = HoldButtonPosition + new Vector2(-HoldButtonSize.X - ArrowGap, -(HoldButtonSize.Y - ArrowSize.Y) * 0.5f);
-    /// <summary>The progress bar hangs under the top bar (the brief, the countdown and its buttons reach 200 down), never over it.</summary>
-    private static readonly Vector2 ProgressPosition = new(0f, 230f);
+    /// <summary>The progress bar hangs under the top bar and the objective line, never over them.</summary>
+    private static readonly Vector2 ProgressPosition = new(0f, GamePlayHud.BelowTheObjective);
     private static readonly Vector2 ProgressSize = new(900f, 44f);
-    private static readonly Vector2 FillPosition = new(0f, 286f);
+    private static readonly Vector2 FillPosition = new(0f, GamePlayHud.BelowTheObjective + 56f);
     private static readonly Vector2 FillSize = new(900f, 20f);
     private static readonly Vector2 FailureSize = new(900f, 480f);
     private static readonly Vector2 RetrySize = new(360f, 110f);

@@ -26,6 +26,30 @@ internal static class LayoutAudit
     public const float Slack = 1.5f;
     private const float CoverOpacity = 0.5f;
 
+    /// <summary>The gameplay HUD's next-place pin and edge arrow follow the world and let every touch through; they may pass over anything.</summary>
+    public static bool FollowsTheWorld(SceneObject o) => o.Name is "NextPlacePin" or "NextPlaceEdge";
+
+    /// <summary>
+    /// The gameplay widgets that stand in a place by turns: each shows only while the others are
+    /// gone (the cash machine hides the top bar and the play controls while it is open).
+    /// </summary>
+    public static IEnumerable<SceneObject> TakesThePlaceOf(SceneObject o) => o.Name switch
+    {
+        "CashPanel" => [o.Parent!.Find("PasswordPanel")!],
+        "FriendSkipBtn" => [o.Parent!.Find("CutsceneSkipBtn")!],
+        "ATMPanel" => HudControls(o.Scene),
+        _ => [],
+    };
+
+    private static IEnumerable<SceneObject> HudControls(Scene scene)
+    {
+        foreach (var name in new[] { "TimerPanel", "ObjectivePanel", "PlayControls", "PauseBtn", "SkipBtn", "FreeCashBtn" })
+            yield return scene.Find("HUD/" + name)!;
+    }
+
+    /// <summary>At the wheel the pedals take sprint's place; on foot they are away, and the car has a check of its own.</summary>
+    public static bool AtTheWheelOnly(SceneObject o) => o.Name == "CarControls";
+
     private readonly record struct Footprint(SceneObject Unit, SceneObject Widget, Rect Rect);
 
     /// <summary>The problems on the shown canvases of <paramref name="scene"/>; empty when all is well.</summary>
@@ -69,7 +93,7 @@ internal static class LayoutAudit
     /// (and what is under it) to a check of its own; <paramref name="replaces"/> names, for an
     /// object, the one that goes while it shows (the cash machine's amounts take the keypad's place).
     /// </summary>
-    public static List<string> CheckEveryPanel(Scene scene, Func<SceneObject, bool>? exempt = null, Func<SceneObject, bool>? skip = null, Func<SceneObject, SceneObject?>? replaces = null)
+    public static List<string> CheckEveryPanel(Scene scene, Func<SceneObject, bool>? exempt = null, Func<SceneObject, bool>? skip = null, Func<SceneObject, IEnumerable<SceneObject>>? replaces = null)
     {
         var walk = new Walker(scene, exempt, skip, replaces);
         walk.Problems.AddRange(Check(scene, exempt));
@@ -77,7 +101,7 @@ internal static class LayoutAudit
         return walk.Problems.Distinct().ToList();
     }
 
-    private sealed class Walker(Scene scene, Func<SceneObject, bool>? exempt, Func<SceneObject, bool>? skip, Func<SceneObject, SceneObject?>? replaces)
+    private sealed class Walker(Scene scene, Func<SceneObject, bool>? exempt, Func<SceneObject, bool>? skip, Func<SceneObject, IEnumerable<SceneObject>>? replaces)
     {
         public List<string> Problems { get; } = [];
 
@@ -91,14 +115,13 @@ internal static class LayoutAudit
                     Under(child);
                     continue;
                 }
-                var replaced = replaces?.Invoke(child);
-                var wasShown = replaced is { ActiveSelf: true };
-                if (wasShown) replaced!.SetActive(false);
+                var replaced = replaces is null ? [] : replaces(child).Where(o => o.ActiveSelf).ToList();
+                foreach (var o in replaced) o.SetActive(false);
                 child.SetActive(true);
                 foreach (var problem in Check(scene, exempt)) Problems.Add($"with {child.Path} shown: {problem}");
                 Under(child);
                 child.SetActive(false);
-                if (wasShown) replaced!.SetActive(true);
+                foreach (var o in replaced) o.SetActive(true);
             }
         }
     }

@@ -5,6 +5,7 @@ using FamilyDay.Game.Mission;
 using FamilyDay.Game.Progress;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Harness;
+using FamilyDay.Platform.UI;
 
 namespace FamilyDay.Game.Tests.Screens;
 
@@ -24,8 +25,6 @@ public sealed class ScreenLayoutTests
         { 2560, 1440 },   // 16:9, the largest
     };
 
-    /// <summary>The next place's pin and edge arrow follow the world and let every touch through; they may pass over anything.</summary>
-    private static bool FollowsTheWorld(SceneObject o) => o.Name is "NextPlacePin" or "NextPlaceEdge";
 
     [Theory]
     [MemberData(nameof(Sizes))]
@@ -54,17 +53,12 @@ public sealed class ScreenLayoutTests
         ShowEveryControl(game, hud);
         // The longest brief of the day, in the brief's box.
         game.Only<GameManager>().MissionBrief.Text = "Now pick up the school bags from the TV lounge and take them to the sofa outside.";
-        var problems = LayoutAudit.CheckEveryPanel(game.Engine.ActiveScene, FollowsTheWorld, skip: o => o.Name == "CarControls", replaces: TakesThePlaceOf);
+        game.Object("HUD/PlayControls/TouchControls/SprintBtn").SetActive(true);
+        game.Object("HUD/ObjectivePanel/Objective").GetComponent<Label>()!.Text = "Pick up a tray from the kitchen counter";
+        var problems = LayoutAudit.CheckEveryPanel(game.Engine.ActiveScene, LayoutAudit.FollowsTheWorld, skip: LayoutAudit.AtTheWheelOnly, replaces: LayoutAudit.TakesThePlaceOf);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    /// <summary>The widgets that stand in one place by turns: each shows only while the other is gone.</summary>
-    private static SceneObject? TakesThePlaceOf(SceneObject o) => o.Name switch
-    {
-        "CashPanel" => o.Parent!.Find("PasswordPanel"),
-        "FriendSkipBtn" => o.Parent!.Find("CutsceneSkipBtn"),
-        _ => null,
-    };
 
     [Theory]
     [MemberData(nameof(Sizes))]
@@ -76,7 +70,7 @@ public sealed class ScreenLayoutTests
         Assert.Equal(0, run.Failed);
         Assert.True(game.Object("HUD/PlayControls/TouchControls/CarControls").ActiveSelf, "the car's controls are on at the wheel");
         ShowEveryControl(game, game.Engine.ActiveScene.Find("HUD")!);
-        var problems = LayoutAudit.Check(game.Engine.ActiveScene, FollowsTheWorld);
+        var problems = LayoutAudit.Check(game.Engine.ActiveScene, LayoutAudit.FollowsTheWorld);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
@@ -98,7 +92,7 @@ public sealed class ScreenLayoutTests
     /// <summary>The prompts that come and go in play (the action and car buttons, the touch controls) all shown at once, as the busiest moment has them.</summary>
     private static void ShowEveryControl(GameHost game, SceneObject hud)
     {
-        foreach (var name in new[] { "ActionBtn", "PlayControls/GetInVehicle", "BriefPanel" })
+        foreach (var name in new[] { "ActionBtn", "PlayControls/GetInVehicle", "BriefPanel", "ObjectivePanel" })
             hud.Find(name)!.SetActive(true);
         TouchControls.SetMode(game.Engine, TouchControlsMode.Always);
         game.Frames(1);
