@@ -37,6 +37,10 @@ public sealed class GamePlayHud
     /// </summary>
     public const float BelowTheObjective = ObjectiveTop + ObjectiveHeight + 18f;
 
+    /// <summary>Where the brief's box ends on the left, in canvas units from the left edge: a panel that opens with the brief up stands right of this.</summary>
+    public const float BriefPanelRight = Margin + BriefWidth;
+
+    private const float BriefWidth = 720f;
     private const float ObjectiveTop = 210f;
     private const float ObjectiveHeight = 72f;
 
@@ -203,7 +207,7 @@ public sealed class GamePlayHud
         TimerPanel = Box(Root, "TimerPanel", TopCentre, new Vector2(0f, Margin), new Vector2(220f, 100f), Glass);
         Timer = Text(TimerPanel, "timertxt", "0", TimerFont, Color.White);
 
-        var brief = Box(Root, "BriefPanel", TopLeft, new Vector2(Margin, Margin), new Vector2(720f, 170f), Glass);
+        var brief = Box(Root, "BriefPanel", TopLeft, new Vector2(Margin, Margin), new Vector2(BriefWidth, 170f), Glass);
         MissionBrief = Text(brief, "MissionBrief", string.Empty, SmallFont, Color.White, TextAlignment.MiddleLeft, padding: 24f);
         brief.SetActive(false);
 
@@ -299,7 +303,8 @@ public sealed class GamePlayHud
         // A cutscene's caption track shows and hides the label's own object, so it stands alone,
         // on a dark band of its own that keeps the words readable over a bright wall or the sky.
         var subtitle = Root.CreateChild("Subtitle");
-        UiRect.Anchored(subtitle, BottomCentre, new Vector2(0f, -Margin * 2f), new Vector2(1400f, 110f));
+        // Between the joystick's corner and the bottom row on the right, so a caption never hides a prompt.
+        UiRect.Anchored(subtitle, BottomCentre, new Vector2(0f, -Margin * 2f), new Vector2(1000f, 130f));
         subtitle.Add(new Image { Color = Glass, RaycastTarget = false });
         Subtitle = subtitle.Add(new Label { FontSize = TitleFont * 0.75f, Color = Caption, RaycastTarget = false });
         subtitle.SetActive(false);

@@ -18,7 +18,7 @@ public static class HomeworkDesk
     private static readonly int[] TileValues = [6, 9, 7, 8];
 
     /// <summary>The sheet hangs below the top bar and the objective line, so the countdown, the brief and what to do stay readable while the sums are worked.</summary>
-    private static readonly Vector2 SheetSize = new(1000f, 740f);
+    private static readonly Vector2 SheetSize = new(940f, 740f);
     private static readonly Vector2 SumSize = new(420f, 110f);
     private static readonly Vector2 SquareSize = new(130f, 110f);
     private static readonly Vector2 DoneSize = new(300f, 110f);

@@ -25,8 +25,8 @@ public static class LevelSelectionScene
     private static readonly Color Ground = new(0.52f, 0.82f, 0.44f);
     private static readonly Color LockCover = new(0.1f, 0.08f, 0.18f, 0.62f);
     private static readonly Color[] Palette = [ScreenWidgets.Coral, ScreenWidgets.SunYellow, ScreenWidgets.PlayGreen, ScreenWidgets.SkyBlue, ScreenWidgets.Grape];
-    private static readonly Vector2 LevelButton = new(210f, 124f);
-    private static readonly Vector2 LevelSpacing = new(250f, 156f);
+    private static readonly Vector2 LevelButton = new(210f, 118f);
+    private static readonly Vector2 LevelSpacing = new(250f, 150f);
     private const float BoardPadding = 20f;
 
     private static readonly Vector2 TitleSize = new(1000f, 120f);
@@ -36,11 +36,12 @@ public static class LevelSelectionScene
     private const float BandGap = 20f;
 
     /// <summary>
-    /// The board sits in the band between the title and the mission card, centred in it: the title
-    /// ends this far below the top, the mission card starts this far above the bottom.
+    /// The board sits in the band between the cash column (which reaches below the title) and the
+    /// mission card, centred in it: the band starts this far below the top and ends this far above
+    /// the bottom.
     /// </summary>
-    private const float BandTop = ScreenWidgets.BelowTheBanner + 120f + BandGap;
-    private const float BandBottom = 200f + EdgeMargin + BandGap;
+    private static readonly float BandTop = ScreenWidgets.BelowTheCashColumn + BandGap;
+    private static readonly float BandBottom = MissionSize.Y + EdgeMargin + BandGap;
     private static readonly Vector2 GridPosition = new(0f, (BandTop - BandBottom) * 0.5f);
     private const float LevelRadius = 24f;
 

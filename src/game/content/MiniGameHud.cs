@@ -33,9 +33,14 @@ public static class MiniGameHud
     private static readonly Vector2 ProgressSize = new(900f, 44f);
     private static readonly Vector2 FillPosition = new(0f, GamePlayHud.BelowTheObjective + 56f);
     private static readonly Vector2 FillSize = new(900f, 20f);
-    private static readonly Vector2 FailureSize = new(900f, 480f);
+    /// <summary>Short enough to end above the bottom row, where the hold button waits for another go.</summary>
+    private static readonly Vector2 FailureSize = new(900f, 380f);
+    private const float FailureTitleBottom = 160f;
+
+    /// <summary>The failure panel hangs under the progress bar, which stays to show how far the player got.</summary>
+    private static readonly Vector2 FailurePosition = new(0f, GamePlayHud.BelowTheObjective + 100f);
     private static readonly Vector2 RetrySize = new(360f, 110f);
-    private static readonly Vector2 RetryPosition = new(0f, 100f);
+    private static readonly Vector2 RetryPosition = new(0f, 120f);
 
     private static readonly Color HoldColour = new(0.98f, 0.62f, 0.2f);
     private static readonly Color ArrowColour = new(1f, 0.9f, 0.2f);
@@ -110,10 +115,10 @@ public static class MiniGameHud
     public static SceneObject FailurePanel(SceneObject group, GameManager manager, string message)
     {
         var panel = group.CreateChild("MissionFailed");
-        UiRect.Anchored(panel, Centre, Vector2.Zero, FailureSize);
+        UiRect.Anchored(panel, TopCentre, FailurePosition, FailureSize);
         panel.AddComponent<Image>().Color = FailureColour;
         var title = panel.CreateChild("Title");
-        UiRect.Stretch(title, 40f, 40f, 40f, 220f);
+        UiRect.Stretch(title, 40f, 40f, 40f, FailureTitleBottom);
         var text = title.AddComponent<Label>();
         text.Text = message;
         text.FontSize = TitleSize;

@@ -43,6 +43,13 @@ public static class ScreenWidgets
     /// <summary>How far below the screen's top the content of a screen with a banner strip starts.</summary>
     public const float BelowTheBanner = BannerStripHeight + 30f;
 
+    private static readonly Vector2 CashBadgeSize = new(340f, 100f);
+    private static readonly Vector2 FreeCashSize = new(340f, 100f);
+    private const float CashColumnSpacing = 20f;
+
+    /// <summary>How far down the cash column of <see cref="CashColumn"/> reaches, in canvas units from the top.</summary>
+    public static readonly float BelowTheCashColumn = BelowTheBanner + CashBadgeSize.Y + CashColumnSpacing + FreeCashSize.Y;
+
     public static readonly Vector2 Downwards = new(0f, 1f);
     public static readonly Vector2 Leftwards = new(-1f, 0f);
     public const float CornerRadius = 28f;
@@ -141,7 +148,7 @@ public static class ScreenWidgets
     /// <summary>The cash badge for a top corner: a coin and the amount. Returns the amount's label.</summary>
     public static Label CashBadge(SceneObject parent, Vector2 anchor, Vector2 position)
     {
-        var badge = Card(parent, "Cash", anchor, position, new Vector2(340f, 100f), Ink.WithAlpha(0.75f), 50f);
+        var badge = Card(parent, "Cash", anchor, position, CashBadgeSize, Ink.WithAlpha(0.75f), 50f);
         var coin = Card(badge, "Coin", LeftCentre, new Vector2(14f, 0f), new Vector2(72f, 72f), SunYellow, 36f);
         coin.GetComponent<UiRect>()!.Pivot = LeftCentre;
         Text(coin, "Sign", "$", 44f, new Color(0.7f, 0.45f, 0.05f));
@@ -182,8 +189,8 @@ public static class ScreenWidgets
     public static Label CashColumn(SceneObject canvas, object target, string freeCashOperation)
     {
         var amount = CashBadge(canvas, TopRight, Vector2.Zero);
-        var free = Button(canvas, "Free Cash", "+300 Free", TopRight, Vector2.Zero, new Vector2(340f, 100f), SunYellow, target, freeCashOperation, fontSize: 46f);
-        UiRow.Lay(TopRight, new Vector2(-40f, BelowTheBanner), Downwards, 20f, canvas.Find("Cash")!.GetComponent<UiRect>()!, free.UiRect);
+        var free = Button(canvas, "Free Cash", "+300 Free", TopRight, Vector2.Zero, FreeCashSize, SunYellow, target, freeCashOperation, fontSize: 46f);
+        UiRow.Lay(TopRight, new Vector2(-40f, BelowTheBanner), Downwards, CashColumnSpacing, canvas.Find("Cash")!.GetComponent<UiRect>()!, free.UiRect);
         return amount;
     }
 

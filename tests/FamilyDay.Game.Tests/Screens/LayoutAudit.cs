@@ -17,6 +17,8 @@ namespace FamilyDay.Game.Tests.Screens;
 /// label's parent. Two units overlap only if one holds the other. A widget on a card (the nearest
 /// object above it that is pressable or has a visible image not covering the screen) must lie
 /// inside the card, so a caption spilling out of its button shows too.
+/// A solid image (at least half opaque) drawn after a widget and over it hides it, unless one
+/// holds the other: a card must not be laid over a line the player reads.
 /// A full-screen image of at least half opacity is a cover: what is drawn before it is hidden
 /// and not looked at, so a dialog's dimmed backdrop ends the check of the HUD under it.
 /// </remarks>
@@ -31,13 +33,13 @@ internal static class LayoutAudit
 
     /// <summary>
     /// The gameplay widgets that stand in a place by turns: each shows only while the others are
-    /// gone (the cash machine hides the top bar and the play controls while it is open).
+    /// gone (the cash machine and a cutscene's captions hide the top bar and the play controls).
     /// </summary>
     public static IEnumerable<SceneObject> TakesThePlaceOf(SceneObject o) => o.Name switch
     {
         "CashPanel" => [o.Parent!.Find("PasswordPanel")!],
         "FriendSkipBtn" => [o.Parent!.Find("CutsceneSkipBtn")!],
-        "ATMPanel" => HudControls(o.Scene),
+        "ATMPanel" or "Subtitle" => HudControls(o.Scene),
         _ => [],
     };
 
@@ -67,6 +69,7 @@ internal static class LayoutAudit
         {
             var o = drawn[i];
             if (exempt is not null && Exempt(o, exempt)) continue;
+            if (IsOccluder(o, screen)) HiddenUnder(o, footprints, problems);
             if (FootprintOf(o) is not { } rect) continue;
             var unit = UnitOf(o);
             footprints.Add(new Footprint(unit, o, rect));
@@ -151,6 +154,22 @@ internal static class LayoutAudit
         foreach (var child in o.Children) Collect(child, order);
     }
 
+    /// <summary>A solid image drawn over what came before it: a card, a panel, a button's face.</summary>
+    private static bool IsOccluder(SceneObject o, Rect screen) =>
+        o.GetComponent<Image>() is { IsActiveAndEnabled: true } image && image.Color.A >= CoverOpacity
+        && o.GetComponent<Canvas>() is null && !Covers(image.ScreenRect, screen);
+
+    /// <summary>What <paramref name="occluder"/> hides: the widgets drawn before it under it, that are not part of it nor it of them.</summary>
+    private static void HiddenUnder(SceneObject occluder, List<Footprint> footprints, List<string> problems)
+    {
+        var rect = occluder.GetComponent<Image>()!.ScreenRect;
+        foreach (var f in footprints)
+        {
+            if (HierarchyContains(f.Unit, occluder) || f.Unit == occluder || HierarchyContains(occluder, f.Widget)) continue;
+            if (Intersect(rect, f.Rect)) problems.Add($"{f.Widget.Path} {f.Rect} is hidden under {occluder.Path} {rect}");
+        }
+    }
+
     private static bool IsCover(SceneObject o, Rect screen) =>
         o.GetComponent<Image>() is { IsActiveAndEnabled: true } image && image.Color.A >= CoverOpacity
         && o.GetComponent<Canvas>() is null && Covers(image.ScreenRect, screen);
@@ -180,7 +199,8 @@ internal static class LayoutAudit
         if (o.GetComponent<Selectable>() is not null) return o;
         for (var p = o.Parent; p is not null; p = p.Parent)
             if (p.GetComponent<Selectable>() is not null) return p;
-        return o.Parent ?? o;
+        // A label straight on the canvas is a unit of its own, not one with the whole screen.
+        return o.Parent is { } parent && parent.GetComponent<Canvas>() is null ? parent : o;
     }
 
     private static SceneObject? CardOf(SceneObject widget, Rect screen)

@@ -19,6 +19,8 @@ public sealed class LayoutAuditTests
         { "a title with its shadow", null },
         { "a button under a dimmed dialog", null },
         { "an empty label over a button", null },
+        { "a card laid over a line of text", "is hidden under" },
+        { "a line of text on its card", null },
     };
 
     [Theory]
@@ -69,6 +71,13 @@ public sealed class LayoutAuditTests
                 ScreenWidgets.Fill(canvas, "Dim", Color.Black.WithAlpha(0.6f));
                 Key(canvas, "B", new Vector2(50f, 0f));
                 break;
+            case "a card laid over a line of text":
+                Line(canvas, "Objective", new Vector2(0f, -100f));
+                ScreenWidgets.Card(canvas, "Card", ScreenWidgets.Centre, Vector2.Zero, new Vector2(600f, 300f), ScreenWidgets.Cream);
+                break;
+            case "a line of text on its card":
+                Line(ScreenWidgets.Card(canvas, "Card", ScreenWidgets.Centre, Vector2.Zero, new Vector2(600f, 300f), ScreenWidgets.Cream), "Line", Vector2.Zero);
+                break;
             case "an empty label over a button":
                 Key(canvas, "A", Vector2.Zero);
                 var empty = canvas.CreateChild("Empty");
@@ -76,6 +85,13 @@ public sealed class LayoutAuditTests
                 empty.Add(new Label());
                 break;
         }
+    }
+
+    private static void Line(SceneObject parent, string name, Vector2 position)
+    {
+        var line = parent.CreateChild(name);
+        UiRect.Anchored(line, ScreenWidgets.Centre, position, new Vector2(500f, 60f));
+        line.Add(new Label { Text = "Wake them up" });
     }
 
     private static void Key(SceneObject canvas, string name, Vector2 position, string caption = "Go") =>

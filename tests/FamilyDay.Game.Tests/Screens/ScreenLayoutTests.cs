@@ -1,5 +1,6 @@
 using FamilyDay.Game.Content;
 using FamilyDay.Game.Controls;
+using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Harness;
 using FamilyDay.Game.Mission;
 using FamilyDay.Game.Progress;
@@ -47,7 +48,11 @@ public sealed class ScreenLayoutTests
     public void The_gameplay_hud_and_its_panels_fit_every_window_on_foot(int width, int height)
     {
         using var game = Sized(width, height);
-        game.LoadLevel(0);
+        // The controls card stays closed at first; the walk over the panels shows it over play.
+        game.LoadLevel(0, controlsCardSeen: true);
+        game.Frames(3);
+        // The opening cutscene skipped as a player would: the check starts from play.
+        TimelineManager.Instance?.SkipCutscene();
         game.Seconds(1f);
         var hud = game.Engine.ActiveScene.Find("HUD")!;
         ShowEveryControl(game, hud);
