@@ -56,7 +56,7 @@ public sealed class LayoutWindowTests
         if (TimelineManager.Instance?.cutsceneDirector is { IsPlaying: true }) TimelineManager.Instance.SkipCutscene();
         Assert.True(session.FramesUntil(() => engine.FindWithTag("Player") is not null, maxFrames: 400), "the level never reached play");
         var hud = engine.ActiveScene.Find("HUD")!;
-        foreach (var name in new[] { "ActionBtn", "PlayControls/GetInVehicle", "BriefPanel" }) hud.Find(name)!.SetActive(true);
+        LayoutAudit.ShowEveryPrompt(hud);
         session.Frames(2);
         problems.AddRange(LayoutAudit.CheckEveryPanel(engine.ActiveScene, LayoutAudit.FollowsTheWorld, skip: LayoutAudit.AtTheWheelOnly, replaces: LayoutAudit.TakesThePlaceOf).Select(p => $"GamePlay: {p}"));
 

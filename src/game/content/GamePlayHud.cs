@@ -46,6 +46,7 @@ public sealed class GamePlayHud
 
     private const float Margin = 30f;
     private const float SmallFont = 32f;
+    private const float BriefFont = 36f;
     private const float BodyFont = 40f;
     private const float TitleFont = 64f;
     private const float TimerFont = 56f;
@@ -208,7 +209,7 @@ public sealed class GamePlayHud
         Timer = Text(TimerPanel, "timertxt", "0", TimerFont, Color.White);
 
         var brief = Box(Root, "BriefPanel", TopLeft, new Vector2(Margin, Margin), new Vector2(BriefWidth, 170f), Glass);
-        MissionBrief = Text(brief, "MissionBrief", string.Empty, SmallFont, Color.White, TextAlignment.MiddleLeft, padding: 24f);
+        MissionBrief = Text(brief, "MissionBrief", string.Empty, BriefFont, Color.White, TextAlignment.MiddleLeft, padding: 24f);
         brief.SetActive(false);
 
         var pause = HudButton(Root, "PauseBtn", "II", TopRight, Vector2.Zero, RoundButton, Accent);

@@ -49,6 +49,16 @@ internal static class LayoutAudit
             yield return scene.Find("HUD/" + name)!;
     }
 
+    /// <summary>
+    /// Shows the gameplay prompts that come and go (the action and car buttons, the brief, the
+    /// objective line) all at once, as the busiest moment of play has them.
+    /// </summary>
+    public static void ShowEveryPrompt(SceneObject hud)
+    {
+        foreach (var name in new[] { "ActionBtn", "PlayControls/GetInVehicle", "BriefPanel", "ObjectivePanel" })
+            hud.Find(name)!.SetActive(true);
+    }
+
     /// <summary>At the wheel the pedals take sprint's place; on foot they are away, and the car has a check of its own.</summary>
     public static bool AtTheWheelOnly(SceneObject o) => o.Name == "CarControls";
 

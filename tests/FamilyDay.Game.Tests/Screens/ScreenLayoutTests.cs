@@ -97,8 +97,7 @@ public sealed class ScreenLayoutTests
     /// <summary>The prompts that come and go in play (the action and car buttons, the touch controls) all shown at once, as the busiest moment has them.</summary>
     private static void ShowEveryControl(GameHost game, SceneObject hud)
     {
-        foreach (var name in new[] { "ActionBtn", "PlayControls/GetInVehicle", "BriefPanel", "ObjectivePanel" })
-            hud.Find(name)!.SetActive(true);
+        LayoutAudit.ShowEveryPrompt(hud);
         TouchControls.SetMode(game.Engine, TouchControlsMode.Always);
         game.Frames(1);
     }
