@@ -113,6 +113,7 @@ public sealed class GamePlayHud
     public SceneObject SkipLevelButton { get; private set; } = null!;
     public SceneObject FreeCashButton { get; private set; } = null!;
     public Label Earnings { get; private set; } = null!;
+    public SceneObject EarningsPanel { get; private set; } = null!;
     public Button ActionButton { get; private set; } = null!;
     public SceneObject SprintButton { get; private set; } = null!;
     public Button GetInOutButton { get; private set; } = null!;
@@ -161,7 +162,7 @@ public sealed class GamePlayHud
     public SceneObject LoadingPanel { get; private set; } = null!;
 
     /// <summary>The controls a cutscene hides and gives back, for the hub.</summary>
-    public List<SceneObject> Controls => [TimerPanel, ObjectivePanel, PlayControls, PauseButton, SkipLevelButton, FreeCashButton];
+    public List<SceneObject> Controls => [TimerPanel, ObjectivePanel, PlayControls, PauseButton, SkipLevelButton, FreeCashButton, EarningsPanel];
 
     public static GamePlayHud Build(Scene scene, GameManager manager, Walker walker, DriveController drive)
     {
@@ -219,10 +220,16 @@ public sealed class GamePlayHud
         var freeCash = HudButton(Root, "FreeCashBtn", "+300 Free Cash", TopRight, Vector2.Zero, new Vector2(330f, RoundButton.Y), Go);
         freeCash.OnClick.AddPersistent(manager, nameof(GameManager.FreeCash_Fun));
         FreeCashButton = freeCash.Object;
-        Earnings = Text(Box(FreeCashButton, "Total", BottomCentre, new Vector2(0f, 60f), new Vector2(330f, 56f), Color.Clear), "Earnings", string.Empty, SmallFont, Color.White);
 
         SkipLevelButton = HudButton(Root, "SkipBtn", "Skip Level", TopRight, Vector2.Zero, new Vector2(260f, RoundButton.Y), Glass).Object;
         UiRow.Lay(TopRight, new Vector2(-Margin, Margin), Leftwards, Margin, pause.UiRect, freeCash.UiRect, SkipLevelButton.GetComponent<UiRect>()!);
+
+        // The cash total hangs under free cash: its own object beside the button, as it is read, not pressed.
+        EarningsPanel = Box(Root, "Total", TopRight, Vector2.Zero, new Vector2(freeCash.UiRect.SizeDelta.X, 56f), Color.Clear);
+        EarningsPanel.GetComponent<Image>()!.RaycastTarget = false;
+        var total = EarningsPanel.GetComponent<UiRect>()!;
+        total.AnchoredPosition = freeCash.UiRect.AnchoredPosition + new Vector2(0f, freeCash.UiRect.SizeDelta.Y + 4f);
+        Earnings = Text(EarningsPanel, "Earnings", string.Empty, SmallFont, Color.White);
 
         // Under the countdown and clear of the brief, which ends above it.
         ObjectivePanel = Box(Root, "ObjectivePanel", TopCentre, new Vector2(0f, ObjectiveTop), new Vector2(1000f, ObjectiveHeight), Glass);

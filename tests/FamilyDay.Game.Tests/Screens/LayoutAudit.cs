@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.UI;
@@ -39,15 +40,10 @@ internal static class LayoutAudit
     {
         "CashPanel" => [o.Parent!.Find("PasswordPanel")!],
         "FriendSkipBtn" => [o.Parent!.Find("CutsceneSkipBtn")!],
-        "ATMPanel" or "Subtitle" => HudControls(o.Scene),
+        "ATMPanel" or "Subtitle" => o.Scene.Engine.FindComponents<Manager_Refrences>(includeInactive: true).Single().Controls,
         _ => [],
     };
 
-    private static IEnumerable<SceneObject> HudControls(Scene scene)
-    {
-        foreach (var name in new[] { "TimerPanel", "ObjectivePanel", "PlayControls", "PauseBtn", "SkipBtn", "FreeCashBtn" })
-            yield return scene.Find("HUD/" + name)!;
-    }
 
     /// <summary>
     /// Shows the gameplay prompts that come and go (the action and car buttons, the brief, the

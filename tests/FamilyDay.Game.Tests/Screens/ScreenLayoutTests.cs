@@ -59,6 +59,8 @@ public sealed class ScreenLayoutTests
         // The longest brief of the day, in the brief's box.
         game.Only<GameManager>().MissionBrief.Text = "Now pick up the school bags from the TV lounge and take them to the sofa outside.";
         game.Object("HUD/PlayControls/TouchControls/SprintBtn").SetActive(true);
+        // The cash total under free cash, at its widest.
+        game.Only<GameManager>().Earnings.Text = "9999999";
         game.Object("HUD/ObjectivePanel/Objective").GetComponent<Label>()!.Text = "Pick up a tray from the kitchen counter";
         var problems = LayoutAudit.CheckEveryPanel(game.Engine.ActiveScene, LayoutAudit.FollowsTheWorld, skip: LayoutAudit.AtTheWheelOnly, replaces: LayoutAudit.TakesThePlaceOf);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
