@@ -167,8 +167,7 @@ public sealed class GamePlayHud
     public static GamePlayHud Build(Scene scene, GameManager manager, Walker walker, DriveController drive)
     {
         var canvas = scene.CreateObject("HUD");
-        Canvas.AddTo(canvas).SortOrder = HudSortOrder;
-        canvas.GetComponent<Canvas>()!.ScaleMode = CanvasScaleMode.Expand;
+        HudCanvas(canvas, HudSortOrder);
         var hud = new GamePlayHud(canvas);
         hud.TopBar(manager);
         hud.NextPlace();
@@ -185,12 +184,24 @@ public sealed class GamePlayHud
         hud.Panels(manager);
 
         var cover = scene.CreateObject("Cover");
-        Canvas.AddTo(cover).SortOrder = CoverSortOrder;
-        cover.GetComponent<Canvas>()!.ScaleMode = CanvasScaleMode.Expand;
+        HudCanvas(cover, CoverSortOrder);
         hud.FadePanel = FullScreen(cover, "FadePanel", Color.Black, active: false);
         hud.LoadingPanel = FullScreen(cover, "LoadingPanel", Ink, active: false);
         Text(hud.LoadingPanel, "Caption", "Loading…", TitleFont, Color.White);
         return hud;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="target"/> a canvas of the gameplay screen: the reference 1920 × 1080
+    /// always fits and the canvas grows along the window's longer side, so every gameplay canvas
+    /// scales alike and its edge-anchored widgets only move apart.
+    /// </summary>
+    public static Canvas HudCanvas(SceneObject target, int sortOrder)
+    {
+        var canvas = Canvas.AddTo(target);
+        canvas.SortOrder = sortOrder;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
+        return canvas;
     }
 
     /// <summary>A dressing panel of the dressing level: a card at the bottom with one button that puts on the uniform.</summary>
