@@ -1,4 +1,5 @@
 using FamilyDay.Game.Controls;
+using FamilyDay.Game.Harness;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Input;
 using FamilyDay.Platform.Math;
@@ -11,6 +12,7 @@ namespace FamilyDay.Game.Tests.Controls;
 public sealed class TouchControlsTests
 {
     private const int WalkLevel = 1;
+    private const int DrivingLevel = 6;
     private const string Group = "HUD/PlayControls/TouchControls";
     private const string JoyPad = Group + "/JoyPad";
 
@@ -66,6 +68,22 @@ public sealed class TouchControlsTests
         game.Host.ScriptedInput.QueueKey(Key.W, KeyAction.Up);
         game.Seconds(1f);
         Assert.True(knob.AnchoredPosition.Length() < 0.01f, $"back in the middle: {knob.AnchoredPosition}");
+    }
+
+    [Fact]
+    public void At_the_wheel_a_click_where_a_pedal_sits_brings_the_pedals_up_and_sprint_stays_away()
+    {
+        using var game = new GameHost();
+        game.LoadLevel(DrivingLevel, controlsCardSeen: true);
+        var run = new ScriptRunner(game.Host, AppSetup.CreateScriptCommands(), TextWriter.Null).Run("at the wheel", "goto HandleTrigger\nframes 3\nkey F tap\nseconds 6");
+        Assert.Equal(0, run.Failed);
+        Assert.False(game.Object(Group).ActiveSelf);
+
+        ClickAt(game, game.Object(Group + "/CarControls/Accelerate").GetComponent<UiRect>()!.ScreenRect.Center);
+
+        Assert.True(game.Object(Group).ActiveSelf);
+        Assert.True(game.Object(Group + "/CarControls").ActiveInHierarchy);
+        Assert.False(game.Object(Group + "/SprintBtn").ActiveInHierarchy);
     }
 
     private static GameHost InPlay(TouchControlsMode mode)
