@@ -19,10 +19,12 @@ public static class MainMenuScene
     public const string Name = "Main Menu";
 
     private const float FigureOnTheRight = 1.1f;
-    private static readonly Vector2 MenuButton = new(560f, 104f);
-    private static readonly Vector2 PlayButton = new(560f, 160f);
-    private const float CardPadding = 40f;
-    private const float RowSpacing = 26f;
+    /// <summary>Sized so the card holds two more rows than it has and still fits under the banner strip at 1080 units high.</summary>
+    private static readonly Vector2 MenuButton = new(560f, 92f);
+    private static readonly Vector2 PlayButton = new(560f, 140f);
+    private static readonly Vector2 TitleSize = new(680f, 130f);
+    private const float CardPadding = 30f;
+    private const float RowSpacing = 20f;
 
     /// <summary>The buttons under play, top to bottom: caption (also the object's name), colour, the menu's operation, font size.</summary>
     private static readonly (string Caption, Color Colour, string Operation, float Font)[] MenuButtons =
@@ -69,7 +71,7 @@ public static class MainMenuScene
         var card = ScreenWidgets.Card(canvas, "Menu Card", ScreenWidgets.LeftCentre, new Vector2(90f, ScreenWidgets.BannerStripHeight * 0.5f), new Vector2(720f, 0f), ScreenWidgets.Cream.WithAlpha(0.9f), 48f);
         List<UiRect> column =
         [
-            ScreenWidgets.Title(card, "Family Day", ScreenWidgets.TopCentre, Vector2.Zero, new Vector2(680f, 150f), 112f, ScreenWidgets.Coral).Object.Parent!.GetComponent<UiRect>()!,
+            ScreenWidgets.Title(card, "Family Day", ScreenWidgets.TopCentre, Vector2.Zero, TitleSize, 112f, ScreenWidgets.Coral).Object.Parent!.GetComponent<UiRect>()!,
             ScreenWidgets.Title(card, "One busy day, fifteen missions", ScreenWidgets.TopCentre, Vector2.Zero, new Vector2(680f, 60f), 38f, ScreenWidgets.Ink).Object.Parent!.GetComponent<UiRect>()!,
             ScreenWidgets.Button(card, "Play", "Play", ScreenWidgets.TopCentre, Vector2.Zero, PlayButton, ScreenWidgets.PlayGreen, menu, nameof(Menu.Play), fontSize: 80f).UiRect,
         ];
