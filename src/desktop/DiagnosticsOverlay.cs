@@ -8,13 +8,19 @@ namespace FamilyDay.Desktop;
 /// frame. Its figures are refreshed a few times a second and written in place into line buffers,
 /// never into new strings, so that showing the overlay adds nothing to the allocations it reports.
 /// </summary>
+/// <remarks>
+/// The figures run in one thin strip along the bottom-left edge of the window. Every screen keeps
+/// its bottom rows some way in from that edge (the menus' buttons and cards, the HUD's prompts and
+/// the subtitles), while the top left holds the brief and the top right the pause button, so the
+/// strip covers nothing a player reads or presses at any window size.
+/// </remarks>
 internal sealed class DiagnosticsOverlay
 {
     public const float RefreshSeconds = 0.5f;
-    public const int MarginPixels = 8;
-    public const int PaddingPixels = 6;
-    public const int FontSizePixels = 16;
-    public const int LineSpacingPixels = 18;
+    public const int MarginPixels = 2;
+    public const int PaddingPixels = 3;
+    public const int FontSizePixels = 14;
+    public const int GapPixels = 14;
 
     private static readonly Color Panel = new(0, 0, 0, 170);
     private static readonly Color Text = new(235, 255, 235, 255);
@@ -42,11 +48,22 @@ internal sealed class DiagnosticsOverlay
         if (_sinceRefresh >= RefreshSeconds && _frames > 0) Refresh(engine, stats);
 
         var width = 0f;
-        foreach (var line in _lines) width = MathF.Max(width, font.Measure(line.Text, FontSizePixels).X);
-        var height = _lines.Length * LineSpacingPixels;
-        Raylib.DrawRectangle(MarginPixels, MarginPixels, (int)width + 2 * PaddingPixels, height + 2 * PaddingPixels, Panel);
+        var height = 0f;
+        foreach (var line in _lines)
+        {
+            var size = font.Measure(line.Text, FontSizePixels);
+            width += size.X;
+            height = MathF.Max(height, size.Y);
+        }
+        width += GapPixels * (_lines.Length - 1);
+        var top = Raylib.GetScreenHeight() - MarginPixels - PaddingPixels * 2 - (int)MathF.Ceiling(height);
+        Raylib.DrawRectangle(MarginPixels, top, (int)MathF.Ceiling(width) + 2 * PaddingPixels, (int)MathF.Ceiling(height) + 2 * PaddingPixels, Panel);
+        var x = (float)(MarginPixels + PaddingPixels);
         for (var i = 0; i < _lines.Length; i++)
-            font.Draw(_lines[i].Text, new(MarginPixels + PaddingPixels, MarginPixels + PaddingPixels + i * LineSpacingPixels), FontSizePixels, Text);
+        {
+            font.Draw(_lines[i].Text, new(x, top + PaddingPixels), FontSizePixels, Text);
+            x += font.Measure(_lines[i].Text, FontSizePixels).X + GapPixels;
+        }
     }
 
     private void Refresh(Engine engine, DrawStats stats)

@@ -22,6 +22,7 @@ public sealed class AdTestPanel : Component
     private const float TextSize = 28f;
 
     private static readonly Color Face = new(0.12f, 0.13f, 0.17f, 0.94f);
+    private static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
     private static readonly Color Text = new(0.96f, 0.96f, 0.96f);
 
     /// <summary>The panel F9 shows and hides.</summary>
@@ -35,25 +36,29 @@ public sealed class AdTestPanel : Component
     /// <summary>Builds the hidden panel under <paramref name="canvas"/> and puts the F9 key on the canvas; returns the panel's <see cref="Demo"/>.</summary>
     public static Demo AddTo(SceneObject canvas)
     {
+        // A dialog over the menu: the dimmed backdrop keeps the menu's buttons from taking clicks meant for it.
         var panel = canvas.CreateChild(PanelName);
-        UiRect.Stretch(panel, 200f, 120f, 200f, 120f);
-        panel.AddComponent<Image>().Color = Face;
+        UiRect.Stretch(panel);
+        panel.AddComponent<Image>().Color = Backdrop;
         var demo = panel.AddComponent<Demo>();
+        var card = panel.CreateChild("Card");
+        UiRect.Stretch(card, 200f, 120f, 200f, 120f);
+        card.AddComponent<Image>().Color = Face;
 
-        var build = Label(panel, "BuildName", 0);
+        var build = Label(card, "BuildName", 0);
         demo.BuildName = build;
-        var title = Label(panel, "Title", 0);
+        var title = Label(card, "Title", 0);
         title.Text = Title;
         title.Alignment = Platform.UI.TextAlignment.MiddleRight;
         var titleRect = title.Object.GetComponent<UiRect>()!;
         titleRect.AnchorMin = titleRect.AnchorMax = titleRect.Pivot = new(1f, 0f);
         titleRect.AnchoredPosition = new(-30f, Top(0));
         titleRect.SizeDelta = new(LabelWidth + DropdownWidth, RowHeight);
-        demo.IndividualDropDown = Row(panel, 1, "Full-screen ads", ["None", "Interstitial", "Rewarded", "App open", "Rewarded interstitial"], demo, nameof(Demo.DropDownForIndividualAds));
-        demo.InHouseDropDown = Row(panel, 2, "In-house ads", ["None"], demo, nameof(Demo.DropDownForInHouseAds));
-        demo.BannerDropDown = Row(panel, 3, "Banners", ["Destroy all banners", "Top banner", "Smart banner at the top", "Medium rectangle"], demo, nameof(Demo.DropDownForBanners));
-        demo.RewardedvideoDropDown = Row(panel, 4, "Rewarded videos", ["None", "App open", "None", "Rewarded"], demo, nameof(Demo.DropDownForRewardedvideos));
-        demo.DevOpsDropDown = Row(panel, 5, "Store and gate", ["None", "Interstitial if allowed", "Rate the game", "More games"], demo, nameof(Demo.DropDownForQuillmoor));
+        demo.IndividualDropDown = Row(card, 1, "Full-screen ads", ["None", "Interstitial", "Rewarded", "App open", "Rewarded interstitial"], demo, nameof(Demo.DropDownForIndividualAds));
+        demo.InHouseDropDown = Row(card, 2, "In-house ads", ["None"], demo, nameof(Demo.DropDownForInHouseAds));
+        demo.BannerDropDown = Row(card, 3, "Banners", ["Destroy all banners", "Top banner", "Smart banner at the top", "Medium rectangle"], demo, nameof(Demo.DropDownForBanners));
+        demo.RewardedvideoDropDown = Row(card, 4, "Rewarded videos", ["None", "App open", "None", "Rewarded"], demo, nameof(Demo.DropDownForRewardedvideos));
+        demo.DevOpsDropDown = Row(card, 5, "Store and gate", ["None", "Interstitial if allowed", "Rate the game", "More games"], demo, nameof(Demo.DropDownForQuillmoor));
 
         canvas.Add(new AdTestPanel { Panel = panel });
         panel.SetActive(false);

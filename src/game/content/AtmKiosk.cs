@@ -37,6 +37,13 @@ public static class AtmKiosk
     private static readonly Color NoteColour = new(1f, 0.95f, 0.55f);
 
     private static readonly Vector2 PanelSize = new(820f, 940f);
+
+    /// <summary>
+    /// The screen stands right of the brief, which stays up while the top bar steps away: its left
+    /// edge clears the brief on the narrowest canvas (the reference width), and wider ones only
+    /// give more room.
+    /// </summary>
+    private static readonly Vector2 PanelAt = new(GamePlayHud.BriefPanelRight + 20f + PanelSize.X * 0.5f - ScreenWidgets.ReferenceResolution.X * 0.5f, 0f);
     private static readonly Vector2 DisplaySize = new(560f, 110f);
     private static readonly Vector2 DisplayAt = new(0f, -300f);
     private static readonly Vector2 KeySize = new(160f, 110f);
@@ -98,7 +105,7 @@ public static class AtmKiosk
     private static void BuildScreen(SceneObject hud, ATM_Handler atm)
     {
         var panel = hud.CreateChild("ATMPanel");
-        UiRect.Anchored(panel, MiniGameHud.Centre, Vector2.Zero, PanelSize);
+        UiRect.Anchored(panel, MiniGameHud.Centre, PanelAt, PanelSize);
         panel.AddComponent<Image>().Color = PanelColour;
         Title(panel, "Family Bank");
         atm.ATMPanel = panel;

@@ -13,12 +13,12 @@ namespace FamilyDay.Game.Content;
 /// </summary>
 public static class BannerStrips
 {
-    public const string TopStripName = "TopBannerStrip";
+    public const string TopStripName = ScreenWidgets.BannerStripName;
     public const string MediumRectangleName = "MediumRectangleSlot";
     public const string PlayStripName = "PlayBannerStrip";
 
     /// <summary>The top strip's height in canvas units.</summary>
-    public const float TopStripHeight = 50f;
+    public const float TopStripHeight = ScreenWidgets.BannerStripHeight;
 
     /// <summary>The medium rectangle's place, in canvas units: the rectangle's own shape, 300 by 250.</summary>
     public static readonly Vector2 MediumRectangleSize = new(420f, 350f);
@@ -29,15 +29,7 @@ public static class BannerStrips
     /// </summary>
     public static SceneObject Top(SceneObject canvas)
     {
-        var strip = canvas.Find(TopStripName);
-        if (strip is null)
-        {
-            strip = canvas.CreateChild(TopStripName);
-            var rect = UiRect.Stretch(strip);
-            rect.AnchorMax = new Vector2(1f, 0f);
-            rect.Pivot = new Vector2(0.5f, 0f);
-            rect.SizeDelta = new Vector2(0f, TopStripHeight);
-        }
+        var strip = canvas.Find(TopStripName) ?? ScreenWidgets.BannerStrip(canvas);
         strip.Add(new BannerSlot { Kind = BannerSlotKind.Top });
         strip.Add(new admobbanner());
         return strip;

@@ -11,20 +11,42 @@ using FamilyDay.Platform.UI;
 namespace FamilyDay.Game.Content;
 
 /// <summary>
-/// The gameplay HUD on a 1920 × 1080 canvas, laid out as on a phone held sideways: the countdown
-/// at the top centre, the brief at the top left, pause, skip and free cash at the top right, the
-/// joystick at the bottom left, the action, sprint and car buttons at the bottom right; over them
-/// the car controls and the panels (pause, failed, extra time, win, skip confirmation), the
-/// fade and the loading screen. Every button calls the operation its panel offers.
+/// The gameplay HUD on a 1920 × 1080 canvas that expands to the window's shape, so the whole
+/// reference always fits and the corners only move apart: the countdown at the top centre, the
+/// brief at the top left, a row of pause, free cash and skip from the top right, the action
+/// button in the bottom-right corner with the car button above it, and the touch controls (the
+/// joystick at the bottom left, sprint beside the action button, the car's steering and pedals in
+/// the same rows) in a group of their own that <see cref="TouchControls"/> shows as its mode says;
+/// over them the panels (pause, failed, extra time, win, skip confirmation), the fade and the
+/// loading screen. Every button calls the operation its panel offers.
 /// </summary>
+/// <remarks>
+/// A dialog is a card whose buttons stand in one column under its title; the card grows with each
+/// button added by <see cref="DialogButton"/>, so a panel takes one more row by one more call.
+/// </remarks>
 public sealed class GamePlayHud
 {
     public const int HudSortOrder = 0;
     public const int DressingSortOrder = 5;
     public const int CoverSortOrder = 10;
 
+    /// <summary>
+    /// How far down the top bar and the objective line under it reach, in canvas units from the
+    /// top: what a level shows at the top of the view (a mini-game's progress, a hint, a sheet)
+    /// starts here.
+    /// </summary>
+    public const float BelowTheObjective = ObjectiveTop + ObjectiveHeight + 18f;
+
+    /// <summary>Where the brief's box ends on the left, in canvas units from the left edge: a panel that opens with the brief up stands right of this.</summary>
+    public const float BriefPanelRight = Margin + BriefWidth;
+
+    private const float BriefWidth = 720f;
+    private const float ObjectiveTop = 210f;
+    private const float ObjectiveHeight = 72f;
+
     private const float Margin = 30f;
     private const float SmallFont = 32f;
+    private const float BriefFont = 36f;
     private const float BodyFont = 40f;
     private const float TitleFont = 64f;
     private const float TimerFont = 56f;
@@ -37,11 +59,35 @@ public sealed class GamePlayHud
     private static readonly Vector2 BottomLeft = new(0f, 1f);
     private static readonly Vector2 BottomCentre = new(0.5f, 1f);
     private static readonly Vector2 BottomRight = new(1f, 1f);
+    private static readonly Vector2 Leftwards = new(-1f, 0f);
+    private static readonly Vector2 Rightwards = new(1f, 0f);
+    private static readonly Vector2 Upwards = new(0f, -1f);
+    private static readonly Vector2 Downwards = new(0f, 1f);
 
     private static readonly Vector2 RoundButton = new(140f, 140f);
     private static readonly Vector2 BigRoundButton = new(230f, 230f);
-    private static readonly Vector2 PanelButton = new(360f, 110f);
-    private static readonly Vector2 DialogSize = new(900f, 620f);
+    private static readonly Vector2 PedalSize = new(220f, 220f);
+
+    /// <summary>Where the bottom rows start: the action button's corner, and the joystick's and the steering's.</summary>
+    private static readonly Vector2 BottomCorner = new(-Margin * 2f, -Margin * 2f);
+    private static readonly Vector2 StickCorner = new(Margin * 3f, -Margin * 3f);
+    private static readonly Vector2 SprintSize = new(170f, 170f);
+
+    /// <summary>
+    /// Where the bottom row from the right corner has room left, past the action button and
+    /// sprint (a position from the bottom-right corner, for a rectangle anchored and pivoted
+    /// there): the mini-games put their hold button here, so it never covers a prompt.
+    /// </summary>
+    public static readonly Vector2 FreeBottomRowStart = BottomCorner + Leftwards * (BigRoundButton.X + Margin + SprintSize.X + Margin);
+    private static readonly Vector2 PanelButton = new(360f, 100f);
+    private const float DialogWidth = 900f;
+    private const float DialogTitleHeight = 100f;
+    private const float DialogRowSpacing = 16f;
+    /// <summary>The shortest card, so a one-question dialog does not shrink to a strip.</summary>
+    private const float DialogMinHeight = 420f;
+    private const float ReminderHeight = 180f;
+    /// <summary>The line under a dialog's title (the win panel's reward); every dialog leaves it, so their buttons line up alike.</summary>
+    private const float RewardLine = 60f;
     private static readonly Vector2 PinSize = new(64f, 64f);
     private static readonly Vector2 EdgeArrowSize = new(110f, 110f);
 
@@ -67,12 +113,16 @@ public sealed class GamePlayHud
     public SceneObject SkipLevelButton { get; private set; } = null!;
     public SceneObject FreeCashButton { get; private set; } = null!;
     public Label Earnings { get; private set; } = null!;
+    public SceneObject EarningsPanel { get; private set; } = null!;
     public Button ActionButton { get; private set; } = null!;
     public SceneObject SprintButton { get; private set; } = null!;
     public Button GetInOutButton { get; private set; } = null!;
     public SceneObject JoystickBase { get; private set; } = null!;
     public SceneObject JoystickKnob { get; private set; } = null!;
     public SceneObject CarControls { get; private set; } = null!;
+
+    /// <summary>The joystick, sprint and the car's steering and pedals, shown and hidden as one by <see cref="TouchControls"/>.</summary>
+    public SceneObject TouchControlsGroup { get; private set; } = null!;
 
     /// <summary>
     /// The controls of play, walking and driving alike: a cutscene hides and gives back this one
@@ -112,27 +162,46 @@ public sealed class GamePlayHud
     public SceneObject LoadingPanel { get; private set; } = null!;
 
     /// <summary>The controls a cutscene hides and gives back, for the hub.</summary>
-    public List<SceneObject> Controls => [TimerPanel, ObjectivePanel, PlayControls, PauseButton, SkipLevelButton, FreeCashButton];
+    public List<SceneObject> Controls => [TimerPanel, ObjectivePanel, PlayControls, PauseButton, SkipLevelButton, FreeCashButton, EarningsPanel];
 
     public static GamePlayHud Build(Scene scene, GameManager manager, Walker walker, DriveController drive)
     {
         var canvas = scene.CreateObject("HUD");
-        Canvas.AddTo(canvas).SortOrder = HudSortOrder;
+        HudCanvas(canvas, HudSortOrder);
         var hud = new GamePlayHud(canvas);
         hud.TopBar(manager);
         hud.NextPlace();
         hud.PlayControls = Group(canvas, "PlayControls");
+        hud.TouchControlsGroup = Group(hud.PlayControls, "TouchControls");
         hud.BottomControls(manager, walker);
         hud.CarPanel(drive);
+        hud.PlayControls.Add(new TouchControls
+        {
+            Group = hud.TouchControlsGroup,
+            Areas = [hud.JoystickBase, hud.SprintButton, .. hud.CarControls.Children],
+        });
         hud.CutsceneOverlay();
         hud.Panels(manager);
 
         var cover = scene.CreateObject("Cover");
-        Canvas.AddTo(cover).SortOrder = CoverSortOrder;
+        HudCanvas(cover, CoverSortOrder);
         hud.FadePanel = FullScreen(cover, "FadePanel", Color.Black, active: false);
         hud.LoadingPanel = FullScreen(cover, "LoadingPanel", Ink, active: false);
         Text(hud.LoadingPanel, "Caption", "Loading…", TitleFont, Color.White);
         return hud;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="target"/> a canvas of the gameplay screen: the reference 1920 × 1080
+    /// always fits and the canvas grows along the window's longer side, so every gameplay canvas
+    /// scales alike and its edge-anchored widgets only move apart.
+    /// </summary>
+    public static Canvas HudCanvas(SceneObject target, int sortOrder)
+    {
+        var canvas = Canvas.AddTo(target);
+        canvas.SortOrder = sortOrder;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
+        return canvas;
     }
 
     /// <summary>A dressing panel of the dressing level: a card at the bottom with one button that puts on the uniform.</summary>
@@ -148,26 +217,33 @@ public sealed class GamePlayHud
 
     private void TopBar(GameManager manager)
     {
-        TimerPanel = Box(Root, "TimerPanel", TopCentre, new Vector2(0f, Margin), new Vector2(260f, 100f), Glass);
+        TimerPanel = Box(Root, "TimerPanel", TopCentre, new Vector2(0f, Margin), new Vector2(220f, 100f), Glass);
         Timer = Text(TimerPanel, "timertxt", "0", TimerFont, Color.White);
 
-        var brief = Box(Root, "BriefPanel", TopLeft, new Vector2(Margin, Margin), new Vector2(720f, 170f), Glass);
-        MissionBrief = Text(brief, "MissionBrief", string.Empty, SmallFont, Color.White, TextAlignment.MiddleLeft, padding: 24f);
+        var brief = Box(Root, "BriefPanel", TopLeft, new Vector2(Margin, Margin), new Vector2(BriefWidth, 170f), Glass);
+        MissionBrief = Text(brief, "MissionBrief", string.Empty, BriefFont, Color.White, TextAlignment.MiddleLeft, padding: 24f);
         brief.SetActive(false);
 
-        var pause = HudButton(Root, "PauseBtn", "II", TopRight, new Vector2(-Margin, Margin), RoundButton, Accent);
+        var pause = HudButton(Root, "PauseBtn", "II", TopRight, Vector2.Zero, RoundButton, Accent);
         pause.OnClick.AddPersistent(manager, nameof(GameManager.Pause));
         PauseButton = pause.Object;
 
-        var freeCash = HudButton(Root, "FreeCashBtn", "+300 Free Cash", TopRight, new Vector2(-Margin * 2f - RoundButton.X, Margin), new Vector2(300f, RoundButton.Y), Go);
+        var freeCash = HudButton(Root, "FreeCashBtn", "+300 Free Cash", TopRight, Vector2.Zero, new Vector2(330f, RoundButton.Y), Go);
         freeCash.OnClick.AddPersistent(manager, nameof(GameManager.FreeCash_Fun));
         FreeCashButton = freeCash.Object;
-        Earnings = Text(Box(FreeCashButton, "Total", BottomCentre, new Vector2(0f, 60f), new Vector2(300f, 56f), Color.Clear), "Earnings", string.Empty, SmallFont, Color.White);
 
-        SkipLevelButton = HudButton(Root, "SkipBtn", "Skip Level", TopRight, new Vector2(-Margin * 3f - RoundButton.X - 300f, Margin), new Vector2(260f, RoundButton.Y), Glass).Object;
+        SkipLevelButton = HudButton(Root, "SkipBtn", "Skip Level", TopRight, Vector2.Zero, new Vector2(260f, RoundButton.Y), Glass).Object;
+        UiRow.Lay(TopRight, new Vector2(-Margin, Margin), Leftwards, Margin, pause.UiRect, freeCash.UiRect, SkipLevelButton.GetComponent<UiRect>()!);
+
+        // The cash total hangs under free cash: its own object beside the button, as it is read, not pressed.
+        EarningsPanel = Box(Root, "Total", TopRight, Vector2.Zero, new Vector2(freeCash.UiRect.SizeDelta.X, 56f), Color.Clear);
+        EarningsPanel.GetComponent<Image>()!.RaycastTarget = false;
+        var total = EarningsPanel.GetComponent<UiRect>()!;
+        total.AnchoredPosition = freeCash.UiRect.AnchoredPosition + new Vector2(0f, freeCash.UiRect.SizeDelta.Y + 4f);
+        Earnings = Text(EarningsPanel, "Earnings", string.Empty, SmallFont, Color.White);
 
         // Under the countdown and clear of the brief, which ends above it.
-        ObjectivePanel = Box(Root, "ObjectivePanel", TopCentre, new Vector2(0f, 210f), new Vector2(1000f, 72f), Glass);
+        ObjectivePanel = Box(Root, "ObjectivePanel", TopCentre, new Vector2(0f, ObjectiveTop), new Vector2(1000f, ObjectiveHeight), Glass);
         ObjectivePanel.GetComponent<Image>()!.RaycastTarget = false;
         Objective = Text(ObjectivePanel, "Objective", string.Empty, ObjectiveFont, Caption);
 
@@ -198,53 +274,62 @@ public sealed class GamePlayHud
 
     private void BottomControls(GameManager manager, Walker walker)
     {
-        JoystickBase = Box(PlayControls, "JoyPad", BottomLeft, new Vector2(Margin * 3f, -Margin * 3f), new Vector2(320f, 320f), Glass);
+        JoystickBase = Box(TouchControlsGroup, "JoyPad", BottomLeft, StickCorner, new Vector2(320f, 320f), Glass);
         JoystickKnob = Box(JoystickBase, "playerCnt", Centre, Vector2.Zero, new Vector2(140f, 140f), new Color(1f, 1f, 1f, 0.85f));
         JoystickKnob.GetComponent<Image>()!.RaycastTarget = false;
         JoystickBase.Add(new TouchJoystick { Knob = JoystickKnob, Walker = walker });
 
-        ActionButton = HudButton(Root, "ActionBtn", "Action", BottomRight, new Vector2(-Margin * 2f, -Margin * 2f), BigRoundButton, Accent);
+        ActionButton = HudButton(Root, "ActionBtn", "Action", BottomRight, Vector2.Zero, BigRoundButton, Accent);
         ActionButton.OnClick.AddPersistent(manager, nameof(GameManager.ActionBtn_Fun));
         ActionButton.Object.Add(new TimelineController());
         ActionButton.Object.SetActive(false);
 
-        var sprint = HudButton(PlayControls, "SprintBtn", "Sprint", BottomRight, new Vector2(-Margin * 3f - BigRoundButton.X, -Margin * 2f), new Vector2(170f, 170f), Glass);
+        var sprint = HudButton(TouchControlsGroup, "SprintBtn", "Sprint", BottomRight, Vector2.Zero, SprintSize, Glass);
         var hold = sprint.Object.Add(new PointerTrigger());
         hold.PointerDown.AddPersistent(walker, nameof(Walker.SetSprint), true);
         hold.PointerUp.AddPersistent(walker, nameof(Walker.SetSprint), false);
         SprintButton = sprint.Object;
 
-        GetInOutButton = HudButton(PlayControls, "GetInVehicle", "Car", BottomRight, new Vector2(-Margin * 2f, -Margin * 3f - BigRoundButton.Y), new Vector2(190f, 190f), Go);
+        GetInOutButton = HudButton(PlayControls, "GetInVehicle", "Car", BottomRight, Vector2.Zero, new Vector2(190f, 190f), Go);
         GetInOutButton.Object.SetActive(false);
+
+        // The action button holds the corner: sprint stands beside it, the car button above it.
+        UiRow.Lay(BottomRight, BottomCorner, Leftwards, Margin, ActionButton.UiRect, sprint.UiRect);
+        UiRow.Lay(BottomRight, BottomCorner, Upwards, Margin, ActionButton.UiRect, GetInOutButton.UiRect);
     }
 
     /// <summary>The pedals at the bottom right and the steering at the bottom left, all held buttons.</summary>
     private void CarPanel(DriveController drive)
     {
-        CarControls = Group(PlayControls, "CarControls");
-        Pedal(CarControls, "SteerLeft", "<", BottomLeft, new Vector2(Margin * 3f, -Margin * 3f), drive, nameof(DriveController.SetSteerLeft));
-        Pedal(CarControls, "SteerRight", ">", BottomLeft, new Vector2(Margin * 4f + 220f, -Margin * 3f), drive, nameof(DriveController.SetSteerRight));
-        Pedal(CarControls, "Accelerate", "Gas", BottomRight, new Vector2(-Margin * 2f - 260f, -Margin * 2f), drive, nameof(DriveController.SetAccelerate));
-        Pedal(CarControls, "Brake", "Brake", BottomRight, new Vector2(-Margin * 3f - 480f, -Margin * 2f), drive, nameof(DriveController.SetBrake));
+        CarControls = Group(TouchControlsGroup, "CarControls");
+        var left = Pedal(CarControls, "SteerLeft", "<", drive, nameof(DriveController.SetSteerLeft));
+        var right = Pedal(CarControls, "SteerRight", ">", drive, nameof(DriveController.SetSteerRight));
+        var gas = Pedal(CarControls, "Accelerate", "Gas", drive, nameof(DriveController.SetAccelerate));
+        var brake = Pedal(CarControls, "Brake", "Brake", drive, nameof(DriveController.SetBrake));
+        UiRow.Lay(BottomLeft, StickCorner, Rightwards, Margin, left, right);
+        // Past the action button, which stays in its corner at the wheel.
+        UiRow.Lay(BottomRight, BottomCorner + Leftwards * (BigRoundButton.X + Margin), Leftwards, Margin, gas, brake);
         CarControls.SetActive(false);
     }
 
     private void CutsceneOverlay()
     {
-        // Under the countdown, clear of the figure in the middle of the view and of the TV it points at.
-        Gif = Box(Root, "Gif", Centre, new Vector2(0f, -260f), new Vector2(320f, 120f), Glass);
+        // Under the countdown and the objective line, clear of the figure in the middle of the view and of the TV it points at.
+        Gif = Box(Root, "Gif", TopCentre, new Vector2(0f, BelowTheObjective), new Vector2(320f, 120f), Glass);
         Text(Gif, "Hint", "Tap the remote!", BodyFont, Color.White);
         Gif.SetActive(false);
 
         // A cutscene's caption track shows and hides the label's own object, so it stands alone,
         // on a dark band of its own that keeps the words readable over a bright wall or the sky.
         var subtitle = Root.CreateChild("Subtitle");
-        UiRect.Anchored(subtitle, BottomCentre, new Vector2(0f, -Margin * 2f), new Vector2(1400f, 110f));
+        // Between the joystick's corner and the bottom row on the right, so a caption never hides a prompt.
+        UiRect.Anchored(subtitle, BottomCentre, new Vector2(0f, -Margin * 2f), new Vector2(1000f, 130f));
         subtitle.Add(new Image { Color = Glass, RaycastTarget = false });
         Subtitle = subtitle.Add(new Label { FontSize = TitleFont * 0.75f, Color = Caption, RaycastTarget = false });
         subtitle.SetActive(false);
 
-        CutsceneSkipButton = HudButton(Root, "CutsceneSkipBtn", "Skip >>", TopRight, new Vector2(-Margin, Margin * 2f + RoundButton.Y), new Vector2(240f, 100f), Glass);
+        CutsceneSkipButton = HudButton(Root, "CutsceneSkipBtn", "Skip >>", TopRight, Vector2.Zero, new Vector2(240f, 100f), Glass);
+        UiRow.Lay(TopRight, new Vector2(-Margin, Margin), Downwards, Margin, PauseButton.GetComponent<UiRect>()!, CutsceneSkipButton.UiRect);
         CutsceneSkipButton.Object.SetActive(false);
     }
 
@@ -252,7 +337,9 @@ public sealed class GamePlayHud
     {
         PausePanel = Dialog(Root, "PausePanel", "Paused");
         // Above the card: what the level asks, and what to do next.
-        var reminder = Box(PausePanel, "Reminder", TopCentre, new Vector2(0f, Margin), new Vector2(1300f, 180f), Ink);
+        var reminder = Box(PausePanel, "Reminder", TopCentre, new Vector2(0f, Margin), new Vector2(1300f, ReminderHeight), Ink);
+        // The card hangs under the reminder rather than in the middle, so a longer column of buttons never reaches up into it.
+        UiRect.Anchored(PausePanel.GetChild(0), TopCentre, new Vector2(0f, Margin * 2f + ReminderHeight), PausePanel.GetChild(0).GetComponent<UiRect>()!.SizeDelta);
         PausedBrief = Text(Box(reminder, "Brief", TopCentre, Vector2.Zero, new Vector2(1300f, 100f), Color.Clear), "Text", string.Empty, SmallFont, Color.White);
         PausedObjective = Text(Box(reminder, "Objective", BottomCentre, Vector2.Zero, new Vector2(1300f, 80f), Color.Clear), "Text", string.Empty, ObjectiveFont, Caption);
         ResumeButton = DialogButton(PausePanel, "Resume", 0, Go, manager, nameof(GameManager.Resume));
@@ -274,7 +361,7 @@ public sealed class GamePlayHud
         DialogButton(ExtraTimePanel, "No", 1, Stop, manager, nameof(GameManager.ExtraTimeNo));
 
         WinPanel = Dialog(Root, "GameWinPanel", GoodNightCard.MissionTitle);
-        var reward = Text(Box(WinPanel.GetChild(0), "Reward", TopCentre, new Vector2(0f, 130f), new Vector2(800f, 60f), Color.Clear), "Text", "+300 Cash", BodyFont, Go);
+        var reward = Text(Box(WinPanel.GetChild(0), "Reward", TopCentre, new Vector2(0f, Margin + DialogTitleHeight), new Vector2(800f, RewardLine), Color.Clear), "Text", "+300 Cash", BodyFont, Go);
         var next = DialogButton(WinPanel, "Next", 0, Go, manager, nameof(GameManager.Next));
         WinPanel.Add(new GoodNightCard { Title = WinPanel.GetChild(0).Find("Title/Text")!.GetComponent<Label>()!, Reward = reward, NextCaption = next.Object.Find("Face/Caption")!.GetComponent<Label>()! });
         DialogButton(WinPanel, "Replay", 1, Accent, manager, nameof(GameManager.NextBtn));
@@ -337,29 +424,39 @@ public sealed class GamePlayHud
         return button;
     }
 
-    private static void Pedal(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, DriveController drive, string operation)
+    private static UiRect Pedal(SceneObject parent, string name, string caption, DriveController drive, string operation)
     {
-        var pedal = Box(parent, name, anchor, position, new Vector2(220f, 220f), Glass);
+        var pedal = Box(parent, name, Centre, Vector2.Zero, PedalSize, Glass);
         Text(pedal, "Caption", caption, TitleFont, Color.White);
         var hold = pedal.Add(new PointerTrigger());
         hold.PointerDown.AddPersistent(drive, operation, true);
         hold.PointerUp.AddPersistent(drive, operation, false);
+        return pedal.GetComponent<UiRect>()!;
     }
 
     /// <summary>A panel that dims the screen (and catches every touch) with a card in the middle: child 0 is the card.</summary>
     private static SceneObject Dialog(SceneObject parent, string name, string title)
     {
         var panel = FullScreen(parent, name, Dim, active: false);
-        var card = Box(panel, "Card", Centre, Vector2.Zero, DialogSize, Card);
-        Text(Box(card, "Title", TopCentre, new Vector2(0f, 30f), new Vector2(860f, 100f), Color.Clear), "Text", title, TitleFont, Ink);
+        var card = Box(panel, "Card", Centre, Vector2.Zero, new Vector2(DialogWidth, DialogMinHeight), Card);
+        Text(Box(card, "Title", TopCentre, new Vector2(0f, Margin), new Vector2(DialogWidth - 40f, DialogTitleHeight), Color.Clear), "Text", title, TitleFont, Ink);
         return panel;
     }
 
-    /// <summary>Button <paramref name="row"/> of a dialog, from the top of its card down.</summary>
+    /// <summary>
+    /// Button <paramref name="row"/> of a dialog, from the top of its card down, under the title
+    /// and whatever line the panel shows beneath it; the card grows to hold the column.
+    /// </summary>
     private static Button DialogButton(SceneObject dialog, string caption, int row, Color color, Component? target, string? operation)
     {
         var card = dialog.GetChild(0);
-        var button = HudButton(card, caption.Replace(" ", string.Empty, StringComparison.Ordinal) + "Btn", caption, TopCentre, new Vector2(0f, 200f + row * (PanelButton.Y + 20f)), PanelButton, color);
+        var button = HudButton(card, caption.Replace(" ", string.Empty, StringComparison.Ordinal) + "Btn", caption, TopCentre, Vector2.Zero, PanelButton, color);
+        var step = PanelButton.Y + DialogRowSpacing;
+        var top = Margin + DialogTitleHeight + RewardLine + Margin;
+        button.UiRect.AnchoredPosition = new Vector2(0f, top + row * step);
+        var rect = card.GetComponent<UiRect>()!;
+        var height = MathF.Max(DialogMinHeight, top + (row + 1) * step - DialogRowSpacing + Margin * 1.5f);
+        if (height > rect.SizeDelta.Y) rect.SizeDelta = rect.SizeDelta with { Y = height };
         if (target is not null && operation is not null) button.OnClick.AddPersistent(target, operation);
         return button;
     }

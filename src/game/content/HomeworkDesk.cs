@@ -17,20 +17,19 @@ public static class HomeworkDesk
     private static readonly (string Sum, int Answer)[] Sums = [("3 + 4 =", 7), ("2 x 3 =", 6), ("10 - 2 =", 8)];
     private static readonly int[] TileValues = [6, 9, 7, 8];
 
-    /// <summary>The sheet sits below the top bar, so the countdown and the brief stay readable while the sums are worked.</summary>
-    private static readonly Vector2 SheetSize = new(1000f, 800f);
-    private static readonly Vector2 SheetCentre = new(0f, 70f);
+    /// <summary>The sheet hangs below the top bar and the objective line, so the countdown, the brief and what to do stay readable while the sums are worked.</summary>
+    private static readonly Vector2 SheetSize = new(940f, 740f);
     private static readonly Vector2 SumSize = new(420f, 110f);
     private static readonly Vector2 SquareSize = new(130f, 110f);
     private static readonly Vector2 DoneSize = new(300f, 110f);
-    private const float FirstSumY = -210f;
-    private const float SumPitch = 140f;
+    private const float FirstSumY = -200f;
+    private const float SumPitch = 130f;
     private const float SumX = -130f;
     private const float BlankX = 220f;
-    private const float TilesY = 210f;
+    private const float TilesY = 190f;
     private const float TilePitch = 180f;
-    private const float HintY = -330f;
-    private const float DoneY = 330f;
+    private const float HintY = -310f;
+    private const float DoneY = 310f;
     private const float TextSize = 64f;
 
     /// <summary>The children's stools stand on their seats at the desk (<see cref="WorldPlaces.DeskStool"/>): a seated child's hips, 0.31 m up, rest just over the top.</summary>
@@ -44,7 +43,7 @@ public static class HomeworkDesk
     public static HomeworkSheet Build(SceneObject level, SceneObject hud, Vector3 spotAt)
     {
         var sheetObject = hud.CreateChild("HomeworkSheet");
-        UiRect.Anchored(sheetObject, MiniGameHud.Centre, SheetCentre, SheetSize);
+        UiRect.Anchored(sheetObject, MiniGameHud.TopCentre, new Vector2(0f, GamePlayHud.BelowTheObjective), SheetSize);
         sheetObject.AddComponent<Image>().Color = Paper;
         var sheet = sheetObject.Add(new HomeworkSheet());
 

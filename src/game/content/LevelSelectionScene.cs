@@ -25,9 +25,24 @@ public static class LevelSelectionScene
     private static readonly Color Ground = new(0.52f, 0.82f, 0.44f);
     private static readonly Color LockCover = new(0.1f, 0.08f, 0.18f, 0.62f);
     private static readonly Color[] Palette = [ScreenWidgets.Coral, ScreenWidgets.SunYellow, ScreenWidgets.PlayGreen, ScreenWidgets.SkyBlue, ScreenWidgets.Grape];
-    private static readonly Vector2 LevelButton = new(230f, 140f);
-    private static readonly Vector2 LevelSpacing = new(270f, 175f);
-    private static readonly Vector2 GridPosition = new(0f, 20f);
+    private static readonly Vector2 LevelButton = new(210f, 118f);
+    private static readonly Vector2 LevelSpacing = new(250f, 150f);
+    private const float BoardPadding = 20f;
+
+    private static readonly Vector2 TitleSize = new(1000f, 120f);
+    private static readonly Vector2 MissionSize = new(1200f, 200f);
+    private static readonly Vector2 PlaySize = new(400f, 160f);
+    private const float EdgeMargin = 40f;
+    private const float BandGap = 20f;
+
+    /// <summary>
+    /// The board sits in the band between the cash column (which reaches below the title) and the
+    /// mission card, centred in it: the band starts this far below the top and ends this far above
+    /// the bottom.
+    /// </summary>
+    private static readonly float BandTop = ScreenWidgets.BelowTheCashColumn + BandGap;
+    private static readonly float BandBottom = MissionSize.Y + EdgeMargin + BandGap;
+    private static readonly Vector2 GridPosition = new(0f, (BandTop - BandBottom) * 0.5f);
     private const float LevelRadius = 24f;
 
     public static IReadOnlyList<Action> Plan(Scene scene)
@@ -49,12 +64,12 @@ public static class LevelSelectionScene
         ScreenWidgets.Fill(canvas, "Background", Backdrop);
         ScreenWidgets.Fill(canvas, "Ground", Ground, top: 860f);
         BannerStrips.Top(canvas);
-        ScreenWidgets.Title(canvas, "Choose a Level", ScreenWidgets.TopCentre, new Vector2(0f, 100f), new Vector2(1100f, 130f), 96f, ScreenWidgets.Cream);
-        ScreenWidgets.Button(canvas, "Back", "Back", ScreenWidgets.TopLeft, new Vector2(40f, 40f), new Vector2(260f, 110f), ScreenWidgets.Coral, selection, nameof(LevelSelection.BackButton));
-        selection.CashText = ScreenWidgets.CashBadge(canvas, ScreenWidgets.TopRight, new Vector2(-40f, 40f));
-        ScreenWidgets.Button(canvas, "Free Cash", "+300 Free", ScreenWidgets.TopRight, new Vector2(-40f, 170f), new Vector2(340f, 100f), ScreenWidgets.SunYellow, selection, nameof(LevelSelection.FreeCash_Fun), fontSize: 46f);
+        ScreenWidgets.Title(canvas, "Choose a Level", ScreenWidgets.TopCentre, new Vector2(0f, ScreenWidgets.BelowTheBanner), TitleSize, 96f, ScreenWidgets.Cream);
+        ScreenWidgets.Button(canvas, "Back", "Back", ScreenWidgets.TopLeft, new Vector2(EdgeMargin, ScreenWidgets.BelowTheBanner), new Vector2(260f, 110f), ScreenWidgets.Coral, selection, nameof(LevelSelection.BackButton));
+        selection.CashText = ScreenWidgets.CashColumn(canvas, selection, nameof(LevelSelection.FreeCash_Fun));
 
-        var mission = ScreenWidgets.Card(canvas, "Mission", ScreenWidgets.BottomCentre, new Vector2(-180f, -40f), new Vector2(1200f, 200f), ScreenWidgets.Cream.WithAlpha(0.95f), 40f);
+        // The mission card and play share the bottom row, play in the corner.
+        var mission = ScreenWidgets.Card(canvas, "Mission", ScreenWidgets.BottomRight, Vector2.Zero, MissionSize, ScreenWidgets.Cream.WithAlpha(0.95f), 40f);
         var heading = mission.CreateChild("Heading");
         UiRect.Anchored(heading, ScreenWidgets.TopLeft, new Vector2(40f, 16f), new Vector2(400f, 50f));
         heading.Add(new Label { Text = "Mission", FontSize = 40f, Color = ScreenWidgets.Coral, Alignment = TextAlignment.MiddleLeft });
@@ -62,7 +77,8 @@ public static class LevelSelectionScene
         UiRect.Stretch(description, 40f, 66f, 40f, 16f);
         selection.description = description.Add(new Label { Text = "Pick a level to see its mission.", FontSize = 38f, Color = ScreenWidgets.Ink, Alignment = TextAlignment.TopLeft });
 
-        var play = ScreenWidgets.Button(canvas, "PlayBtn", "Play", ScreenWidgets.BottomRight, new Vector2(-100f, -60f), new Vector2(400f, 160f), ScreenWidgets.PlayGreen, selection, nameof(LevelSelection.Play_Fun), fontSize: 80f);
+        var play = ScreenWidgets.Button(canvas, "PlayBtn", "Play", ScreenWidgets.BottomRight, Vector2.Zero, PlaySize, ScreenWidgets.PlayGreen, selection, nameof(LevelSelection.Play_Fun), fontSize: 80f);
+        UiRow.Lay(ScreenWidgets.BottomRight, new Vector2(-EdgeMargin, -EdgeMargin), ScreenWidgets.Leftwards, EdgeMargin, play.UiRect, mission.GetComponent<UiRect>()!);
         selection.PlayBtn = play.Object;
         play.Object.SetActive(false);
         return canvas;
@@ -71,7 +87,8 @@ public static class LevelSelectionScene
     /// <summary>The fifteen buttons, all locked as authored; the level selection opens those the player has reached.</summary>
     private static void Grid(SceneObject canvas, LevelSelection selection)
     {
-        var size = new Vector2(LevelSpacing.X * Columns + 40f, LevelSpacing.Y * 3f + 40f);
+        var rows = (LevelContent.LevelCount + Columns - 1) / Columns;
+        var size = new Vector2(LevelSpacing.X * Columns + BoardPadding * 2f, LevelSpacing.Y * rows + BoardPadding * 2f);
         ScreenWidgets.Card(canvas, "Board", ScreenWidgets.Centre, GridPosition, size, ScreenWidgets.Cream.WithAlpha(0.35f), 40f);
         var levels = canvas.CreateChild("Levels");
         UiRect.Anchored(levels, ScreenWidgets.Centre, GridPosition, size);
@@ -79,7 +96,6 @@ public static class LevelSelectionScene
         UiRect.Stretch(grid);
         selection.levels = levels;
 
-        var rows = (LevelContent.LevelCount + Columns - 1) / Columns;
         var topLeft = new Vector2(-(Columns - 1) * 0.5f * LevelSpacing.X, -(rows - 1) * 0.5f * LevelSpacing.Y);
         for (var level = 0; level < LevelContent.LevelCount; level++)
         {

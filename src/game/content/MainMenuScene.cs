@@ -4,6 +4,7 @@ using FamilyDay.Game.Progress;
 using FamilyDay.Platform.Animation;
 using FamilyDay.Platform.Audio;
 using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Math;
 using FamilyDay.Platform.UI;
 
 namespace FamilyDay.Game.Content;
@@ -19,7 +20,20 @@ public static class MainMenuScene
     public const string Name = "Main Menu";
 
     private const float FigureOnTheRight = 1.1f;
-    private static readonly Vector2 MenuButton = new(560f, 104f);
+    /// <summary>Sized so the card holds two more rows than it has and still fits under the banner strip at 1080 units high.</summary>
+    private static readonly Vector2 MenuButton = new(560f, 92f);
+    private static readonly Vector2 PlayButton = new(560f, 140f);
+    private static readonly Vector2 TitleSize = new(680f, 130f);
+    private const float CardPadding = 30f;
+    private const float RowSpacing = 20f;
+
+    /// <summary>The buttons under play, top to bottom: caption (also the object's name), colour, the menu's operation, font size.</summary>
+    private static readonly (string Caption, Color Colour, string Operation, float Font)[] MenuButtons =
+    [
+        ("More Games", ScreenWidgets.SkyBlue, nameof(Menu.MoreGames), ScreenWidgets.ButtonFont),
+        ("Rate Us", ScreenWidgets.Coral, nameof(Menu.RateUs), ScreenWidgets.ButtonFont),
+        ("Privacy Policy", ScreenWidgets.Grape, nameof(Menu.Privacy_Policy), 44f),
+    ];
 
     public static IReadOnlyList<Action> Plan(Scene scene)
     {
@@ -45,21 +59,30 @@ public static class MainMenuScene
         menu.DadRenderer = MenuStage.Figure(scene, SkinArt.Skins[0], LocomotionAsset.Create(), out _);
     }
 
+    /// <summary>
+    /// The menu card on the left, centred in the height under the banner strip: the title, the
+    /// line under it and the buttons in one column, the card as tall as the column. A new button
+    /// is one more row of <see cref="MenuButtons"/>.
+    /// </summary>
     private static void Widgets(Scene scene, Menu menu)
     {
         var canvas = ScreenWidgets.Canvas(scene);
         BannerStrips.Top(canvas);
 
-        var card = ScreenWidgets.Card(canvas, "Menu Card", ScreenWidgets.LeftCentre, new Vector2(90f, 40f), new Vector2(720f, 900f), ScreenWidgets.Cream.WithAlpha(0.9f), 48f);
-        ScreenWidgets.Title(card, "Family Day", ScreenWidgets.TopCentre, new Vector2(0f, 40f), new Vector2(680f, 150f), 112f, ScreenWidgets.Coral);
-        ScreenWidgets.Title(card, "One busy day, fifteen missions", ScreenWidgets.TopCentre, new Vector2(0f, 180f), new Vector2(680f, 60f), 38f, ScreenWidgets.Ink);
-        ScreenWidgets.Button(card, "Play", "Play", ScreenWidgets.TopCentre, new Vector2(0f, 280f), new Vector2(560f, 160f), ScreenWidgets.PlayGreen, menu, nameof(Menu.Play), fontSize: 80f);
-        ScreenWidgets.Button(card, "More Games", "More Games", ScreenWidgets.TopCentre, new Vector2(0f, 480f), MenuButton, ScreenWidgets.SkyBlue, menu, nameof(Menu.MoreGames));
-        ScreenWidgets.Button(card, "Rate Us", "Rate Us", ScreenWidgets.TopCentre, new Vector2(0f, 614f), MenuButton, ScreenWidgets.Coral, menu, nameof(Menu.RateUs));
-        ScreenWidgets.Button(card, "Privacy Policy", "Privacy Policy", ScreenWidgets.TopCentre, new Vector2(0f, 748f), MenuButton, ScreenWidgets.Grape, menu, nameof(Menu.Privacy_Policy), fontSize: 44f);
+        var card = ScreenWidgets.Card(canvas, "Menu Card", ScreenWidgets.LeftCentre, new Vector2(90f, ScreenWidgets.BannerStripHeight * 0.5f), new Vector2(720f, 0f), ScreenWidgets.Cream.WithAlpha(0.9f), 48f);
+        List<UiRect> column =
+        [
+            ScreenWidgets.Title(card, "Family Day", ScreenWidgets.TopCentre, Vector2.Zero, TitleSize, 112f, ScreenWidgets.Coral).Object.Parent!.GetComponent<UiRect>()!,
+            ScreenWidgets.Title(card, "One busy day, fifteen missions", ScreenWidgets.TopCentre, Vector2.Zero, new Vector2(680f, 60f), 38f, ScreenWidgets.Ink).Object.Parent!.GetComponent<UiRect>()!,
+            ScreenWidgets.Button(card, "Play", "Play", ScreenWidgets.TopCentre, Vector2.Zero, PlayButton, ScreenWidgets.PlayGreen, menu, nameof(Menu.Play), fontSize: 80f).UiRect,
+        ];
+        foreach (var (name, colour, operation, font) in MenuButtons)
+            column.Add(ScreenWidgets.Button(card, name, name, ScreenWidgets.TopCentre, Vector2.Zero, MenuButton, colour, menu, operation, fontSize: font).UiRect);
+        var length = UiRow.Lay(ScreenWidgets.TopCentre, new Vector2(0f, CardPadding), ScreenWidgets.Downwards, RowSpacing, [.. column]);
+        var cardRect = card.GetComponent<UiRect>()!;
+        cardRect.SizeDelta = cardRect.SizeDelta with { Y = length + CardPadding * 2f };
 
-        menu.CashText = ScreenWidgets.CashBadge(canvas, ScreenWidgets.TopRight, new Vector2(-40f, 40f));
-        ScreenWidgets.Button(canvas, "Free Cash", "+300 Free", ScreenWidgets.TopRight, new Vector2(-40f, 170f), new Vector2(340f, 100f), ScreenWidgets.SunYellow, menu, nameof(Menu.FreeCash_Fun), fontSize: 46f);
+        menu.CashText = ScreenWidgets.CashColumn(canvas, menu, nameof(Menu.FreeCash_Fun));
 
         menu.loading = ScreenWidgets.LoadingPanel(canvas, out menu.LoadingText);
         AdTestPanel.AddTo(canvas);

@@ -19,18 +19,28 @@ public static class MiniGameHud
     public static readonly Vector2 TopCentre = new(0.5f, 0f);
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    private static readonly Vector2 HoldButtonPosition = new(-160f, -140f);
     private static readonly Vector2 HoldButtonSize = new(240f, 240f);
-    private static readonly Vector2 ArrowPosition = new(-430f, -220f);
     private static readonly Vector2 ArrowSize = new(220f, 80f);
-    /// <summary>The progress bar hangs under the top bar (the brief, the countdown and its buttons reach 200 down), never over it.</summary>
-    private static readonly Vector2 ProgressPosition = new(0f, 230f);
+    private const float ArrowGap = 30f;
+
+    /// <summary>The hold button takes the bottom row's first free place, clear of the action button and sprint.</summary>
+    private static readonly Vector2 HoldButtonPosition = GamePlayHud.FreeBottomRowStart;
+
+    /// <summary>The arrow stands left of the hold button, pointing at it, level with its middle.</summary>
+    private static readonly Vector2 ArrowPosition = HoldButtonPosition + new Vector2(-HoldButtonSize.X - ArrowGap, -(HoldButtonSize.Y - ArrowSize.Y) * 0.5f);
+    /// <summary>The progress bar hangs under the top bar and the objective line, never over them.</summary>
+    private static readonly Vector2 ProgressPosition = new(0f, GamePlayHud.BelowTheObjective);
     private static readonly Vector2 ProgressSize = new(900f, 44f);
-    private static readonly Vector2 FillPosition = new(0f, 286f);
+    private static readonly Vector2 FillPosition = new(0f, GamePlayHud.BelowTheObjective + 56f);
     private static readonly Vector2 FillSize = new(900f, 20f);
-    private static readonly Vector2 FailureSize = new(900f, 480f);
+    /// <summary>Short enough to end above the bottom row, where the hold button waits for another go.</summary>
+    private static readonly Vector2 FailureSize = new(900f, 380f);
+    private const float FailureTitleBottom = 160f;
+
+    /// <summary>The failure panel hangs under the progress bar, which stays to show how far the player got.</summary>
+    private static readonly Vector2 FailurePosition = new(0f, GamePlayHud.BelowTheObjective + 100f);
     private static readonly Vector2 RetrySize = new(360f, 110f);
-    private static readonly Vector2 RetryPosition = new(0f, 100f);
+    private static readonly Vector2 RetryPosition = new(0f, 120f);
 
     private static readonly Color HoldColour = new(0.98f, 0.62f, 0.2f);
     private static readonly Color ArrowColour = new(1f, 0.9f, 0.2f);
@@ -51,14 +61,14 @@ public static class MiniGameHud
     }
 
     /// <summary>
-    /// The round hold button in the bottom-right corner: pointer down and up reach the game
+    /// The round hold button in the bottom row, left of the action button and sprint: pointer down and up reach the game
     /// through a <see cref="PointerTrigger"/>, and Space holds it too. Returns the trigger, whose
     /// lists the game binds.
     /// </summary>
     public static PointerTrigger HoldButton(SceneObject group, string name, string caption)
     {
         var button = group.CreateChild(name);
-        UiRect.Anchored(button, BottomRight, HoldButtonPosition, HoldButtonSize, Centre);
+        UiRect.Anchored(button, BottomRight, HoldButtonPosition, HoldButtonSize);
         button.AddComponent<Image>().Color = HoldColour;
         var widget = button.AddComponent<Button>();
         button.Add(new WidgetKeys { Bindings = [WidgetKey.Hold(Platform.Input.Key.Space, widget, WhenCovered.CoverTakesThePress)] });
@@ -70,7 +80,7 @@ public static class MiniGameHud
     public static SceneObject HintArrow(SceneObject group)
     {
         var arrow = group.CreateChild("Arrow");
-        UiRect.Anchored(arrow, BottomRight, ArrowPosition, ArrowSize, Centre);
+        UiRect.Anchored(arrow, BottomRight, ArrowPosition, ArrowSize);
         var image = arrow.AddComponent<Image>();
         image.Color = ArrowColour;
         image.RaycastTarget = false;
@@ -105,10 +115,10 @@ public static class MiniGameHud
     public static SceneObject FailurePanel(SceneObject group, GameManager manager, string message)
     {
         var panel = group.CreateChild("MissionFailed");
-        UiRect.Anchored(panel, Centre, Vector2.Zero, FailureSize);
+        UiRect.Anchored(panel, TopCentre, FailurePosition, FailureSize);
         panel.AddComponent<Image>().Color = FailureColour;
         var title = panel.CreateChild("Title");
-        UiRect.Stretch(title, 40f, 40f, 40f, 220f);
+        UiRect.Stretch(title, 40f, 40f, 40f, FailureTitleBottom);
         var text = title.AddComponent<Label>();
         text.Text = message;
         text.FontSize = TitleSize;

@@ -33,7 +33,8 @@ public static class PlayerHelp
     private const float TitleFont = 60f;
     private const float LineFont = 40f;
     private const float LineHeight = 64f;
-    private static readonly Vector2 CardSize = new(980f, 560f);
+    /// <summary>Low enough to end above the bottom row of prompts when it hangs under the objective line.</summary>
+    private static readonly Vector2 CardSize = new(980f, 540f);
     private static readonly Vector2 CloseSize = new(320f, 100f);
 
     private static readonly Vector3 ShaftSize = new(0.12f, 0.35f, 0.12f);
@@ -62,7 +63,7 @@ public static class PlayerHelp
     public static (ControlsHelp Controls, NextZoneMarker Marker) Place(Scene scene, GamePlayHud hud, GameManager manager)
     {
         var help = scene.CreateObject("PlayerHelp");
-        var controls = help.Add(new ControlsHelp { Panel = ControlsCard(hud.Root), ShowOnLevel = 0 });
+        var controls = help.Add(new ControlsHelp { Panel = ControlsCard(hud), ShowOnLevel = 0 });
         controls.Panel.GetComponentInChildren<Button>(includeInactive: true)!.OnClick.AddPersistent(controls, nameof(ControlsHelp.Close));
         controls.OnShown.AddPersistent(manager, nameof(GameManager.Timer_Stop));
         controls.OnHidden.AddPersistent(manager, nameof(GameManager.Timer_Start));
@@ -98,9 +99,12 @@ public static class PlayerHelp
         return (controls, marker);
     }
 
-    private static SceneObject ControlsCard(SceneObject canvas)
+    private static SceneObject ControlsCard(GamePlayHud hud)
     {
-        var card = Card(canvas, "ControlsHelp", Centre, Vector2.Zero, CardSize, Cream);
+        // Under the objective line, which stays readable while the card is up, and under the
+        // panels in drawing order, so the pause panel opened over the card is not hidden by it.
+        var card = Card(hud.Root, "ControlsHelp", TopCentre, new Vector2(0f, GamePlayHud.BelowTheObjective), CardSize, Cream);
+        card.SetSiblingIndex(hud.PausePanel.SiblingIndex);
         Title(card, ControlsTitle, TopCentre, new Vector2(0f, 30f), new Vector2(CardSize.X - 60f, 90f), TitleFont, Ink);
         for (var i = 0; i < ControlsLines.Length; i++)
         {

@@ -6,7 +6,9 @@ using FamilyDay.Platform.UI;
 namespace FamilyDay.Game.Content;
 
 /// <summary>
-/// The look shared by the screens before play: a canvas for 1920 × 1080, soft-cornered cards and
+/// The look shared by the screens before play: a canvas for 1920 × 1080 that expands to the
+/// window's shape (the whole reference always fits, so a layout that fits it fits every window),
+/// the banner strip along the top, soft-cornered cards and
 /// chunky buttons with a drop shadow and a gloss, titles with a shadow, the cash badge and the
 /// loading panel. Corners are rounded by stacking a few inset rectangles, which reads as a curve
 /// at any screen size.
@@ -33,6 +35,23 @@ public static class ScreenWidgets
     public static readonly Color Grape = new(0.6f, 0.4f, 0.86f);
 
     public const float ButtonFont = 52f;
+
+    /// <summary>The top banner advert's strip: the full width of the screen, this many canvas units high.</summary>
+    public const float BannerStripHeight = 50f;
+    public const string BannerStripName = "TopBannerStrip";
+
+    /// <summary>How far below the screen's top the content of a screen with a banner strip starts.</summary>
+    public const float BelowTheBanner = BannerStripHeight + 30f;
+
+    private static readonly Vector2 CashBadgeSize = new(340f, 100f);
+    private static readonly Vector2 FreeCashSize = new(340f, 100f);
+    private const float CashColumnSpacing = 20f;
+
+    /// <summary>How far down the cash column of <see cref="CashColumn"/> reaches, in canvas units from the top.</summary>
+    public static readonly float BelowTheCashColumn = BelowTheBanner + CashBadgeSize.Y + CashColumnSpacing + FreeCashSize.Y;
+
+    public static readonly Vector2 Downwards = new(0f, 1f);
+    public static readonly Vector2 Leftwards = new(-1f, 0f);
     public const float CornerRadius = 28f;
 
     private const float ShadowDrop = 10f;
@@ -51,6 +70,7 @@ public static class ScreenWidgets
     {
         var canvas = Platform.UI.Canvas.AddTo(scene.CreateObject(name));
         canvas.ReferenceResolution = ReferenceResolution;
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         return canvas.Object;
     }
 
@@ -128,7 +148,7 @@ public static class ScreenWidgets
     /// <summary>The cash badge for a top corner: a coin and the amount. Returns the amount's label.</summary>
     public static Label CashBadge(SceneObject parent, Vector2 anchor, Vector2 position)
     {
-        var badge = Card(parent, "Cash", anchor, position, new Vector2(340f, 100f), Ink.WithAlpha(0.75f), 50f);
+        var badge = Card(parent, "Cash", anchor, position, CashBadgeSize, Ink.WithAlpha(0.75f), 50f);
         var coin = Card(badge, "Coin", LeftCentre, new Vector2(14f, 0f), new Vector2(72f, 72f), SunYellow, 36f);
         coin.GetComponent<UiRect>()!.Pivot = LeftCentre;
         Text(coin, "Sign", "$", 44f, new Color(0.7f, 0.45f, 0.05f));
@@ -148,6 +168,30 @@ public static class ScreenWidgets
         percentage = Text(bar, "Percentage", "0%", 64f, Ink);
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>
+    /// The empty strip along the top edge kept for the top banner advert, which the ads code fills
+    /// while the screen shows; the screen's own widgets start <see cref="BelowTheBanner"/>.
+    /// </summary>
+    public static SceneObject BannerStrip(SceneObject canvas)
+    {
+        var strip = canvas.CreateChild(BannerStripName);
+        var rect = UiRect.Stretch(strip);
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = TopCentre;
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SizeDelta = new Vector2(0f, BannerStripHeight);
+        return strip;
+    }
+
+    /// <summary>The cash badge and the free cash button in a column down from the top-right corner, under the banner strip. Returns the amount's label.</summary>
+    public static Label CashColumn(SceneObject canvas, object target, string freeCashOperation)
+    {
+        var amount = CashBadge(canvas, TopRight, Vector2.Zero);
+        var free = Button(canvas, "Free Cash", "+300 Free", TopRight, Vector2.Zero, FreeCashSize, SunYellow, target, freeCashOperation, fontSize: 46f);
+        UiRow.Lay(TopRight, new Vector2(-40f, BelowTheBanner), Downwards, CashColumnSpacing, canvas.Find("Cash")!.GetComponent<UiRect>()!, free.UiRect);
+        return amount;
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Input;
 using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.UI;
 
@@ -8,6 +9,8 @@ namespace FamilyDay.Game.Controls;
 /// <summary>
 /// The walking joystick: a finger pressed on the base and dragged moves the knob within the
 /// base's circle and steers the walker; lifting it lets the knob spring back to the middle.
+/// While no finger holds it, the knob shows the walk the keys or a stick give through the
+/// walker's axes, so the stick on screen always says which way the figure is being steered.
 /// </summary>
 /// <remarks>
 /// The base's image is what catches the finger. When the car entry or the dressing view disables
@@ -50,6 +53,7 @@ public sealed class TouchJoystick : Component, IPointerDownHandler, IDragHandler
     protected override void OnFrame()
     {
         if (_held && _image is { Enabled: false }) LetGo();
+        if (!_held) FollowTheAxes();
     }
 
     protected override void OnDisable() => LetGo();
@@ -66,6 +70,17 @@ public sealed class TouchJoystick : Component, IPointerDownHandler, IDragHandler
         _knob.AnchoredPosition = offset * radius / scale;
         // The screen's y grows downwards; the stick's y is forward.
         Walker.MoveInput = new Vector2(offset.X, -offset.Y);
+    }
+
+    /// <summary>The smoothed axes, so the knob glides out and back as the walk itself eases in and out.</summary>
+    private void FollowTheAxes()
+    {
+        if (_base is null || _knob is null) return;
+        var axes = new Vector2(Input.GetAxis(InputBindings.Horizontal), Input.GetAxis(InputBindings.Vertical));
+        if (axes.LengthSquared() > 1f) axes = Vector2.Normalize(axes);
+        // The base's size is in canvas units already, so no scale is needed here.
+        var radius = _base.SizeDelta.X * 0.5f * Reach;
+        _knob.AnchoredPosition = new Vector2(axes.X, -axes.Y) * radius;
     }
 
     private void LetGo()

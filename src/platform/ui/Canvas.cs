@@ -36,6 +36,9 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>How the scale is worked out; <see cref="MatchWidthOrHeight"/> applies only to its own mode.</summary>
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.MatchWidthOrHeight;
+
     /// <summary>0 scales with the width only, 1 with the height only; values between blend the two.</summary>
     public float MatchWidthOrHeight
     {
@@ -66,6 +69,8 @@ public sealed class Canvas : Component
             // A minimised window reports 0×0; a one-pixel floor keeps the logarithms finite.
             var width = MathF.Max(1f, App.ScreenWidth);
             var height = MathF.Max(1f, App.ScreenHeight);
+            if (ScaleMode == CanvasScaleMode.Expand)
+                return MathF.Min(width / _referenceResolution.X, height / _referenceResolution.Y);
             var logWidth = MathF.Log(width / _referenceResolution.X);
             var logHeight = MathF.Log(height / _referenceResolution.Y);
             return MathF.Exp(logWidth + (logHeight - logWidth) * _match);

@@ -26,7 +26,7 @@ public class FriendOnTheBenchTests
         host.RunFrames(FramesPastTheOpening);
         var scene = host.Engine.ActiveScene;
         var friendCutscene = scene.Find("AllCutscenes/Friend_Timeline")!;
-        var joystick = scene.Find("HUD/PlayControls/JoyPad")!;
+        var joystick = scene.Find("HUD/PlayControls/TouchControls/JoyPad")!;
         var skip = scene.Find("HUD/FriendSkipBtn")!;
         var director = scene.Find(CutsceneCatalogue.CutsceneManagerPath)!.GetComponent<CutsceneDirector>()!;
         var controller = host.Engine.FindComponents<TimelineController>(includeInactive: true).Single(c => c.Cutscene == Cutscene.Friend_Timeline);

@@ -78,7 +78,7 @@ public sealed partial class LevelContent
         Art.ParentFigures.DressingChild(AtSlot(level, Slots.Dressing.SecondChild), Art.FigureLooks.Elsie, KidsRoom + new Vector3(1f, 0f, 0f));
 
         DressCanvas = AtSlot(level, Slots.Dressing.Panels).CreateChild("DressCanvas");
-        Canvas.AddTo(DressCanvas).SortOrder = GamePlayHud.DressingSortOrder;
+        GamePlayHud.HudCanvas(DressCanvas, GamePlayHud.DressingSortOrder);
         GamePlayHud.DressingPanel(AtSlot(level, Slots.Dressing.FirstPanel), "FirstChildPanel", "Dress Rowan", _manager, uniform: 0);
         var second = GamePlayHud.DressingPanel(AtSlot(level, Slots.Dressing.SecondPanel), "SecondChildPanel", "Dress Elsie", _manager, uniform: 1);
         second.GetComponentInChildren<Button>(includeInactive: true)!.OnClick.AddPersistent(hub, nameof(Manager_Refrences.CompletewithDelayTime), DressedWinDelay);
