@@ -3,6 +3,8 @@ using FamilyDay.Game.Controls;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Effects;
 using FamilyDay.Game.Mission;
+using FamilyDay.Game.Progress;
+using FamilyDay.Game.Settings;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Physics;
@@ -40,7 +42,12 @@ public sealed class GamePlayHud
 
     private static readonly Vector2 RoundButton = new(140f, 140f);
     private static readonly Vector2 BigRoundButton = new(230f, 230f);
+    private const float PanelButtonGap = 20f;
+    private const int LeftHalf = -1;
+    private const int RightHalf = 1;
+
     private static readonly Vector2 PanelButton = new(360f, 110f);
+    private static readonly Vector2 HalfPanelButton = new(400f, 110f);
     private static readonly Vector2 DialogSize = new(900f, 620f);
     private static readonly Vector2 PinSize = new(64f, 64f);
     private static readonly Vector2 EdgeArrowSize = new(110f, 110f);
@@ -64,6 +71,7 @@ public sealed class GamePlayHud
     public SceneObject TimerPanel { get; private set; } = null!;
     public Label MissionBrief { get; private set; } = null!;
     public SceneObject PauseButton { get; private set; } = null!;
+    public Button PauseStandIn { get; private set; } = null!;
     public SceneObject SkipLevelButton { get; private set; } = null!;
     public SceneObject FreeCashButton { get; private set; } = null!;
     public Label Earnings { get; private set; } = null!;
@@ -86,6 +94,17 @@ public sealed class GamePlayHud
     public Button CutsceneSkipButton { get; private set; } = null!;
     public SceneObject PausePanel { get; private set; } = null!;
     public Button ResumeButton { get; private set; } = null!;
+
+    /// <summary>The settings screen over the pause panel, which it hides while it shows, and its back button.</summary>
+    public SettingsPanel Settings { get; private set; } = null!;
+    public Button SettingsBack { get; private set; } = null!;
+
+    /// <summary>The question before quitting from the pause panel, and its no button.</summary>
+    public QuitConfirmation QuitToDesktop { get; private set; } = null!;
+    public Button QuitNo { get; private set; } = null!;
+
+    /// <summary>The panels over play: while one shows, the pause button's stand-in stays away.</summary>
+    public List<SceneObject> PanelsOverPlay => [PausePanel, FailedPanel, ExtraTimePanel, WinPanel, SkipConfirmation, Settings.Object, QuitToDesktop.Dialog, LoadingPanel];
     public SceneObject FailedPanel { get; private set; } = null!;
     public SceneObject ExtraTimePanel { get; private set; } = null!;
     public SceneObject WinPanel { get; private set; } = null!;
@@ -158,6 +177,11 @@ public sealed class GamePlayHud
         var pause = HudButton(Root, "PauseBtn", "II", TopRight, new Vector2(-Margin, Margin), RoundButton, Accent);
         pause.OnClick.AddPersistent(manager, nameof(GameManager.Pause));
         PauseButton = pause.Object;
+
+        // In the pause button's place while a cutscene (or anything else) has put it away, so play can always be paused.
+        PauseStandIn = HudButton(Root, "PauseStandInBtn", "II", TopRight, new Vector2(-Margin, Margin), RoundButton, Accent);
+        PauseStandIn.OnClick.AddPersistent(manager, nameof(GameManager.Pause));
+        PauseStandIn.Object.SetActive(false);
 
         var freeCash = HudButton(Root, "FreeCashBtn", "+300 Free Cash", TopRight, new Vector2(-Margin * 2f - RoundButton.X, Margin), new Vector2(300f, RoundButton.Y), Go);
         freeCash.OnClick.AddPersistent(manager, nameof(GameManager.FreeCash_Fun));
@@ -256,8 +280,10 @@ public sealed class GamePlayHud
         PausedBrief = Text(Box(reminder, "Brief", TopCentre, Vector2.Zero, new Vector2(1300f, 100f), Color.Clear), "Text", string.Empty, SmallFont, Color.White);
         PausedObjective = Text(Box(reminder, "Objective", BottomCentre, Vector2.Zero, new Vector2(1300f, 80f), Color.Clear), "Text", string.Empty, ObjectiveFont, Caption);
         ResumeButton = DialogButton(PausePanel, "Resume", 0, Go, manager, nameof(GameManager.Resume));
-        DialogButton(PausePanel, "Restart", 1, Accent, manager, nameof(GameManager.Restart));
-        DialogButton(PausePanel, "Menu", 2, Glass, manager, nameof(GameManager.Menu));
+        DialogButton(PausePanel, "Restart", 1, Accent, manager, nameof(GameManager.Restart), LeftHalf);
+        DialogButton(PausePanel, "Menu", 1, Glass, manager, nameof(GameManager.Menu), RightHalf);
+        var settings = DialogButton(PausePanel, "Settings", 2, Glass, null, null, LeftHalf);
+        var quit = DialogButton(PausePanel, "Quit to desktop", 2, Stop, null, null, RightHalf);
 
         FailedPanel = Dialog(Root, "GameFailedPanel", "Mission Failed");
         var moreTime = DialogButton(FailedPanel, "More Time", 0, Go, null, null);
@@ -283,6 +309,14 @@ public sealed class GamePlayHud
         yes.OnClick.AddPersistent(manager, nameof(GameManager.SkipYes));
         DialogButton(SkipConfirmation, "No", 1, Stop, null, null).OnClick.AddPersistent(SkipConfirmation, nameof(SceneObject.SetActive), false);
         SkipLevelButton.GetComponent<Button>()!.OnClick.AddPersistent(SkipConfirmation, nameof(SceneObject.SetActive), true);
+
+        // Over every panel: the settings stand in for the pause panel, the question lies over it.
+        Settings = SettingsScreen.Build(Root, returnTo: PausePanel, out var back);
+        SettingsBack = back;
+        settings.OnClick.AddPersistent(Settings, nameof(SettingsPanel.Open));
+        QuitToDesktop = QuitDialog.Build(Root, "Quit to desktop?", "The progress of this level will be lost.", out var no);
+        QuitNo = no;
+        quit.OnClick.AddPersistent(QuitToDesktop, nameof(QuitConfirmation.Ask));
     }
 
     // ----- widgets -----
@@ -353,11 +387,16 @@ public sealed class GamePlayHud
         return panel;
     }
 
-    /// <summary>Button <paramref name="row"/> of a dialog, from the top of its card down.</summary>
-    private static Button DialogButton(SceneObject dialog, string caption, int row, Color color, Component? target, string? operation)
+    /// <summary>
+    /// Button <paramref name="row"/> of a dialog, from the top of its card down: across the middle,
+    /// or, with <paramref name="side"/> <see cref="LeftHalf"/> or <see cref="RightHalf"/>, one of two side by side.
+    /// </summary>
+    private static Button DialogButton(SceneObject dialog, string caption, int row, Color color, Component? target, string? operation, int side = 0)
     {
         var card = dialog.GetChild(0);
-        var button = HudButton(card, caption.Replace(" ", string.Empty, StringComparison.Ordinal) + "Btn", caption, TopCentre, new Vector2(0f, 200f + row * (PanelButton.Y + 20f)), PanelButton, color);
+        var size = side == 0 ? PanelButton : HalfPanelButton;
+        var across = side * (HalfPanelButton.X + PanelButtonGap) * 0.5f;
+        var button = HudButton(card, caption.Replace(" ", string.Empty, StringComparison.Ordinal) + "Btn", caption, TopCentre, new Vector2(across, 200f + row * (PanelButton.Y + PanelButtonGap)), size, color);
         if (target is not null && operation is not null) button.OnClick.AddPersistent(target, operation);
         return button;
     }
