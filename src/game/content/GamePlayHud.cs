@@ -264,9 +264,10 @@ public sealed class GamePlayHud
         // on a dark band of its own that keeps the words readable over a bright wall or the sky.
         var subtitle = Root.CreateChild("Subtitle");
         UiRect.Anchored(subtitle, BottomCentre, new Vector2(0f, -Margin * 2f), new Vector2(1400f, 110f));
-        subtitle.Add(new Image { Color = Glass, RaycastTarget = false });
+        var band = subtitle.Add(new Image { Color = Glass, RaycastTarget = false });
         Subtitle = subtitle.Add(new Label { FontSize = TitleFont * 0.75f, Color = Caption, RaycastTarget = false });
         subtitle.SetActive(false);
+        Root.Add(new SubtitleSettings { Subtitle = Subtitle, Band = band });
 
         CutsceneSkipButton = HudButton(Root, "CutsceneSkipBtn", "Skip >>", TopRight, new Vector2(-Margin, Margin * 2f + RoundButton.Y), new Vector2(240f, 100f), Glass);
         CutsceneSkipButton.Object.SetActive(false);
