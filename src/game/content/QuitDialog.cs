@@ -17,6 +17,9 @@ public static class QuitDialog
     private const float ButtonFont = 56f;
 
     private static readonly Vector2 CardSize = new(1000f, 480f);
+
+    /// <summary>Without a note the card is this much shorter.</summary>
+    private const float NoteHeight = 120f;
     private static readonly Vector2 AnswerButton = new(320f, 120f);
     private static readonly Color Dim = new(0f, 0f, 0f, 0.7f);
 
@@ -28,7 +31,8 @@ public static class QuitDialog
         dialog.Add(new Image { Color = Dim });
         var quit = canvas.Add(new QuitConfirmation { Dialog = dialog });
 
-        var card = ScreenWidgets.Card(dialog, "Card", ScreenWidgets.Centre, Vector2.Zero, CardSize, ScreenWidgets.Cream);
+        var size = note is null ? CardSize with { Y = CardSize.Y - NoteHeight } : CardSize;
+        var card = ScreenWidgets.Card(dialog, "Card", ScreenWidgets.Centre, Vector2.Zero, size, ScreenWidgets.Cream);
         ScreenWidgets.Title(card, question, ScreenWidgets.TopCentre, new Vector2(0f, 40f), new Vector2(CardSize.X - 80f, 110f), QuestionFont, ScreenWidgets.Ink);
         if (note is not null)
         {

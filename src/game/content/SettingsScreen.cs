@@ -63,7 +63,7 @@ public static class SettingsScreen
         panel.Vsync = ChoiceRow(left, 6, "Vsync", SettingsPanel.OffOn, panel, nameof(SettingsPanel.SetVsync));
 
         var right = Column(card, "Graphics, Controls and Text", 0.5f, 1f);
-        panel.Quality = ChoiceRow(right, 0, "Graphics (next start)", SettingsPanel.QualityNames, panel, nameof(SettingsPanel.SetQuality));
+        panel.Quality = ChoiceRow(right, 0, "Graphics (restart)", SettingsPanel.QualityNames, panel, nameof(SettingsPanel.SetQuality));
         panel.MouseSensitivity = SliderRow(right, 1, "Mouse sensitivity", PlayerSettings.SensitivityMinPercent, PlayerSettings.SensitivityMaxPercent, panel, nameof(SettingsPanel.SetMouseSensitivity));
         panel.InvertY = ChoiceRow(right, 2, "Invert Y", SettingsPanel.OffOn, panel, nameof(SettingsPanel.SetInvertY));
         panel.LookMode = ChoiceRow(right, 3, "Mouse look", SettingsPanel.LookModeNames, panel, nameof(SettingsPanel.SetLookMode));

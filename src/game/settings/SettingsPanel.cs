@@ -41,6 +41,8 @@ public sealed class SettingsPanel : Component
 
     public bool IsOpen => Object.ActiveSelf;
 
+    private Action? _refresh;
+
     private PlayerSettings Player => PlayerSettings.For(Engine);
 
     public static string FrameCapName(int cap) => cap == PlayerSettings.Unlimited ? "Unlimited" : $"{cap} fps";
@@ -110,6 +112,14 @@ public sealed class SettingsPanel : Component
         TouchControls.SetValueWithoutNotify((int)player.TouchControls);
         Subtitles.SetValueWithoutNotify(player.Subtitles ? 1 : 0);
         TextSize.SetValueWithoutNotify(player.TextSize);
+    }
+
+    /// <summary>While the screen shows, a change made elsewhere (F11, a script) shows on it too.</summary>
+    protected override void OnEnable() => Player.Changed += _refresh ??= Refresh;
+
+    protected override void OnDisable()
+    {
+        if (_refresh is not null) Player.Changed -= _refresh;
     }
 
     private static int Whole(float value) => (int)MathF.Round(value, MidpointRounding.AwayFromZero);
