@@ -181,17 +181,14 @@ public sealed class PlayerSettings
         if (_reported.Add(key)) _log.Info($"The stored {key} is {value}, {problem}; the game uses {fallback}.");
     }
 
-    private static int[] Widths()
-    {
-        var widths = new int[WindowSizes.Count];
-        for (var i = 0; i < widths.Length; i++) widths[i] = WindowSizes[i].Width;
-        return widths;
-    }
+    private static int[] Widths() => Sides(static size => size.Width);
 
-    private static int[] Heights()
+    private static int[] Heights() => Sides(static size => size.Height);
+
+    private static int[] Sides(Func<WindowSize, int> side)
     {
-        var heights = new int[WindowSizes.Count];
-        for (var i = 0; i < heights.Length; i++) heights[i] = WindowSizes[i].Height;
-        return heights;
+        var sides = new int[WindowSizes.Count];
+        for (var i = 0; i < sides.Length; i++) sides[i] = side(WindowSizes[i]);
+        return sides;
     }
 }
