@@ -109,6 +109,7 @@ public sealed class GamePlayHud
     public SceneObject ExtraTimePanel { get; private set; } = null!;
     public SceneObject WinPanel { get; private set; } = null!;
     public SceneObject SkipConfirmation { get; private set; } = null!;
+    public Button SkipNo { get; private set; } = null!;
     public SceneObject FadePanel { get; private set; } = null!;
 
     /// <summary>The line under the countdown that says what to do now.</summary>
@@ -308,7 +309,8 @@ public sealed class GamePlayHud
         SkipConfirmation = Dialog(Root, "SkipPanel", "Skip this level?");
         var yes = DialogButton(SkipConfirmation, "Yes", 0, Go, manager, nameof(GameManager.ShowRewardedAds));
         yes.OnClick.AddPersistent(manager, nameof(GameManager.SkipYes));
-        DialogButton(SkipConfirmation, "No", 1, Stop, null, null).OnClick.AddPersistent(SkipConfirmation, nameof(SceneObject.SetActive), false);
+        SkipNo = DialogButton(SkipConfirmation, "No", 1, Stop, null, null);
+        SkipNo.OnClick.AddPersistent(SkipConfirmation, nameof(SceneObject.SetActive), false);
         SkipLevelButton.GetComponent<Button>()!.OnClick.AddPersistent(SkipConfirmation, nameof(SceneObject.SetActive), true);
 
         // Over every panel: the settings stand in for the pause panel, the question lies over it.

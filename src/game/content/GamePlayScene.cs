@@ -151,7 +151,7 @@ public static class GamePlayScene
 
         managers.CreateChild("PauseStandIn").Add(new PauseStandIn { PauseButton = hud.PauseButton, StandIn = hud.PauseStandIn.Object, PanelsOverPlay = hud.PanelsOverPlay });
 
-        // Esc goes to the first shown of its buttons: out of the settings or the question to quit,
+        // Esc goes to the first shown of its buttons: out of the settings or a question (quit, skip),
         // resume while the pause panel is up, pause otherwise (by the stand-in while the pause button is away).
         managers.CreateChild("DesktopShortcuts").Add(new WidgetKeys
         {
@@ -160,6 +160,7 @@ public static class GamePlayScene
                 WidgetKey.Click(Key.E, hud.ActionButton, WhenCovered.CoverTakesThePress),
                 WidgetKey.Click(Key.Escape, hud.SettingsBack, WhenCovered.NothingIsPressed),
                 WidgetKey.Click(Key.Escape, hud.QuitNo, WhenCovered.CoverTakesThePress),
+                WidgetKey.Click(Key.Escape, hud.SkipNo, WhenCovered.CoverTakesThePress),
                 WidgetKey.Click(Key.Escape, hud.ResumeButton, WhenCovered.CoverTakesThePress),
                 WidgetKey.Click(Key.Escape, hud.PauseButton.GetComponent<Platform.UI.Button>()!, WhenCovered.CoverTakesThePress),
                 WidgetKey.Click(Key.Escape, hud.PauseStandIn, WhenCovered.CoverTakesThePress),
