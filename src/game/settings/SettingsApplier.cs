@@ -6,7 +6,8 @@ namespace FamilyDay.Game.Settings;
 /// <summary>
 /// Puts the player's settings into effect on an engine: the sound mix on its audio system and the
 /// window's fullscreen, size, frame cap and vsync through the window control. Once at the start,
-/// then again on every change, so the settings screen acts at once.
+/// then again on every change, so the settings screen acts at once, and on every scene load, for
+/// a value written to the store directly (a script's <c>prefs set</c>).
 /// </summary>
 /// <remarks>
 /// The graphics quality is not here: multisampling is chosen as the window opens, so a new quality
@@ -25,6 +26,7 @@ public sealed class SettingsApplier
         _engine = engine;
         _settings = settings;
         settings.Changed += ApplyAll;
+        engine.Scenes.SceneLoaded += _ => ApplyAll();
     }
 
     /// <summary>Applies the settings of <paramref name="engine"/> now, and from then on whenever they change; a second call only applies them again.</summary>

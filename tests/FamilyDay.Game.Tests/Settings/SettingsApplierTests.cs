@@ -29,6 +29,20 @@ public class SettingsApplierTests
         Assert.True(window.Fullscreen);
     }
 
+    [Fact]
+    public void A_value_written_straight_to_the_store_applies_with_the_next_scene()
+    {
+        using var game = new GameHost();
+        var audio = game.Engine.GetSystem<AudioSystem>()!;
+        game.Engine.Settings.SetInt(PlayerSettings.MasterVolumeKey.Name, 25);
+        Assert.Equal(1f, audio.MasterVolume);
+
+        game.Load(Game.Content.MainMenuScene.Name);
+        game.Frames(1);
+
+        Assert.Equal(0.25f, audio.MasterVolume);
+    }
+
     /// <summary>The pause panel mutes by the listener volume; resuming sets that back to full, which must bring back the player's level and not full blast.</summary>
     [Fact]
     public void Pausing_silences_the_level_and_resuming_brings_back_the_players_volume()
