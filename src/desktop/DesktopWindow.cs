@@ -16,7 +16,7 @@ namespace FamilyDay.Desktop;
 public sealed class DesktopWindow : IDisposable
 {
     /// <summary>Stored setting: 1 when the player last chose fullscreen, so the next session opens that way.</summary>
-    public const string FullscreenSetting = "Window.Fullscreen";
+    public const string FullscreenSetting = IWindowControl.FullscreenSetting;
 
     /// <summary>How the window library's error lines begin, as told from its other warnings.</summary>
     private const string LibraryErrorMark = "GLFW: Error";

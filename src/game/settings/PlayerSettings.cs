@@ -43,8 +43,8 @@ public sealed class PlayerSettings
     public static readonly SettingKey MusicVolumeKey = SettingKey.Range("Audio.Music", VolumeMax, 0, VolumeMax);
     public static readonly SettingKey EffectsVolumeKey = SettingKey.Range("Audio.Effects", VolumeMax, 0, VolumeMax);
 
-    /// <summary>The key the window has always kept F11's choice under, so a player's fullscreen survives.</summary>
-    public static readonly SettingKey FullscreenKey = SettingKey.OnOff("Window.Fullscreen", false);
+    /// <summary>The key the window keeps F11's choice under, so the two never disagree.</summary>
+    public static readonly SettingKey FullscreenKey = SettingKey.OnOff(IWindowControl.FullscreenSetting, false);
     public static readonly SettingKey WindowWidthKey = SettingKey.OneOf("Window.Width", DefaultWindowSize.Width, Widths());
     public static readonly SettingKey WindowHeightKey = SettingKey.OneOf("Window.Height", DefaultWindowSize.Height, Heights());
     public static readonly SettingKey FrameCapKey = SettingKey.OneOf("Video.FrameCap", 60, [.. FrameCaps]);

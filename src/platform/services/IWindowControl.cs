@@ -7,6 +7,12 @@ namespace FamilyDay.Platform.Services;
 /// </summary>
 public interface IWindowControl
 {
+    /// <summary>
+    /// The stored setting that holds the fullscreen choice: written by the window's own F11 and
+    /// by the settings screen, read as the window opens.
+    /// </summary>
+    const string FullscreenSetting = "Window.Fullscreen";
+
     /// <summary>True when the window draws on a software renderer, where the automatic quality is low.</summary>
     bool SoftwareRenderer { get; }
 
