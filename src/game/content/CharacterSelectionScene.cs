@@ -10,7 +10,7 @@ namespace FamilyDay.Game.Content;
 
 /// <summary>
 /// The "Character Selection" scene: the parent in the middle of the stage, a big arrow on each
-/// side to step through the outfits, and select at the bottom. The figure's controller turns it
+/// side to step through the outfits, select at the bottom and back (Esc too) at the top left. The figure's controller turns it
 /// round with its arms up while "dresschange" is on, and stands it at ease again after.
 /// </summary>
 public static class CharacterSelectionScene

@@ -16,8 +16,8 @@ namespace FamilyDay.Game.Content;
 /// The gameplay HUD on a 1920 × 1080 canvas, laid out as on a phone held sideways: the countdown
 /// at the top centre, the brief at the top left, pause, skip and free cash at the top right, the
 /// joystick at the bottom left, the action, sprint and car buttons at the bottom right; over them
-/// the car controls and the panels (pause, failed, extra time, win, skip confirmation), the
-/// fade and the loading screen. Every button calls the operation its panel offers.
+/// the car controls and the panels (pause, failed, extra time, win, skip confirmation), and over
+/// those the settings screen and the question before quitting, the fade and the loading screen. Every button calls the operation its panel offers.
 /// </summary>
 public sealed class GamePlayHud
 {
@@ -26,6 +26,11 @@ public sealed class GamePlayHud
     public const int CoverSortOrder = 10;
 
     private const float Margin = 30f;
+    private const float PanelButtonGap = 20f;
+
+    /// <summary>Which of two buttons side by side in a dialog's row.</summary>
+    private const int LeftHalf = -1;
+    private const int RightHalf = 1;
     private const float SmallFont = 32f;
     private const float BodyFont = 40f;
     private const float TitleFont = 64f;
@@ -42,10 +47,6 @@ public sealed class GamePlayHud
 
     private static readonly Vector2 RoundButton = new(140f, 140f);
     private static readonly Vector2 BigRoundButton = new(230f, 230f);
-    private const float PanelButtonGap = 20f;
-    private const int LeftHalf = -1;
-    private const int RightHalf = 1;
-
     private static readonly Vector2 PanelButton = new(360f, 110f);
     private static readonly Vector2 HalfPanelButton = new(400f, 110f);
     private static readonly Vector2 DialogSize = new(900f, 620f);
@@ -102,9 +103,6 @@ public sealed class GamePlayHud
     /// <summary>The question before quitting from the pause panel, and its no button.</summary>
     public QuitConfirmation QuitToDesktop { get; private set; } = null!;
     public Button QuitNo { get; private set; } = null!;
-
-    /// <summary>The panels over play: while one shows, the pause button's stand-in stays away.</summary>
-    public List<SceneObject> PanelsOverPlay => [PausePanel, FailedPanel, ExtraTimePanel, WinPanel, SkipConfirmation, Settings.Object, QuitToDesktop.Dialog, LoadingPanel];
     public SceneObject FailedPanel { get; private set; } = null!;
     public SceneObject ExtraTimePanel { get; private set; } = null!;
     public SceneObject WinPanel { get; private set; } = null!;
@@ -133,6 +131,9 @@ public sealed class GamePlayHud
 
     /// <summary>The controls a cutscene hides and gives back, for the hub.</summary>
     public List<SceneObject> Controls => [TimerPanel, ObjectivePanel, PlayControls, PauseButton, SkipLevelButton, FreeCashButton];
+
+    /// <summary>The panels over play: while one shows, the pause button's stand-in stays away.</summary>
+    public List<SceneObject> PanelsOverPlay => [PausePanel, FailedPanel, ExtraTimePanel, WinPanel, SkipConfirmation, Settings.Object, QuitToDesktop.Dialog, LoadingPanel];
 
     public static GamePlayHud Build(Scene scene, GameManager manager, Walker walker, DriveController drive)
     {
