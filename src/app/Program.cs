@@ -1,6 +1,7 @@
 using FamilyDay.Desktop;
 using FamilyDay.Game.Content;
 using FamilyDay.Game.Harness;
+using FamilyDay.Game.Settings;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Services;
@@ -43,26 +44,41 @@ public static class Program
     private static int RunWindow(CommandLine options, TextWriter output, TextWriter errors)
     {
         var dataFolder = DataFolder.Resolve(options.DataDir);
+        using var engine = EngineSetup.Create(new EngineOptions { DataFolder = dataFolder, ForcedOnline = options.Offline ? false : null });
+        var settings = PlayerSettings.For(engine);
         var desktop = new DesktopOptions
         {
-            Width = options.Width ?? DesktopOptions.DefaultWidth,
-            Height = options.Height ?? DesktopOptions.DefaultHeight,
-            FramesPerSecond = options.Fps ?? DesktopOptions.DefaultFramesPerSecond,
+            Width = options.Width ?? settings.WindowSize.Width,
+            Height = options.Height ?? settings.WindowSize.Height,
+            SizeFromCommandLine = options.Width is not null || options.Height is not null,
+            FramesPerSecond = options.Fps ?? settings.FrameCap,
+            FrameCapFromCommandLine = options.Fps is not null,
+            Vsync = settings.Vsync,
+            Quality = settings.Quality,
             Windowed = options.Windowed,
             FontPath = options.Font,
             Showcase = options.Showcase,
             ScreenshotFolder = dataFolder,
         };
         if (Refused(desktop.Validate, errors)) return ExitUsage;
-        using var engine = EngineSetup.Create(new EngineOptions { DataFolder = dataFolder, ForcedOnline = options.Offline ? false : null });
         GameScenes.Register(engine.Scenes);
         AdsBootstrap.Prepare(engine);
         SetUpAdNetwork(engine, options);
         var start = GameScenes.StartScene;
         if (Refused(() => start = GameScenes.PrepareStart(engine, options.Level), errors)) return ExitUsage;
         if (options.Script is { } script)
-            return DesktopHost.RunScript(desktop, engine, host => new ScriptRunner(host, AppSetup.CreateScriptCommands(), output).RunFile(script).ExitCode);
-        return DesktopHost.Run(desktop, engine, e => e.Scenes.LoadNow(start));
+        {
+            return DesktopHost.RunScript(desktop, engine, host =>
+            {
+                SettingsApplier.Attach(engine);
+                return new ScriptRunner(host, AppSetup.CreateScriptCommands(), output).RunFile(script).ExitCode;
+            });
+        }
+        return DesktopHost.Run(desktop, engine, e =>
+        {
+            SettingsApplier.Attach(e);
+            e.Scenes.LoadNow(start);
+        });
     }
 
     /// <summary>Runs a check of the options; a refusal is told to the player, as a mistake on the command line is.</summary>

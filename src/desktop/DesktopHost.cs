@@ -58,6 +58,7 @@ public static class DesktopHost
         }
         AddLayers(window);
         UseAudioDevice(window, engine);
+        engine.App.Window = new DesktopWindowControl(window, options, engine.Log.Info);
         return window;
     }
 

@@ -1,3 +1,5 @@
+using FamilyDay.Platform.Services;
+
 namespace FamilyDay.Desktop;
 
 /// <summary>How the desktop window is opened, as the command line asked.</summary>
@@ -23,8 +25,20 @@ public sealed class DesktopOptions
     /// <summary>Frame cap; vsync is asked for as well, and whichever is slower wins.</summary>
     public int FramesPerSecond { get; init; } = DefaultFramesPerSecond;
 
-    /// <summary>Start in a window even when the player left the last session in fullscreen.</summary>
+    /// <summary>Start in a window even when the player left the last session in fullscreen, and stay in one: the settings' fullscreen waits for the next run.</summary>
     public bool Windowed { get; init; }
+
+    /// <summary>The size came from the command line, which wins over the settings' window size for this run.</summary>
+    public bool SizeFromCommandLine { get; init; }
+
+    /// <summary>The frame cap came from the command line, which wins over the settings' cap and vsync for this run.</summary>
+    public bool FrameCapFromCommandLine { get; init; }
+
+    /// <summary>Whether the window is multisampled: automatic leaves it out on a software renderer only.</summary>
+    public GraphicsQuality Quality { get; init; } = GraphicsQuality.Automatic;
+
+    /// <summary>Vsync as the window opens; the settings can change it later.</summary>
+    public bool Vsync { get; init; } = true;
 
     /// <summary>A TrueType font file for every widget; null looks for one on the system.</summary>
     public string? FontPath { get; init; }
@@ -45,7 +59,8 @@ public sealed class DesktopOptions
             throw new ArgumentException($"The window must be at least {MinimumSize}x{MinimumSize} pixels, not {Width}x{Height}.");
         if (Width > MaximumSize || Height > MaximumSize)
             throw new ArgumentException($"The window can be at most {MaximumSize}x{MaximumSize} pixels, not {Width}x{Height}.");
-        if (FramesPerSecond < 1)
+        // 0 is the settings' "unlimited"; a person typing --fps means a real cap.
+        if (FramesPerSecond < 0 || (FramesPerSecond == 0 && FrameCapFromCommandLine))
             throw new ArgumentException($"The frame cap must be at least 1, not {FramesPerSecond}.");
     }
 }

@@ -16,7 +16,7 @@ namespace FamilyDay.Desktop;
 public sealed class DesktopWindow : IDisposable
 {
     /// <summary>Stored setting: 1 when the player last chose fullscreen, so the next session opens that way.</summary>
-    public const string FullscreenSetting = "Window.Fullscreen";
+    public const string FullscreenSetting = IWindowControl.FullscreenSetting;
 
     /// <summary>How the window library's error lines begin, as told from its other warnings.</summary>
     private const string LibraryErrorMark = "GLFW: Error";
@@ -50,6 +50,9 @@ public sealed class DesktopWindow : IDisposable
     }
 
     public static bool IsOpen { get; private set; }
+
+    /// <summary>True when the open window's context renders in software, as learned while it opened.</summary>
+    public static bool SoftwareRendererInUse { get; private set; }
 
     public DrawStats Stats { get; } = new();
 
@@ -102,12 +105,16 @@ public sealed class DesktopWindow : IDisposable
     {
         using var hold = DisplayHold.Connect(Environment.GetEnvironmentVariable("DISPLAY"), DisplayHold.AnswerWait);
         if (hold.Refusal is { } refusal) throw new InvalidOperationException($"The window could not be opened: {refusal}.");
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        var vsync = options.Vsync ? ConfigFlags.VSyncHint : 0;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | vsync | ConfigFlags.HiddenWindow);
         InitWindowOrThrow(options, log);
         var renderer = GraphicsRenderer.CurrentName();
-        if (GraphicsRenderer.IsSoftware(renderer))
+        SoftwareRendererInUse = GraphicsRenderer.IsSoftware(renderer);
+        if (!Multisampled(options.Quality, SoftwareRendererInUse))
         {
-            log($"Software renderer '{renderer}': drawing without multisampling to keep the frame rate.");
+            log(SoftwareRendererInUse
+                ? $"Software renderer '{renderer}': drawing without multisampling to keep the frame rate."
+                : "Graphics quality low: drawing without multisampling.");
         }
         else
         {
@@ -117,6 +124,14 @@ public sealed class DesktopWindow : IDisposable
         }
         if (!options.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
+
+    /// <summary>High multisamples even on a software renderer (the player asked for it), low never, automatic only on a card.</summary>
+    internal static bool Multisampled(GraphicsQuality quality, bool softwareRenderer) => quality switch
+    {
+        GraphicsQuality.High => true,
+        GraphicsQuality.Low => false,
+        _ => !softwareRenderer,
+    };
 
     /// <summary>
     /// The library's warnings while the window opens go to the game's log, and a failure names the

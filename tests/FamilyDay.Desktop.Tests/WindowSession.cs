@@ -16,6 +16,8 @@ internal sealed class WindowSession : IDisposable
             Width = opened.Width,
             Height = opened.Height,
             FontPath = opened.FontPath,
+            Quality = opened.Quality,
+            SizeFromCommandLine = opened.SizeFromCommandLine,
             ScreenshotFolder = DataFolder,
         }, Engine);
         if (window is null)

@@ -1,14 +1,16 @@
 using System.Numerics;
+using FamilyDay.Game.Controls;
 using FamilyDay.Game.Progress;
 using FamilyDay.Platform.Animation;
 using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Input;
 using FamilyDay.Platform.UI;
 
 namespace FamilyDay.Game.Content;
 
 /// <summary>
 /// The "Character Selection" scene: the parent in the middle of the stage, a big arrow on each
-/// side to step through the outfits, and select at the bottom. The figure's controller turns it
+/// side to step through the outfits, select at the bottom and back (Esc too) at the top left. The figure's controller turns it
 /// round with its arms up while "dresschange" is on, and stands it at ease again after.
 /// </summary>
 public static class CharacterSelectionScene
@@ -76,5 +78,7 @@ public static class CharacterSelectionScene
         ScreenWidgets.Button(canvas, "Left", "<", ScreenWidgets.LeftCentre, new Vector2(300f, 0f), ArrowSize, ScreenWidgets.SkyBlue, selection, nameof(CharacterSelection.Left), fontSize: 140f);
         ScreenWidgets.Button(canvas, "Right", ">", ScreenWidgets.RightCentre, new Vector2(-300f, 0f), ArrowSize, ScreenWidgets.SkyBlue, selection, nameof(CharacterSelection.Right), fontSize: 140f);
         ScreenWidgets.Button(canvas, "Select", "Select", ScreenWidgets.BottomCentre, new Vector2(0f, -60f), new Vector2(560f, 160f), ScreenWidgets.PlayGreen, selection, nameof(CharacterSelection.SelectSkin), fontSize: 80f);
+        var back = ScreenWidgets.Button(canvas, "Back", "Back", ScreenWidgets.TopLeft, new Vector2(40f, 40f), new Vector2(260f, 110f), ScreenWidgets.Coral, selection, nameof(CharacterSelection.Back));
+        canvas.CreateChild("DesktopShortcuts").Add(new WidgetKeys { Bindings = [WidgetKey.Click(Key.Escape, back, WhenCovered.NothingIsPressed)] });
     }
 }

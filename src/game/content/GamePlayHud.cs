@@ -3,6 +3,8 @@ using FamilyDay.Game.Controls;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Effects;
 using FamilyDay.Game.Mission;
+using FamilyDay.Game.Progress;
+using FamilyDay.Game.Settings;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Physics;
@@ -17,8 +19,8 @@ namespace FamilyDay.Game.Content;
 /// button in the bottom-right corner with the car button above it, and the touch controls (the
 /// joystick at the bottom left, sprint beside the action button, the car's steering and pedals in
 /// the same rows) in a group of their own that <see cref="TouchControls"/> shows as its mode says;
-/// over them the panels (pause, failed, extra time, win, skip confirmation), the fade and the
-/// loading screen. Every button calls the operation its panel offers.
+/// over them the panels (pause, failed, extra time, win, skip confirmation), over those the
+/// settings screen and the question before quitting, the fade and the loading screen. Every button calls the operation its panel offers.
 /// </summary>
 /// <remarks>
 /// A dialog is a card whose buttons stand in one column under its title; the card grows with each
@@ -110,6 +112,7 @@ public sealed class GamePlayHud
     public SceneObject TimerPanel { get; private set; } = null!;
     public Label MissionBrief { get; private set; } = null!;
     public SceneObject PauseButton { get; private set; } = null!;
+    public Button PauseStandIn { get; private set; } = null!;
     public SceneObject SkipLevelButton { get; private set; } = null!;
     public SceneObject FreeCashButton { get; private set; } = null!;
     public Label Earnings { get; private set; } = null!;
@@ -136,10 +139,19 @@ public sealed class GamePlayHud
     public Button CutsceneSkipButton { get; private set; } = null!;
     public SceneObject PausePanel { get; private set; } = null!;
     public Button ResumeButton { get; private set; } = null!;
+
+    /// <summary>The settings screen over the pause panel, which it hides while it shows, and its back button.</summary>
+    public SettingsPanel Settings { get; private set; } = null!;
+    public Button SettingsBack { get; private set; } = null!;
+
+    /// <summary>The question before quitting from the pause panel, and its no button.</summary>
+    public QuitConfirmation QuitToDesktop { get; private set; } = null!;
+    public Button QuitNo { get; private set; } = null!;
     public SceneObject FailedPanel { get; private set; } = null!;
     public SceneObject ExtraTimePanel { get; private set; } = null!;
     public SceneObject WinPanel { get; private set; } = null!;
     public SceneObject SkipConfirmation { get; private set; } = null!;
+    public Button SkipNo { get; private set; } = null!;
     public SceneObject FadePanel { get; private set; } = null!;
 
     /// <summary>The line under the countdown that says what to do now.</summary>
@@ -163,6 +175,9 @@ public sealed class GamePlayHud
 
     /// <summary>The controls a cutscene hides and gives back, for the hub.</summary>
     public List<SceneObject> Controls => [TimerPanel, ObjectivePanel, PlayControls, PauseButton, SkipLevelButton, FreeCashButton, EarningsPanel];
+
+    /// <summary>The panels over play: while one shows, the pause button's stand-in stays away.</summary>
+    public List<SceneObject> PanelsOverPlay => [PausePanel, FailedPanel, ExtraTimePanel, WinPanel, SkipConfirmation, Settings.Object, QuitToDesktop.Dialog, LoadingPanel];
 
     public static GamePlayHud Build(Scene scene, GameManager manager, Walker walker, DriveController drive)
     {
@@ -234,6 +249,11 @@ public sealed class GamePlayHud
 
         SkipLevelButton = HudButton(Root, "SkipBtn", "Skip Level", TopRight, Vector2.Zero, new Vector2(260f, RoundButton.Y), Glass).Object;
         UiRow.Lay(TopRight, new Vector2(-Margin, Margin), Leftwards, Margin, pause.UiRect, freeCash.UiRect, SkipLevelButton.GetComponent<UiRect>()!);
+
+        // In the pause button's place while a cutscene (or anything else) has put it away, so play can always be paused.
+        PauseStandIn = HudButton(Root, "PauseStandInBtn", "II", TopRight, pause.UiRect.AnchoredPosition, RoundButton, Accent);
+        PauseStandIn.OnClick.AddPersistent(manager, nameof(GameManager.Pause));
+        PauseStandIn.Object.SetActive(false);
 
         // The cash total hangs under free cash: its own object beside the button, as it is read, not pressed.
         EarningsPanel = Box(Root, "Total", TopRight, Vector2.Zero, new Vector2(freeCash.UiRect.SizeDelta.X, 56f), Color.Clear);
@@ -324,9 +344,10 @@ public sealed class GamePlayHud
         var subtitle = Root.CreateChild("Subtitle");
         // Between the joystick's corner and the bottom row on the right, so a caption never hides a prompt.
         UiRect.Anchored(subtitle, BottomCentre, new Vector2(0f, -Margin * 2f), new Vector2(1000f, 130f));
-        subtitle.Add(new Image { Color = Glass, RaycastTarget = false });
+        var band = subtitle.Add(new Image { Color = Glass, RaycastTarget = false });
         Subtitle = subtitle.Add(new Label { FontSize = TitleFont * 0.75f, Color = Caption, RaycastTarget = false });
         subtitle.SetActive(false);
+        Root.Add(new SubtitleSettings { Subtitle = Subtitle, Band = band });
 
         CutsceneSkipButton = HudButton(Root, "CutsceneSkipBtn", "Skip >>", TopRight, Vector2.Zero, new Vector2(240f, 100f), Glass);
         UiRow.Lay(TopRight, new Vector2(-Margin, Margin), Downwards, Margin, PauseButton.GetComponent<UiRect>()!, CutsceneSkipButton.UiRect);
@@ -345,6 +366,8 @@ public sealed class GamePlayHud
         ResumeButton = DialogButton(PausePanel, "Resume", 0, Go, manager, nameof(GameManager.Resume));
         DialogButton(PausePanel, "Restart", 1, Accent, manager, nameof(GameManager.Restart));
         DialogButton(PausePanel, "Menu", 2, Glass, manager, nameof(GameManager.Menu));
+        var settings = DialogButton(PausePanel, "Settings", 3, Glass, null, null);
+        var quit = DialogButton(PausePanel, "Quit to desktop", 4, Stop, null, null);
         BannerStrips.MediumRectangle(PausePanel, Margin);
         BannerStrips.InPlay(Root);
 
@@ -370,8 +393,17 @@ public sealed class GamePlayHud
         SkipConfirmation = Dialog(Root, "SkipPanel", "Skip this level?");
         var yes = DialogButton(SkipConfirmation, "Yes", 0, Go, manager, nameof(GameManager.ShowRewardedAds));
         yes.OnClick.AddPersistent(manager, nameof(GameManager.SkipYes));
-        DialogButton(SkipConfirmation, "No", 1, Stop, null, null).OnClick.AddPersistent(SkipConfirmation, nameof(SceneObject.SetActive), false);
+        SkipNo = DialogButton(SkipConfirmation, "No", 1, Stop, null, null);
+        SkipNo.OnClick.AddPersistent(SkipConfirmation, nameof(SceneObject.SetActive), false);
         SkipLevelButton.GetComponent<Button>()!.OnClick.AddPersistent(SkipConfirmation, nameof(SceneObject.SetActive), true);
+
+        // Over every panel: the settings stand in for the pause panel, the question lies over it.
+        Settings = SettingsScreen.Build(Root, returnTo: PausePanel, out var back);
+        SettingsBack = back;
+        settings.OnClick.AddPersistent(Settings, nameof(SettingsPanel.Open));
+        QuitToDesktop = QuitDialog.Build(Root, "Quit to desktop?", "The progress of this level will be lost.", out var no);
+        QuitNo = no;
+        quit.OnClick.AddPersistent(QuitToDesktop, nameof(QuitConfirmation.Ask));
     }
 
     // ----- widgets -----

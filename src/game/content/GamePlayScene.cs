@@ -149,14 +149,21 @@ public static class GamePlayScene
         hud.GetInOutButton.OnClick.AddPersistent(driving, nameof(GameControl.GetInVehicle));
         hud.GetInOutButton.OnClick.AddPersistent(driving, nameof(GameControl.GetOutVehicle));
 
-        // Esc goes to the first shown of its buttons: resume while the pause panel is up, pause otherwise.
+        managers.CreateChild("PauseStandIn").Add(new PauseStandIn { PauseButton = hud.PauseButton, StandIn = hud.PauseStandIn.Object, PanelsOverPlay = hud.PanelsOverPlay });
+
+        // Esc goes to the first shown of its buttons: out of the settings or a question (quit, skip),
+        // resume while the pause panel is up, pause otherwise (by the stand-in while the pause button is away).
         managers.CreateChild("DesktopShortcuts").Add(new WidgetKeys
         {
             Bindings =
             [
                 WidgetKey.Click(Key.E, hud.ActionButton, WhenCovered.CoverTakesThePress),
+                WidgetKey.Click(Key.Escape, hud.SettingsBack, WhenCovered.NothingIsPressed),
+                WidgetKey.Click(Key.Escape, hud.QuitNo, WhenCovered.CoverTakesThePress),
+                WidgetKey.Click(Key.Escape, hud.SkipNo, WhenCovered.CoverTakesThePress),
                 WidgetKey.Click(Key.Escape, hud.ResumeButton, WhenCovered.CoverTakesThePress),
                 WidgetKey.Click(Key.Escape, hud.PauseButton.GetComponent<Platform.UI.Button>()!, WhenCovered.CoverTakesThePress),
+                WidgetKey.Click(Key.Escape, hud.PauseStandIn, WhenCovered.CoverTakesThePress),
                 WidgetKey.Click(Key.F, hud.GetInOutButton, WhenCovered.CoverTakesThePress),
             ],
         });

@@ -1,7 +1,9 @@
 using FamilyDay.Game.Content.Levels;
 using System.Numerics;
+using FamilyDay.Game.Controls;
 using FamilyDay.Game.Progress;
 using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Input;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.UI;
 
@@ -55,6 +57,7 @@ public static class LevelSelectionScene
             () => canvas = Screen(scene, selection),
             () => Grid(canvas, selection),
             () => selection.loading = ScreenWidgets.LoadingPanel(canvas, out selection.LoadingText),
+            () => EscapeGoesBack(canvas),
         ];
     }
 
@@ -83,6 +86,13 @@ public static class LevelSelectionScene
         play.Object.SetActive(false);
         return canvas;
     }
+
+    /// <summary>Esc presses Back, as on every screen on the way into play; not while the loading panel covers it.</summary>
+    private static void EscapeGoesBack(SceneObject canvas) =>
+        canvas.CreateChild("DesktopShortcuts").Add(new WidgetKeys
+        {
+            Bindings = [WidgetKey.Click(Key.Escape, canvas.Find("Back")!.GetComponent<Button>()!, WhenCovered.NothingIsPressed)],
+        });
 
     /// <summary>The fifteen buttons, all locked as authored; the level selection opens those the player has reached.</summary>
     private static void Grid(SceneObject canvas, LevelSelection selection)

@@ -1,18 +1,22 @@
 using System.Numerics;
 using FamilyDay.Game.Advertising;
+using FamilyDay.Game.Controls;
 using FamilyDay.Game.Progress;
+using FamilyDay.Game.Settings;
 using FamilyDay.Platform.Animation;
 using FamilyDay.Platform.Audio;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
+using FamilyDay.Platform.Input;
 using FamilyDay.Platform.UI;
 
 namespace FamilyDay.Game.Content;
 
 /// <summary>
 /// The "Main Menu" scene: the parent on the stage to the right in the chosen skin, the menu card
-/// on the left with play and the store and privacy links, the cash badge with free cash in the
-/// top corner, the top banner's strip, the loading panel, and the ad test panel that F9 opens. Built in three steps, so that the
+/// on the left with play, the store and privacy links, settings and quit, the cash badge with free
+/// cash in the top corner, the top banner's strip, the loading panel, the ad test panel that F9
+/// opens, and over them the settings screen and the question before quitting. Built in three steps, so that the
 /// splash-to-menu load and a load from the level selection have a percentage to show.
 /// </summary>
 public static class MainMenuScene
@@ -78,6 +82,11 @@ public static class MainMenuScene
         ];
         foreach (var (name, colour, operation, font) in MenuButtons)
             column.Add(ScreenWidgets.Button(card, name, name, ScreenWidgets.TopCentre, Vector2.Zero, MenuButton, colour, menu, operation, fontSize: font).UiRect);
+        var settings = SettingsScreen.Build(canvas, returnTo: null, out var settingsBack);
+        var quit = QuitDialog.Build(canvas, "Quit the game?", note: null, out var stay);
+        column.Add(ScreenWidgets.Button(card, "Settings", "Settings", ScreenWidgets.TopCentre, Vector2.Zero, MenuButton, ScreenWidgets.SkyBlue, settings, nameof(SettingsPanel.Open)).UiRect);
+        var quitButton = ScreenWidgets.Button(card, "Quit", "Quit", ScreenWidgets.TopCentre, Vector2.Zero, MenuButton, ScreenWidgets.Ink, quit, nameof(QuitConfirmation.Ask));
+        column.Add(quitButton.UiRect);
         var length = UiRow.Lay(ScreenWidgets.TopCentre, new Vector2(0f, CardPadding), ScreenWidgets.Downwards, RowSpacing, [.. column]);
         var cardRect = card.GetComponent<UiRect>()!;
         cardRect.SizeDelta = cardRect.SizeDelta with { Y = length + CardPadding * 2f };
@@ -85,6 +94,21 @@ public static class MainMenuScene
         menu.CashText = ScreenWidgets.CashColumn(canvas, menu, nameof(Menu.FreeCash_Fun));
 
         menu.loading = ScreenWidgets.LoadingPanel(canvas, out menu.LoadingText);
+
         AdTestPanel.AddTo(canvas);
+        // The settings screen and the question cover everything else on the menu.
+        settings.Object.SetSiblingIndex(canvas.ChildCount - 1);
+        quit.Dialog.SetSiblingIndex(canvas.ChildCount - 1);
+
+        // Esc backs out one step: out of the settings, out of the question, else it asks to quit.
+        canvas.CreateChild("DesktopShortcuts").Add(new WidgetKeys
+        {
+            Bindings =
+            [
+                WidgetKey.Click(Key.Escape, settingsBack, WhenCovered.NothingIsPressed),
+                WidgetKey.Click(Key.Escape, stay, WhenCovered.NothingIsPressed),
+                WidgetKey.Click(Key.Escape, quitButton, WhenCovered.NothingIsPressed),
+            ],
+        });
     }
 }

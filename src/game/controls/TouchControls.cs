@@ -1,3 +1,4 @@
+using FamilyDay.Game.Settings;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Input;
 using FamilyDay.Platform.Math;
@@ -6,7 +7,7 @@ using FamilyDay.Platform.UI;
 namespace FamilyDay.Game.Controls;
 
 /// <summary>
-/// Shows and hides the group of on-screen touch controls as <see cref="Mode"/> says. On a desktop
+/// Shows and hides the group of on-screen touch controls as the player's setting says. On a desktop
 /// the keyboard walks and drives, so in the automatic mode the group stays hidden until the player
 /// touches or clicks the place of one of its controls (the joystick's corner, the sprint button,
 /// the pedals); the walking keys or a stick, used while no finger is down, put it away again.
@@ -20,19 +21,10 @@ namespace FamilyDay.Game.Controls;
 /// </remarks>
 public sealed class TouchControls : Component
 {
-    private static readonly EngineLocal<TouchControlsMode> Setting = new();
+    /// <summary>The mode of <paramref name="engine"/>: the player's setting.</summary>
+    public static TouchControlsMode ModeOf(Engine engine) => PlayerSettings.For(engine).TouchControls;
 
-    /// <summary>The mode of the current engine; the settings screen writes it, and a new engine starts automatic.</summary>
-    public static TouchControlsMode Mode
-    {
-        get => Setting.Current;
-        set => Setting.Current = value;
-    }
-
-    /// <summary>The mode of <paramref name="engine"/>.</summary>
-    public static TouchControlsMode ModeOf(Engine engine) => Setting[engine];
-
-    public static void SetMode(Engine engine, TouchControlsMode mode) => Setting[engine] = mode;
+    public static void SetMode(Engine engine, TouchControlsMode mode) => PlayerSettings.For(engine).TouchControls = mode;
 
     /// <summary>The object shown and hidden; the controls are its children.</summary>
     public SceneObject Group = null!;
@@ -51,7 +43,7 @@ public sealed class TouchControls : Component
 
     private void Apply()
     {
-        var mode = Setting[Engine];
+        var mode = ModeOf(Engine);
         if (mode == TouchControlsMode.Automatic)
         {
             if (PressedInAnArea()) _summoned = true;

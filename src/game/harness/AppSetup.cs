@@ -1,4 +1,5 @@
 using FamilyDay.Game.Content;
+using FamilyDay.Game.Settings;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Services.Ads;
 
@@ -16,6 +17,7 @@ public static class AppSetup
         var host = new HeadlessHost(HeadlessHost.Options(dataFolder, forcedOnline, logToConsole));
         GameScenes.Register(host.Engine.Scenes);
         AdsBootstrap.Prepare(host.Engine);
+        SettingsApplier.Attach(host.Engine);
         return host;
     }
 

@@ -17,6 +17,7 @@ public sealed class CharacterSelection : Component
     public const float DressChangeSeconds = 1.5f;
 
     public const string LevelSelectionScene = "LevelSelection";
+    public const string MainMenuScene = "Main Menu";
 
     public List<Texture> DadSkins = [];
     public MeshRenderer DadRenderer = null!;
@@ -46,6 +47,9 @@ public sealed class CharacterSelection : Component
         SavedProgress.ChooseSkin(Settings, index);
         Scenes.Load(LevelSelectionScene);
     }
+
+    /// <summary>Back to the main menu; the skin on show is not stored.</summary>
+    public void Back() => Scenes.Load(MainMenuScene);
 
     protected override void OnStart()
     {

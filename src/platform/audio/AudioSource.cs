@@ -25,6 +25,9 @@ public sealed class AudioSource : Component
         set => _volume = float.IsNaN(value) ? 0f : MathUtil.Clamp01(value);
     }
 
+    /// <summary>Which volume setting of the player's this source follows; effects unless it is music.</summary>
+    public AudioCategory Category { get; set; } = AudioCategory.Effects;
+
     /// <summary>The main clip starts over when it ends, until stopped. One-shots never loop.</summary>
     public bool Loop { get; set; }
 

@@ -23,6 +23,9 @@ public sealed class AudioSystem : IFrameSystem
     private readonly Stack<AudioVoice> _spare = new();
     private long _lastId;
     private float _volume = 1f;
+    private float _master = 1f;
+    private float _music = 1f;
+    private float _effects = 1f;
 
     public AudioSystem(IAudioDevice? device = null)
     {
@@ -54,7 +57,32 @@ public sealed class AudioSystem : IFrameSystem
     public float Volume
     {
         get => _volume;
-        set => _volume = float.IsNaN(value) ? 0f : MathUtil.Clamp01(value);
+        set => _volume = Level(value);
+    }
+
+    /// <summary>
+    /// The player's master volume, 0..1. It multiplies with the listener volume rather than
+    /// replacing it: the pause panel silences the game by the listener volume alone, and resuming
+    /// (which sets that back to full) brings back the player's own level, not full blast.
+    /// </summary>
+    public float MasterVolume
+    {
+        get => _master;
+        set => _master = Level(value);
+    }
+
+    /// <summary>The player's volume for <see cref="AudioCategory.Music"/> sources, 0..1, under the master volume.</summary>
+    public float MusicVolume
+    {
+        get => _music;
+        set => _music = Level(value);
+    }
+
+    /// <summary>The player's volume for <see cref="AudioCategory.Effects"/> sources, 0..1, under the master volume.</summary>
+    public float EffectsVolume
+    {
+        get => _effects;
+        set => _effects = Level(value);
     }
 
     /// <summary>The voices sounding now, oldest first.</summary>
@@ -139,7 +167,14 @@ public sealed class AudioSystem : IFrameSystem
         Device.Update(voice);
     }
 
-    private float VolumeOf(AudioVoice voice) => voice.Source!.Volume * voice.ShotVolume * _volume;
+    private float VolumeOf(AudioVoice voice)
+    {
+        var source = voice.Source!;
+        var category = source.Category == AudioCategory.Music ? _music : _effects;
+        return source.Volume * voice.ShotVolume * _volume * _master * category;
+    }
+
+    private static float Level(float value) => float.IsNaN(value) ? 0f : MathUtil.Clamp01(value);
 
     private int OldestToGiveWay()
     {

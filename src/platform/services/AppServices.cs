@@ -129,6 +129,9 @@ public sealed class AppServices
 
     public bool CursorLocked { get; set; }
 
+    /// <summary>The window's fullscreen, size, frame cap and vsync; the desktop host puts the real one here once its window is open.</summary>
+    public IWindowControl Window { get; set; } = new HeadlessWindowControl();
+
     public bool CursorVisible { get; set; } = true;
 
     public string PackageId { get; set; } = DefaultPackageId;

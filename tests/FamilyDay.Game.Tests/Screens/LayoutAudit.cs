@@ -40,6 +40,7 @@ internal static class LayoutAudit
     {
         "CashPanel" => [o.Parent!.Find("PasswordPanel")!],
         "FriendSkipBtn" => [o.Parent!.Find("CutsceneSkipBtn")!],
+        "PauseStandInBtn" => [o.Parent!.Find("PauseBtn")!],
         "ATMPanel" or "Subtitle" => o.Scene.Engine.FindComponents<Manager_Refrences>(includeInactive: true).Single().Controls,
         _ => [],
     };

@@ -35,6 +35,29 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void The_players_master_and_category_volumes_multiply_with_the_source_and_the_listener()
+    {
+        var (engine, audio, device) = Setup();
+        using var _e = engine;
+        audio.MasterVolume = 0.8f;
+        audio.MusicVolume = 0.5f;
+        audio.EffectsVolume = 0.25f;
+        engine.CreateObject("Radio").Add(new AudioSource { Clip = Silence("Tune", 2f), Category = AudioCategory.Music, Volume = 0.5f });
+        engine.CreateObject("Fridge").Add(new AudioSource { Clip = Silence("Hum", 2f), Volume = 0.5f });
+        engine.Frames(1);
+        Assert.Equal(["start Tune 0.2", "start Hum 0.1"], device.Calls);
+
+        device.Calls.Clear();
+        audio.Volume = 0f;
+        engine.Frames(1);
+        audio.Volume = 1f;
+        engine.Frames(1);
+        Assert.Equal(["update Hum 0", "update Tune 0", "update Hum 0.1", "update Tune 0.2"], device.Calls);
+        Assert.Equal(1f, audio.Volume);
+        Assert.Equal(0.8f, audio.MasterVolume);
+    }
+
+    [Fact]
     public void A_looping_source_enabled_by_the_scene_hums_until_it_is_disabled()
     {
         var (engine, audio, _) = Setup();

@@ -25,8 +25,8 @@ public static class GameSoundscape
             button.OnClick.AddListener(() => clicks.PlayOneShot(GameSounds.ButtonClick, ClickVolume));
 
         // The panels start hidden: showing one enables its source, which plays the clip once.
-        winPanel.Add(new AudioSource { Clip = GameSounds.WinJingle });
-        failedPanel.Add(new AudioSource { Clip = GameSounds.FailureSting });
+        winPanel.Add(new AudioSource { Clip = GameSounds.WinJingle, Category = AudioCategory.Music });
+        failedPanel.Add(new AudioSource { Clip = GameSounds.FailureSting, Category = AudioCategory.Music });
 
         DayNightAmbience.Build(sounds, nightSky, AmbienceVolume);
     }
