@@ -348,6 +348,8 @@ public sealed class GamePlayHud
     private static SceneObject Dialog(SceneObject parent, string name, string title)
     {
         var panel = FullScreen(parent, name, Dim, active: false);
+        // Modal: while it is up the arrows, the d-pad and Enter or A move through its buttons.
+        panel.Add(new FocusScope());
         var card = Box(panel, "Card", Centre, Vector2.Zero, DialogSize, Card);
         Text(Box(card, "Title", TopCentre, new Vector2(0f, 30f), new Vector2(860f, 100f), Color.Clear), "Text", title, TitleFont, Ink);
         return panel;

@@ -154,10 +154,10 @@ public static class GamePlayScene
         {
             Bindings =
             [
-                WidgetKey.Click(Key.E, hud.ActionButton, WhenCovered.CoverTakesThePress),
-                WidgetKey.Click(Key.Escape, hud.ResumeButton, WhenCovered.CoverTakesThePress),
-                WidgetKey.Click(Key.Escape, hud.PauseButton.GetComponent<Platform.UI.Button>()!, WhenCovered.CoverTakesThePress),
-                WidgetKey.Click(Key.F, hud.GetInOutButton, WhenCovered.CoverTakesThePress),
+                WidgetKey.Click(Key.E, hud.ActionButton, WhenCovered.CoverTakesThePress, PadButton.A),
+                WidgetKey.Click(Key.Escape, hud.ResumeButton, WhenCovered.CoverTakesThePress, PadButton.Start),
+                WidgetKey.Click(Key.Escape, hud.PauseButton.GetComponent<Platform.UI.Button>()!, WhenCovered.CoverTakesThePress, PadButton.Start),
+                WidgetKey.Click(Key.F, hud.GetInOutButton, WhenCovered.CoverTakesThePress, PadButton.B),
             ],
         });
     }
