@@ -206,6 +206,7 @@ public sealed class GamePlayHud
         ActionButton = HudButton(Root, "ActionBtn", "Action", BottomRight, new Vector2(-Margin * 2f, -Margin * 2f), BigRoundButton, Accent);
         ActionButton.OnClick.AddPersistent(manager, nameof(GameManager.ActionBtn_Fun));
         ActionButton.Object.Add(new TimelineController());
+        PromptBadge.AddTo(ActionButton.Object, "E", "A");
         ActionButton.Object.SetActive(false);
 
         var sprint = HudButton(PlayControls, "SprintBtn", "Sprint", BottomRight, new Vector2(-Margin * 3f - BigRoundButton.X, -Margin * 2f), new Vector2(170f, 170f), Glass);
@@ -213,8 +214,10 @@ public sealed class GamePlayHud
         hold.PointerDown.AddPersistent(walker, nameof(Walker.SetSprint), true);
         hold.PointerUp.AddPersistent(walker, nameof(Walker.SetSprint), false);
         SprintButton = sprint.Object;
+        PromptBadge.AddTo(SprintButton, "Shift", "X");
 
         GetInOutButton = HudButton(PlayControls, "GetInVehicle", "Car", BottomRight, new Vector2(-Margin * 2f, -Margin * 3f - BigRoundButton.Y), new Vector2(190f, 190f), Go);
+        PromptBadge.AddTo(GetInOutButton.Object, "F", "B");
         GetInOutButton.Object.SetActive(false);
     }
 
@@ -222,10 +225,10 @@ public sealed class GamePlayHud
     private void CarPanel(DriveController drive)
     {
         CarControls = Group(PlayControls, "CarControls");
-        Pedal(CarControls, "SteerLeft", "<", BottomLeft, new Vector2(Margin * 3f, -Margin * 3f), drive, nameof(DriveController.SetSteerLeft));
-        Pedal(CarControls, "SteerRight", ">", BottomLeft, new Vector2(Margin * 4f + 220f, -Margin * 3f), drive, nameof(DriveController.SetSteerRight));
-        Pedal(CarControls, "Accelerate", "Gas", BottomRight, new Vector2(-Margin * 2f - 260f, -Margin * 2f), drive, nameof(DriveController.SetAccelerate));
-        Pedal(CarControls, "Brake", "Brake", BottomRight, new Vector2(-Margin * 3f - 480f, -Margin * 2f), drive, nameof(DriveController.SetBrake));
+        PromptBadge.AddTo(Pedal(CarControls, "SteerLeft", "<", BottomLeft, new Vector2(Margin * 3f, -Margin * 3f), drive, nameof(DriveController.SetSteerLeft)), "A", "L");
+        PromptBadge.AddTo(Pedal(CarControls, "SteerRight", ">", BottomLeft, new Vector2(Margin * 4f + 220f, -Margin * 3f), drive, nameof(DriveController.SetSteerRight)), "D", "L");
+        PromptBadge.AddTo(Pedal(CarControls, "Accelerate", "Gas", BottomRight, new Vector2(-Margin * 2f - 260f, -Margin * 2f), drive, nameof(DriveController.SetAccelerate)), "W", "RT");
+        PromptBadge.AddTo(Pedal(CarControls, "Brake", "Brake", BottomRight, new Vector2(-Margin * 3f - 480f, -Margin * 2f), drive, nameof(DriveController.SetBrake)), "S", "LT");
         CarControls.SetActive(false);
     }
 
@@ -335,13 +338,14 @@ public sealed class GamePlayHud
         return button;
     }
 
-    private static void Pedal(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, DriveController drive, string operation)
+    private static SceneObject Pedal(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, DriveController drive, string operation)
     {
         var pedal = Box(parent, name, anchor, position, new Vector2(220f, 220f), Glass);
         Text(pedal, "Caption", caption, TitleFont, Color.White);
         var hold = pedal.Add(new PointerTrigger());
         hold.PointerDown.AddPersistent(drive, operation, true);
         hold.PointerUp.AddPersistent(drive, operation, false);
+        return pedal;
     }
 
     /// <summary>A panel that dims the screen (and catches every touch) with a card in the middle: child 0 is the card.</summary>

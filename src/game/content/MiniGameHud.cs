@@ -63,6 +63,7 @@ public static class MiniGameHud
         var widget = button.AddComponent<Button>();
         button.Add(new WidgetKeys { Bindings = [WidgetKey.Hold(Platform.Input.Key.Space, widget, WhenCovered.CoverTakesThePress, Platform.Input.PadButton.Y)] });
         Caption(button, caption, CaptionSize, Color.White);
+        PromptBadge.AddTo(button, "Space", "Y");
         return button.AddComponent<PointerTrigger>();
     }
 

@@ -60,6 +60,9 @@ public sealed class FocusNavigator : IFrameSystem
     /// <summary>The scope the focus moves in this frame, or null during play.</summary>
     public FocusScope? ActiveScope => _scope;
 
+    /// <summary>Puts the focus on <paramref name="control"/> (a screen that knows where the player wants to start), or hides it with null.</summary>
+    public void Focus(Selectable? control) => Focused = control;
+
     public static FocusNavigator? For(Engine engine) => engine.GetSystem<FocusNavigator>();
 
     /// <summary>The engine's navigator, added (after its event system) if it has none.</summary>
