@@ -7,24 +7,23 @@ using FamilyDay.Platform.UI;
 namespace FamilyDay.Game.Content;
 
 /// <summary>
-/// The little dark tag in a button's top-right corner that names its key ("E") or, with the pad in
-/// hand, its pad button ("A"). It lets the pointer through, so it never takes a press from the
-/// button it sits on.
+/// The little dark tag at the foot of a button, under its caption, that names its key ("E") or,
+/// with the pad in hand, its pad button ("A"). It stays inside the button and lets the pointer
+/// through, so it neither overlaps a neighbour nor takes a press from the button it sits on.
 /// </summary>
 public static class PromptBadge
 {
     public const string ObjectName = "Prompt";
 
-    private const float FontSize = 30f;
-    private const float Height = 48f;
-    private const float WidthPerLetter = 24f;
-    private const float Padding = 14f;
+    private const float FontSize = 28f;
+    private const float Height = 42f;
+    private const float WidthPerLetter = 18f;
+    private const float Padding = 12f;
 
-    /// <summary>How far the tag's middle sits in from the button's corner, as a share of its own size: it overlaps the rim.</summary>
-    private static readonly Vector2 CornerInset = new(-0.15f, 0.15f);
+    /// <summary>The gap between the tag and the button's lower edge.</summary>
+    private const float FootGap = 8f;
 
-    private static readonly Vector2 TopRight = new(1f, 0f);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 BottomCentre = new(0.5f, 1f);
     private static readonly Color Tag = new(0.08f, 0.07f, 0.06f, 0.85f);
     private static readonly Color Letters = new(1f, 0.95f, 0.7f);
 
@@ -32,7 +31,7 @@ public static class PromptBadge
     {
         var badge = button.CreateChild(ObjectName);
         var size = new Vector2(Padding * 2f + WidthPerLetter * System.Math.Max(key.Length, pad.Length), Height);
-        UiRect.Anchored(badge, TopRight, size * CornerInset, size, pivot: Centre);
+        UiRect.Anchored(badge, BottomCentre, new Vector2(0f, -FootGap), size);
         badge.Add(new Image { Color = Tag, RaycastTarget = false });
         var text = badge.CreateChild("Text");
         UiRect.Stretch(text);
