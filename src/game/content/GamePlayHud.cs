@@ -259,6 +259,7 @@ public sealed class GamePlayHud
         PausedBrief = Text(Box(reminder, "Brief", TopCentre, Vector2.Zero, new Vector2(1300f, 100f), Color.Clear), "Text", string.Empty, SmallFont, Color.White);
         PausedObjective = Text(Box(reminder, "Objective", BottomCentre, Vector2.Zero, new Vector2(1300f, 80f), Color.Clear), "Text", string.Empty, ObjectiveFont, Caption);
         ResumeButton = DialogButton(PausePanel, "Resume", 0, Go, manager, nameof(GameManager.Resume));
+        PausePanel.GetComponent<FocusScope>()!.Cancel = ResumeButton;
         DialogButton(PausePanel, "Restart", 1, Accent, manager, nameof(GameManager.Restart));
         DialogButton(PausePanel, "Menu", 2, Glass, manager, nameof(GameManager.Menu));
 

@@ -21,6 +21,8 @@ namespace FamilyDay.Platform.UI;
 /// clicking, or a touch, hides it, since the player is pointing now. A press the focus used is
 /// taken out of the frame's input, so the gameplay keys bound to the same button (A, Enter) do not
 /// act on it a second time.</para>
+/// <para>The pad's B clicks the scope's <see cref="FocusScope.Cancel"/> button, when it has one, as
+/// Esc does through the screen's own key bindings.</para>
 /// <para>Only scopes take the keys: during play no scope is shown and the arrows walk.</para>
 /// </remarks>
 public sealed class FocusNavigator : IFrameSystem
@@ -98,6 +100,11 @@ public sealed class FocusNavigator : IFrameSystem
         if (PointerUsed(input))
         {
             Focused = null;
+            return;
+        }
+        if (scope.Cancel is { } cancel && IsCandidate(cancel, scope) && TookPadButton(input, PadButton.B))
+        {
+            EventSystem.For(_engine)?.Click(cancel.Object);
             return;
         }
 

@@ -10,6 +10,9 @@ namespace FamilyDay.Platform.UI;
 /// </summary>
 public sealed class FocusScope : Component
 {
+    /// <summary>The button the pad's B clicks while this scope has the focus ("Resume", "Back"), or null for none.</summary>
+    public Button? Cancel;
+
     protected override void OnEnable() => FocusNavigator.For(Engine)?.Add(this);
 
     protected override void OnDisable() => FocusNavigator.For(Engine)?.Remove(this);

@@ -190,6 +190,17 @@ public class FocusNavigationTests : IDisposable
     }
 
     [Fact]
+    public void The_pads_B_clicks_the_scopes_cancel_button_wherever_the_focus_is()
+    {
+        panel.GetComponent<FocusScope>()!.Cancel = grid["r2c2"];
+        navigator.Focus(grid["r0c0"]);
+        ui.Frame(i => i.SetPadButton(PadButton.B, true));
+        Assert.Equal(1, clicks["r2c2"]);
+        Assert.Equal(0, clicks["r0c0"]);
+        Assert.False(ui.Engine.Input.GetPadButtonDown(PadButton.B));
+    }
+
+    [Fact]
     public void The_stick_steps_once_per_push_and_again_after_coming_back()
     {
         navigator.Focus(grid["r0c0"]);
