@@ -16,13 +16,14 @@ namespace FamilyDay.Platform.UI;
 /// <para>A step goes to the nearest shown, interactable control lying that way, judged from the
 /// middles of the rectangles with a sideways offset counting double, so the control straight
 /// ahead wins over a nearer one off to the side. Nothing lies that way: the focus stays.</para>
-/// <para>The focus appears on the scope's first control (in hierarchy order) when a scope opens
+/// <para>The focus appears on the scope's first control (in hierarchy order, or its
+/// <see cref="FocusScope.Initial"/>) when a scope opens
 /// while the pad was used last, or at the first step the keyboard asks for; the mouse moving or
 /// clicking, or a touch, hides it, since the player is pointing now. A press the focus used is
 /// taken out of the frame's input, so the gameplay keys bound to the same button (A, Enter) do not
 /// act on it a second time.</para>
-/// <para>The pad's B clicks the scope's <see cref="FocusScope.Cancel"/> button, when it has one, as
-/// Esc does through the screen's own key bindings.</para>
+/// <para>Esc and the pad's B click the scope's <see cref="FocusScope.Cancel"/> button, when it has
+/// one, and the press is used up, so a screen's own Esc binding does not act on it too.</para>
 /// <para>Only scopes take the keys: during play no scope is shown and the arrows walk.</para>
 /// </remarks>
 public sealed class FocusNavigator : IFrameSystem
@@ -102,7 +103,8 @@ public sealed class FocusNavigator : IFrameSystem
             Focused = null;
             return;
         }
-        if (scope.Cancel is { } cancel && IsCandidate(cancel, scope) && TookPadButton(input, PadButton.B))
+        if (Focused is null && scope.Initial is { } initial && input.LastDevice == InputDevice.Gamepad && IsCandidate(initial, scope)) Focused = initial;
+        if (scope.Cancel is { } cancel && IsCandidate(cancel, scope) && Took(input, Key.Escape, PadButton.B))
         {
             EventSystem.For(_engine)?.Click(cancel.Object);
             return;
@@ -198,6 +200,7 @@ public sealed class FocusNavigator : IFrameSystem
 
     private Selectable? FirstIn(FocusScope scope)
     {
+        if (scope.Initial is { } initial) return IsCandidate(initial, scope) ? initial : null;
         Collect(scope);
         return _candidates.Count > 0 ? _candidates[0] : null;
     }

@@ -10,8 +10,15 @@ namespace FamilyDay.Platform.UI;
 /// </summary>
 public sealed class FocusScope : Component
 {
-    /// <summary>The button the pad's B clicks while this scope has the focus ("Resume", "Back"), or null for none.</summary>
+    /// <summary>The button Esc and the pad's B click while this scope has the focus ("Resume", "Close"), or null for none.</summary>
     public Button? Cancel;
+
+    /// <summary>
+    /// Where the focus starts, instead of the scope's first control. While it cannot take the
+    /// focus (an ad's close button still locked) no control is focused; once it can, the pad's
+    /// focus goes to it.
+    /// </summary>
+    public Selectable? Initial;
 
     protected override void OnEnable() => FocusNavigator.For(Engine)?.Add(this);
 

@@ -189,15 +189,42 @@ public class FocusNavigationTests : IDisposable
         Assert.Equal(2, dropdown.Value);
     }
 
-    [Fact]
-    public void The_pads_B_clicks_the_scopes_cancel_button_wherever_the_focus_is()
+    [Theory]
+    [InlineData(Key.Escape, null)]
+    [InlineData(null, PadButton.B)]
+    public void Esc_or_B_clicks_the_scopes_cancel_button_wherever_the_focus_is(Key? key, PadButton? pad)
     {
         panel.GetComponent<FocusScope>()!.Cancel = grid["r2c2"];
         navigator.Focus(grid["r0c0"]);
-        ui.Frame(i => i.SetPadButton(PadButton.B, true));
+        ui.Frame(i =>
+        {
+            if (key is { } k) i.SetKey(k, true);
+            if (pad is { } p) i.SetPadButton(p, true);
+        });
         Assert.Equal(1, clicks["r2c2"]);
         Assert.Equal(0, clicks["r0c0"]);
-        Assert.False(ui.Engine.Input.GetPadButtonDown(PadButton.B));
+        Assert.False(ui.Engine.Input.GetPadButtonDown(PadButton.B) || ui.Engine.Input.GetKeyDown(Key.Escape));
+    }
+
+    /// <summary>An ad's close button is locked for a while: the pad's focus waits for it rather than landing on the ad itself.</summary>
+    [Fact]
+    public void A_scope_with_an_initial_control_waits_for_it_and_focuses_it_once_it_is_live()
+    {
+        var scope = panel.GetComponent<FocusScope>()!;
+        scope.Initial = grid["r2c2"];
+        grid["r2c2"].Interactable = false;
+        panel.SetActive(false);
+        ui.Frame(i => i.SetPadButton(PadButton.Y, true));
+        panel.SetActive(true);
+        ui.Idle();
+        Assert.Null(navigator.Focused);
+        ui.Frame(i => i.SetPadButton(PadButton.A, true));
+        Assert.Null(navigator.Focused);
+        Assert.Equal(0, clicks.Sum(c => c.Value));
+
+        grid["r2c2"].Interactable = true;
+        ui.Idle();
+        Assert.Same(grid["r2c2"], navigator.Focused);
     }
 
     [Fact]
