@@ -35,12 +35,12 @@ public sealed class UiLayer : IDesktopLayer
     private static readonly PlatformColor DropdownBorder = new(0.4f, 0.4f, 0.45f);
 
     /// <summary>The keyboard and pad focus: a bright outline that reads on the dark glass and on the light cards alike.</summary>
-    private static readonly PlatformColor FocusOutline = new(1f, 0.85f, 0.1f);
+    public static readonly PlatformColor FocusOutline = new(1f, 0.85f, 0.1f);
     private static readonly PlatformColor FocusOutlineShadow = new(0.1f, 0.05f, 0f, 0.8f);
 
     /// <summary>The outline's thickness and its gap from the control, in canvas units.</summary>
-    public const float FocusOutlineWidth = 6f;
-    public const float FocusOutlineGap = 6f;
+    public const float FocusOutlineWidth = 8f;
+    public const float FocusOutlineGap = 5f;
 
     private readonly List<Canvas> _canvases = [];
     private readonly List<Dropdown> _openDropdowns = [];
