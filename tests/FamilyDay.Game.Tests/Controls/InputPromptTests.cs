@@ -13,13 +13,8 @@ public class InputPromptTests
     [Fact]
     public void A_prompt_names_the_key_or_the_pad_button_of_the_device_used_last()
     {
-        using var engine = EngineSetup.Create(new EngineOptions { LogToConsole = false, Headless = true, ForcedOnline = true, ThrowHookErrors = true });
-        var canvas = engine.CreateObject("HUD");
-        Canvas.AddTo(canvas);
-        var button = canvas.CreateChild("ActionBtn");
-        button.Add(new Button());
-        var prompt = PromptBadge.AddTo(button, "E", "A");
-        var label = prompt.Label;
+        using var engine = ActionButton(out var button);
+        var label = PromptBadge.AddTo(button, "E", "A").Label;
 
         Frame(engine, null);
         Assert.Equal("E", label.Text);
@@ -39,16 +34,23 @@ public class InputPromptTests
     [Fact]
     public void The_tag_lets_the_pointer_through_to_its_button()
     {
-        using var engine = EngineSetup.Create(new EngineOptions { LogToConsole = false, Headless = true, ForcedOnline = true, ThrowHookErrors = true });
-        var canvas = engine.CreateObject("HUD");
-        Canvas.AddTo(canvas);
-        var button = canvas.CreateChild("ActionBtn");
-        UiRect.Anchored(button, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(230f, 230f));
-        button.Add(new Button());
+        using var engine = ActionButton(out var button);
         var badge = PromptBadge.AddTo(button, "E", "A").Object;
         Frame(engine, null);
         var events = EventSystem.For(engine)!;
         Assert.Equal(button, events.Raycast(badge.GetComponent<UiRect>()!.ScreenRect.Center));
+    }
+
+    /// <summary>An engine with a HUD canvas holding one round button in the middle of the screen.</summary>
+    private static Engine ActionButton(out SceneObject button)
+    {
+        var engine = EngineSetup.Create(new EngineOptions { LogToConsole = false, Headless = true, ForcedOnline = true, ThrowHookErrors = true });
+        var canvas = engine.CreateObject("HUD");
+        Canvas.AddTo(canvas);
+        button = canvas.CreateChild("ActionBtn");
+        UiRect.Anchored(button, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(230f, 230f));
+        button.Add(new Button());
+        return engine;
     }
 
     private static void Frame(Engine engine, Action<InputState>? input)
