@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Input;
 using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.UI;
 
@@ -8,6 +9,8 @@ namespace FamilyDay.Game.Controls;
 /// <summary>
 /// The walking joystick: a finger pressed on the base and dragged moves the knob within the
 /// base's circle and steers the walker; lifting it lets the knob spring back to the middle.
+/// While no finger holds it, the knob shows what the keys or the pad's stick ask of the walker,
+/// so a joystick on screen never sits still while the figure walks.
 /// </summary>
 /// <remarks>
 /// The base's image is what catches the finger. When the car entry or the dressing view disables
@@ -50,6 +53,18 @@ public sealed class TouchJoystick : Component, IPointerDownHandler, IDragHandler
     protected override void OnFrame()
     {
         if (_held && _image is { Enabled: false }) LetGo();
+        if (!_held) Mirror(new Vector2(Input.GetAxisRaw(InputBindings.Horizontal), Input.GetAxisRaw(InputBindings.Vertical)));
+    }
+
+    /// <summary>Puts the knob where a finger would have to be to ask for <paramref name="move"/> (x right, y forward).</summary>
+    private void Mirror(Vector2 move)
+    {
+        if (_base is null || _knob is null) return;
+        if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
+        var scale = Canvas.Of(Object)?.ScaleFactor ?? 1f;
+        if (scale <= 0f) return;
+        var radius = _base.ScreenRect.Size.X * 0.5f * Reach / scale;
+        _knob.AnchoredPosition = new Vector2(move.X, -move.Y) * radius;
     }
 
     protected override void OnDisable() => LetGo();
