@@ -140,8 +140,10 @@ public sealed class GamePlayHud
     {
         var panel = Box(canvas, name, BottomCentre, new Vector2(0f, -Margin), new Vector2(720f, 220f), Card);
         Text(Box(panel, "Title", TopCentre, new Vector2(0f, 10f), new Vector2(700f, 70f), Color.Clear), "Text", caption, BodyFont, Ink);
-        HudButton(panel, "UniformButton", "School Uniform", BottomCentre, new Vector2(0f, -20f), PanelButton, Go)
-            .OnClick.AddPersistent(manager, nameof(GameManager.Change_Uniform), uniform);
+        var dress = HudButton(panel, "UniformButton", "School Uniform", BottomCentre, new Vector2(0f, -20f), PanelButton, Go);
+        dress.OnClick.AddPersistent(manager, nameof(GameManager.Change_Uniform), uniform);
+        // The one thing to do here: Enter or A puts the uniform on, once the focus is on it.
+        panel.Add(new FocusScope { Initial = dress });
         panel.SetActive(false);
         return panel;
     }
