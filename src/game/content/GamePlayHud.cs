@@ -275,7 +275,7 @@ public sealed class GamePlayHud
 
         ExtraTimePanel = Dialog(Root, "ExtraTimePanel", "30 more seconds?");
         DialogButton(ExtraTimePanel, "Yes", 0, Go, manager, nameof(GameManager.ExtraTimeYes));
-        DialogButton(ExtraTimePanel, "No", 1, Stop, manager, nameof(GameManager.ExtraTimeNo));
+        ExtraTimePanel.GetComponent<FocusScope>()!.Cancel = DialogButton(ExtraTimePanel, "No", 1, Stop, manager, nameof(GameManager.ExtraTimeNo));
 
         WinPanel = Dialog(Root, "GameWinPanel", GoodNightCard.MissionTitle);
         var reward = Text(Box(WinPanel.GetChild(0), "Reward", TopCentre, new Vector2(0f, 130f), new Vector2(800f, 60f), Color.Clear), "Text", "+300 Cash", BodyFont, Go);
@@ -287,7 +287,9 @@ public sealed class GamePlayHud
         SkipConfirmation = Dialog(Root, "SkipPanel", "Skip this level?");
         var yes = DialogButton(SkipConfirmation, "Yes", 0, Go, manager, nameof(GameManager.ShowRewardedAds));
         yes.OnClick.AddPersistent(manager, nameof(GameManager.SkipYes));
-        DialogButton(SkipConfirmation, "No", 1, Stop, null, null).OnClick.AddPersistent(SkipConfirmation, nameof(SceneObject.SetActive), false);
+        var no = DialogButton(SkipConfirmation, "No", 1, Stop, null, null);
+        no.OnClick.AddPersistent(SkipConfirmation, nameof(SceneObject.SetActive), false);
+        SkipConfirmation.GetComponent<FocusScope>()!.Cancel = no;
         SkipLevelButton.GetComponent<Button>()!.OnClick.AddPersistent(SkipConfirmation, nameof(SceneObject.SetActive), true);
     }
 
