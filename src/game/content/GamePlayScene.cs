@@ -158,6 +158,7 @@ public static class GamePlayScene
                 WidgetKey.Click(Key.Escape, hud.ResumeButton, WhenCovered.CoverTakesThePress, PadButton.Start),
                 WidgetKey.Click(Key.Escape, hud.PauseButton.GetComponent<Platform.UI.Button>()!, WhenCovered.CoverTakesThePress, PadButton.Start),
                 WidgetKey.Click(Key.F, hud.GetInOutButton, WhenCovered.CoverTakesThePress, PadButton.B),
+                WidgetKey.Click(PadButton.Back, hud.CutsceneSkipButton, WhenCovered.CoverTakesThePress),
             ],
         });
     }

@@ -34,7 +34,7 @@ public sealed class WidgetKey
         WhenCovered = whenCovered;
     }
 
-    /// <summary>The key that sets the binding off, or null for a typed character.</summary>
+    /// <summary>The key that sets the binding off, or null for a typed character or a pad button alone.</summary>
     public Key? Key { get; }
 
     /// <summary>The pad button that sets the binding off as well as <see cref="Key"/>, or null.</summary>
@@ -52,6 +52,10 @@ public sealed class WidgetKey
     /// <summary>The key (or <paramref name="pad"/>'s button) going down clicks <paramref name="widget"/>.</summary>
     public static WidgetKey Click(Key key, Widget widget, WhenCovered whenCovered, PadButton? pad = null) =>
         new(key, null, widget, WidgetKeyAction.ClickOnPress, whenCovered, pad);
+
+    /// <summary>The pad's button going down clicks <paramref name="widget"/>: for a widget the keyboard reaches with the mouse only.</summary>
+    public static WidgetKey Click(PadButton pad, Widget widget, WhenCovered whenCovered) =>
+        new(null, null, widget, WidgetKeyAction.ClickOnPress, whenCovered, pad);
 
     /// <summary>Each time <paramref name="character"/> is typed, <paramref name="widget"/> is clicked.</summary>
     public static WidgetKey Click(char character, Widget widget, WhenCovered whenCovered) =>

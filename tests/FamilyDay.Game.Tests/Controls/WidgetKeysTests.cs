@@ -134,6 +134,10 @@ public class WidgetKeysTests
             f => [WidgetKey.Click(Key.Escape, f.Other, WhenCovered.CoverTakesThePress, PadButton.Start), WidgetKey.Click(Key.Escape, f.Target, WhenCovered.CoverTakesThePress, PadButton.Start)],
             f => { f.Pad(PadButton.Start, true); f.Pad(PadButton.Start, false); },
             "Other down@1 Other up@1 Other click@1"),
+        ["a pad button alone clicks a widget that has no key"] = new(
+            f => [WidgetKey.Click(PadButton.Back, f.Target, WhenCovered.CoverTakesThePress)],
+            f => { f.Tap(Key.Escape); f.Pad(PadButton.Back, true); },
+            "Target down@3 Target up@3 Target click@3"),
         ["a hold lasts while either the key or the pad button is down"] = new(
             f => [WidgetKey.Hold(Key.Space, f.Target, WhenCovered.CoverTakesThePress, PadButton.Y)],
             f => { f.Down(Key.Space); f.Pad(PadButton.Y, true); f.Up(Key.Space); f.Frame(); f.Pad(PadButton.Y, false); },
