@@ -17,9 +17,9 @@ namespace FamilyDay.Platform.UI;
 /// middles of the rectangles with a sideways offset counting double, so the control straight
 /// ahead wins over a nearer one off to the side. Nothing lies that way: the focus stays.</para>
 /// <para>The focus appears on the scope's first control (in hierarchy order, or its
-/// <see cref="FocusScope.Initial"/>) when a scope opens
-/// while the pad was used last, or at the first step the keyboard asks for; the mouse moving or
-/// clicking, or a touch, hides it, since the player is pointing now. A press the focus used is
+/// <see cref="FocusScope.Initial"/>) when a scope opens while the pad was used last or the player
+/// was already moving the focus with the keys, or else at the first step the keyboard asks for; the mouse moving or
+/// clicking, a touch or typed text hides it, since the player is pointing or typing now. A press the focus used is
 /// taken out of the frame's input, so the gameplay keys bound to the same button (A, Enter) do not
 /// act on it a second time.</para>
 /// <para>Esc and the pad's B click the scope's <see cref="FocusScope.Cancel"/> button, when it has
@@ -47,6 +47,9 @@ public sealed class FocusNavigator : IFrameSystem
     private readonly List<Selectable> _candidates = [];
     private FocusScope? _scope;
     private bool _stickArmed = true;
+
+    /// <summary>The player has been moving the focus since the pointer was last used: a panel that opens now shows its focus at once.</summary>
+    private bool _navigating;
 
     public FocusNavigator(Engine engine)
     {
@@ -89,16 +92,19 @@ public sealed class FocusNavigator : IFrameSystem
     public void Run(Engine engine)
     {
         var input = engine.Input;
+        // Typing goes to the panel's own keys (a keypad's digits, then Enter for its OK), not to the focus.
+        var pointing = PointerUsed(input) || input.TypedCharacters.Length > 0;
+        if (pointing) _navigating = false;
         var scope = TopmostScope();
         if (scope != _scope)
         {
             _scope = scope;
             Focused = null;
-            if (scope is not null && input.LastDevice == InputDevice.Gamepad) Focused = FirstIn(scope);
+            if (scope is not null && !pointing && (_navigating || input.LastDevice == InputDevice.Gamepad)) Focused = FirstIn(scope);
         }
         if (scope is null) return;
-        if (Focused is not null && !IsCandidate(Focused, scope)) Focused = input.LastDevice == InputDevice.Gamepad ? FirstIn(scope) : null;
-        if (PointerUsed(input))
+        if (Focused is not null && !IsCandidate(Focused, scope)) Focused = _navigating || input.LastDevice == InputDevice.Gamepad ? FirstIn(scope) : null;
+        if (pointing)
         {
             Focused = null;
             return;
@@ -118,6 +124,7 @@ public sealed class FocusNavigator : IFrameSystem
             if (direction != FocusDirection.None || TookPadButton(input, PadButton.A)) Focused = FirstIn(scope);
             return;
         }
+        _navigating = true;
         if (direction != FocusDirection.None) Step(scope, direction);
         if (SubmitPressed(input)) Submit(Focused);
     }

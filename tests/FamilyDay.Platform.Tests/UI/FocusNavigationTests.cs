@@ -93,6 +93,32 @@ public class FocusNavigationTests : IDisposable
         Assert.Same(grid["r1c0"], navigator.Focused);
     }
 
+    [Fact]
+    public void A_panel_opened_from_the_keyboard_shows_its_focus_at_once_and_one_opened_by_the_mouse_does_not()
+    {
+        var dialog = ui.Box("Dialog", Vector2.Zero, new Vector2(500f, 300f), panel);
+        dialog.Add(new FocusScope());
+        var yes = ui.Button("Yes", new Vector2(-100f, 0f), new Vector2(150f, 100f), dialog);
+        dialog.SetActive(false);
+        grid["r1c1"].OnClick.AddListener(() => dialog.SetActive(true));
+        yes.OnClick.AddListener(() => dialog.SetActive(false));
+
+        navigator.Focus(grid["r1c1"]);
+        Tap(Key.Enter);
+        ui.Idle();
+        Assert.Same(yes, navigator.Focused);
+
+        Tap(Key.Enter);
+        ui.Idle();
+        Assert.Same(grid["r0c0"], navigator.Focused);
+
+        ui.MouseTo(10f, 10f);
+        ui.MouseClick(320f, 180f);
+        ui.Idle();
+        Assert.True(dialog.ActiveSelf);
+        Assert.Null(navigator.Focused);
+    }
+
     [Theory]
     [InlineData(Key.Enter, null)]
     [InlineData(null, PadButton.A)]
@@ -117,6 +143,18 @@ public class FocusNavigationTests : IDisposable
         navigator.Focus(grid["r1c1"]);
         ui.MouseTo(200f, 120f);
         Assert.Null(navigator.Focused);
+    }
+
+    /// <summary>A keypad takes its digits typed and Enter for its OK: typing hides the focus, so Enter is not taken by it.</summary>
+    [Fact]
+    public void Typing_hides_the_focus_and_leaves_Enter_to_the_panel()
+    {
+        navigator.Focus(grid["r1c1"]);
+        ui.Frame(i => i.AddTypedCharacter('4'));
+        Assert.Null(navigator.Focused);
+        ui.Frame(i => i.SetKey(Key.Enter, true));
+        Assert.True(ui.Engine.Input.GetKeyDown(Key.Enter));
+        Assert.Equal(0, clicks.Sum(c => c.Value));
     }
 
     [Fact]
@@ -145,9 +183,10 @@ public class FocusNavigationTests : IDisposable
         Press(FocusDirection.Up);
         Assert.Same(no, navigator.Focused);
 
+        // Back on the panel the player is still steering by keys, so its focus shows at once.
         dialog.SetActive(false);
         ui.Idle();
-        Assert.Null(navigator.Focused);
+        Assert.Same(grid["r0c0"], navigator.Focused);
     }
 
     [Fact]
