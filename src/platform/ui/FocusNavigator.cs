@@ -103,7 +103,7 @@ public sealed class FocusNavigator : IFrameSystem
             if (scope is not null && !pointing && (_navigating || input.LastDevice == InputDevice.Gamepad)) Focused = FirstIn(scope);
         }
         if (scope is null) return;
-        if (Focused is not null && !IsCandidate(Focused, scope)) Focused = _navigating || input.LastDevice == InputDevice.Gamepad ? FirstIn(scope) : null;
+        if (Focused is not null && !IsCandidate(Focused, scope)) Focused = _navigating || input.LastDevice == InputDevice.Gamepad ? ClosestTo(scope, Focused.ScreenRect.Center) : null;
         if (pointing)
         {
             Focused = null;
@@ -201,6 +201,25 @@ public sealed class FocusNavigator : IFrameSystem
             if (score >= bestScore) continue;
             bestScore = score;
             best = candidate;
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Where the focus goes when its control switches off under it (a keypad locking its digits
+    /// once the PIN is in): the live control nearest to where it was, so the player's place is kept.
+    /// </summary>
+    private Selectable? ClosestTo(FocusScope scope, Vector2 point)
+    {
+        Collect(scope);
+        Selectable? best = null;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var distance = Vector2.DistanceSquared(_candidates[i].ScreenRect.Center, point);
+            if (distance >= bestDistance) continue;
+            bestDistance = distance;
+            best = _candidates[i];
         }
         return best;
     }

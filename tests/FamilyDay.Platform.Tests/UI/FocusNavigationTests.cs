@@ -137,6 +137,17 @@ public class FocusNavigationTests : IDisposable
     }
 
     [Fact]
+    public void A_focused_control_that_switches_off_hands_the_focus_to_its_nearest_neighbour()
+    {
+        Press(FocusDirection.Down);
+        navigator.Focus(grid["r1c2"]);
+        grid["r1c2"].Interactable = false;
+        grid["r1c1"].Interactable = false;
+        ui.Idle();
+        Assert.Same(grid["r0c2"], navigator.Focused);
+    }
+
+    [Fact]
     public void The_mouse_moving_hides_the_focus()
     {
         ui.MouseTo(10f, 10f);
