@@ -271,8 +271,8 @@ public class OrbitCamera : PivotBasedRigCamera
             }
             else if (touch.Phase == TouchPhase.Moved && touch.Position.X > turnAreaLeft)
             {
-                x = touch.DeltaPosition.X * TouchTurnPerPixel;
-                y = -touch.DeltaPosition.Y * TouchTurnPerPixel;
+                x = touch.DeltaPosition.X * TouchTurnPerPixel * LookSensitivity;
+                y = -touch.DeltaPosition.Y * TouchTurnPerPixel * LookSensitivity * (InvertY ? -1f : 1f);
             }
         }
     }
