@@ -58,6 +58,8 @@ public static class PlayerHelp
         var help = scene.CreateObject("PlayerHelp");
         var controls = help.Add(new ControlsHelp { Panel = ControlsCard(hud.Root), ShowOnLevel = 0 });
         controls.Panel.GetComponentInChildren<Button>(includeInactive: true)!.OnClick.AddPersistent(controls, nameof(ControlsHelp.Close));
+        // Under the pause panel and the others, which must cover the card when they open over it.
+        controls.Panel.SetSiblingIndex(hud.PausePanel.SiblingIndex);
         controls.OnShown.AddPersistent(manager, nameof(GameManager.Timer_Stop));
         controls.OnHidden.AddPersistent(manager, nameof(GameManager.Timer_Start));
         var objectives = LevelContent.Day.Select(level => level.Objectives).ToList();
