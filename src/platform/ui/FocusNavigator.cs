@@ -95,27 +95,45 @@ public sealed class FocusNavigator : IFrameSystem
         // Typing goes to the panel's own keys (a keypad's digits, then Enter for its OK), not to the focus.
         var pointing = PointerUsed(input) || input.TypedCharacters.Length > 0;
         if (pointing) _navigating = false;
-        var scope = TopmostScope();
-        if (scope != _scope)
-        {
-            _scope = scope;
-            Focused = null;
-            if (scope is not null && !pointing && (_navigating || input.LastDevice == InputDevice.Gamepad)) Focused = FirstIn(scope);
-        }
+        var scope = FollowTopmostScope(input, pointing);
         if (scope is null) return;
-        if (Focused is not null && !IsCandidate(Focused, scope)) Focused = _navigating || input.LastDevice == InputDevice.Gamepad ? ClosestTo(scope, Focused.ScreenRect.Center) : null;
         if (pointing)
         {
             Focused = null;
             return;
         }
-        if (Focused is null && scope.Initial is { } initial && input.LastDevice == InputDevice.Gamepad && IsCandidate(initial, scope)) Focused = initial;
-        if (scope.Cancel is { } cancel && IsCandidate(cancel, scope) && Took(input, Key.Escape, PadButton.B))
-        {
-            EventSystem.For(_engine)?.Click(cancel.Object);
-            return;
-        }
+        KeepFocusLive(scope, input);
+        if (TryCancel(scope, input)) return;
+        Navigate(scope, input);
+    }
 
+    /// <summary>A scope that opens or closes starts the focus afresh: on its first control at once for a player steering by pad or keys.</summary>
+    private FocusScope? FollowTopmostScope(InputState input, bool pointing)
+    {
+        var scope = TopmostScope();
+        if (scope == _scope) return scope;
+        _scope = scope;
+        Focused = null;
+        if (scope is not null && !pointing && IsSteering(input)) Focused = FirstIn(scope);
+        return scope;
+    }
+
+    /// <summary>A focused control that went away hands the focus to its nearest neighbour; a scope's initial control takes it once it can.</summary>
+    private void KeepFocusLive(FocusScope scope, InputState input)
+    {
+        if (Focused is not null && !IsCandidate(Focused, scope)) Focused = IsSteering(input) ? ClosestTo(scope, Focused.ScreenRect.Center) : null;
+        if (Focused is null && scope.Initial is { } initial && input.LastDevice == InputDevice.Gamepad && IsCandidate(initial, scope)) Focused = initial;
+    }
+
+    private bool TryCancel(FocusScope scope, InputState input)
+    {
+        if (scope.Cancel is not { } cancel || !IsCandidate(cancel, scope) || !Took(input, Key.Escape, PadButton.B)) return false;
+        EventSystem.For(_engine)?.Click(cancel.Object);
+        return true;
+    }
+
+    private void Navigate(FocusScope scope, InputState input)
+    {
         var direction = ReadDirection(input);
         if (Focused is null)
         {
@@ -129,11 +147,13 @@ public sealed class FocusNavigator : IFrameSystem
         if (SubmitPressed(input)) Submit(Focused);
     }
 
+    private bool IsSteering(InputState input) => _navigating || input.LastDevice == InputDevice.Gamepad;
+
     private void Step(FocusScope scope, FocusDirection direction)
     {
         if (Focused is Dropdown { IsOpen: true } open)
         {
-            if (direction is FocusDirection.Up or FocusDirection.Down) open.Highlighted = System.Math.Clamp(open.Highlighted + (direction == FocusDirection.Down ? 1 : -1), 0, open.Options.Count - 1);
+            if (direction is FocusDirection.Up or FocusDirection.Down && open.Options.Count > 0) open.Highlighted = System.Math.Clamp(open.Highlighted + (direction == FocusDirection.Down ? 1 : -1), 0, open.Options.Count - 1);
             return;
         }
         if (direction is FocusDirection.Left or FocusDirection.Right && Change(Focused!, direction == FocusDirection.Right ? 1 : -1)) return;

@@ -278,6 +278,19 @@ public class FocusNavigationTests : IDisposable
     }
 
     [Fact]
+    public void An_open_drop_down_with_no_options_takes_the_arrows_and_Enter_without_harm()
+    {
+        var dropdown = ui.Box("Empty", new Vector2(0f, 300f), new Vector2(200f, 40f), panel).AddComponent<Dropdown>();
+        navigator.Focus(dropdown);
+        Tap(Key.Enter);
+        Assert.True(dropdown.IsOpen);
+        Press(FocusDirection.Down);
+        Tap(Key.Enter);
+        Assert.False(dropdown.IsOpen);
+        Assert.Equal(0, dropdown.Value);
+    }
+
+    [Fact]
     public void The_stick_steps_once_per_push_and_again_after_coming_back()
     {
         navigator.Focus(grid["r0c0"]);
