@@ -228,14 +228,15 @@ public class OrbitCamera : PivotBasedRigCamera
     }
 
     /// <summary>
-    /// Holds or frees the pointer for <see cref="CapturedLook"/>: held while the game runs (not
-    /// while paused, where the panel needs the pointer), let go by Esc, taken again by a click in
-    /// the view that no widget takes.
+    /// Holds or frees the pointer for <see cref="CapturedLook"/>: held while the game runs with no
+    /// panel up (a paused, failed or won game needs the pointer for its panel), let go by Esc, taken
+    /// again by a click in the view that no widget takes.
     /// </summary>
     private void UpdateCapture()
     {
         if (Mobile) return;
-        var running = Time.TimeScale >= float.Epsilon;
+        // A panel over play (paused, failed, won, a question) needs the pointer, whatever the clock does.
+        var running = Time.TimeScale >= float.Epsilon && FocusNavigator.For(Engine)?.ActiveScope is null;
         if (!CapturedLook) _captureFreed = false;
         else if (Input.GetKeyDown(Key.Escape)) _captureFreed = true;
         else if (_captureFreed && running && Input.GetMouseButtonDown(InputState.LeftMouseButton) && !IsMouseOverWidget()) _captureFreed = false;

@@ -63,7 +63,7 @@ public sealed class FocusNavigator : IFrameSystem
     /// <summary>The focused control, or null when none shows.</summary>
     public Selectable? Focused { get; private set; }
 
-    /// <summary>The scope the focus moves in this frame, or null during play.</summary>
+    /// <summary>The menu screen or modal panel on top this frame, or null during play: a captured pointer is let go while one is up.</summary>
     public FocusScope? ActiveScope => _scope;
 
     /// <summary>Puts the focus on <paramref name="control"/> (a screen that knows where the player wants to start), or hides it with null.</summary>

@@ -113,6 +113,30 @@ public class DesktopLookTests
         Assert.True(rig.Engine.App.CursorLocked);
     }
 
+    /// <summary>The failed panel runs the clock at a thousandth; it needs the pointer all the same.</summary>
+    [Fact]
+    public void A_panel_over_play_lets_the_captured_pointer_go_while_the_clock_still_runs()
+    {
+        using var rig = new RigFixture(o => o.CapturedLook = true);
+        var canvas = rig.Engine.CreateObject("HUD");
+        FamilyDay.Platform.UI.Canvas.AddTo(canvas);
+        var panel = canvas.CreateChild("GameFailedPanel");
+        panel.SetActive(false);
+        panel.Add(new FamilyDay.Platform.UI.FocusScope());
+        rig.Step();
+        Assert.True(rig.Engine.App.CursorLocked);
+
+        panel.SetActive(true);
+        rig.Engine.Time.TimeScale = 0.001f;
+        rig.Step();
+        Assert.False(rig.Engine.App.CursorLocked);
+
+        panel.SetActive(false);
+        rig.Engine.Time.TimeScale = 1f;
+        rig.Step();
+        Assert.True(rig.Engine.App.CursorLocked);
+    }
+
     [Fact]
     public void A_paused_game_lets_the_captured_pointer_go_for_its_panel()
     {
