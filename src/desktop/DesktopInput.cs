@@ -5,20 +5,31 @@ using Raylib_cs;
 namespace FamilyDay.Desktop;
 
 /// <summary>
-/// Copies the window's keyboard, mouse and gamepad into the platform's input model once a frame.
+/// Copies the window's keyboard, mouse and first gamepad into the platform's input model once a frame.
 /// The left mouse button doubles as finger 0, so on-screen sticks and hold buttons that only look
 /// at touches work with a mouse.
 /// </summary>
 internal sealed class DesktopInput
 {
-    /// <summary>Stick travel under this reads as centred; worn sticks rest a little off zero.</summary>
-    public const float StickDeadZone = 0.2f;
-
     /// <summary>Gamepad slot read; a second pad is ignored.</summary>
     public const int GamepadIndex = 0;
 
-    /// <summary>"Mouse X"/"Mouse Y" at full right-stick travel: about a brisk mouse flick per frame.</summary>
-    public const float LookStickScale = 2f;
+    /// <summary>The platform's pad buttons and the window library's buttons they are read from.</summary>
+    private static readonly (PadButton Pad, GamepadButton Raylib)[] PadButtons =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown),
+        (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft),
+        (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.Back, GamepadButton.MiddleLeft),
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DpadRight, GamepadButton.LeftFaceRight),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1),
+        (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+    ];
 
     /// <summary>The platform's buttons in the order of the window library's: left, right, middle.</summary>
     private static readonly int[] PlatformButtons = [InputState.LeftMouseButton, InputState.RightMouseButton, InputState.MiddleMouseButton];
@@ -27,6 +38,7 @@ internal sealed class DesktopInput
     private readonly bool[] _pressedThisFrame = new bool[PlatformButtons.Length];
     private readonly bool[] _releasedThisFrame = new bool[PlatformButtons.Length];
     private readonly MouseFinger _finger = new();
+    private bool _padSeen;
 
     /// <summary>The window moved the cursor since the last read (it was held or let go): the next position is not movement.</summary>
     private bool _cursorWarped;
@@ -146,31 +158,44 @@ internal sealed class DesktopInput
     }
 
     /// <summary>
-    /// The pad mirrors the keyboard and mouse: the left stick walks, the right stick turns the view
-    /// as a mouse drag would, the south button is the action key and start is Esc. Mirroring keys
-    /// keeps the game free of pad-specific names.
+    /// The first pad, as the platform's pad: its buttons by their place (the window library's
+    /// right-face down is A), the sticks with y turned to point up, and the triggers from the
+    /// library's -1 (at rest) .. 1 to a pull of 0..1. The dead zones are the platform's, applied as
+    /// the values go in. A pad that is unplugged lets go of everything it held.
     /// </summary>
-    private static void ReadGamepad(InputState input)
+    private void ReadGamepad(InputState input)
     {
-        if (!Raylib.IsGamepadAvailable(GamepadIndex)) return;
-        input.SetAxis(InputBindings.Horizontal, Stick(GamepadAxis.LeftX));
-        input.SetAxis(InputBindings.Vertical, -Stick(GamepadAxis.LeftY));
-        input.SetAxis(InputBindings.MouseX, Stick(GamepadAxis.RightX) * LookStickScale);
-        input.SetAxis(InputBindings.MouseY, -Stick(GamepadAxis.RightY) * LookStickScale);
-        MirrorKey(input, Key.E, GamepadButton.RightFaceDown);
-        MirrorKey(input, Key.Escape, GamepadButton.MiddleRight);
+        if (!Raylib.IsGamepadAvailable(GamepadIndex))
+        {
+            if (_padSeen) ReleasePad(input);
+            _padSeen = false;
+            return;
+        }
+        _padSeen = true;
+        for (var i = 0; i < PadButtons.Length; i++)
+        {
+            var (pad, raylib) = PadButtons[i];
+            if (Raylib.IsGamepadButtonPressed(GamepadIndex, raylib)) input.SetPadButton(pad, true);
+            input.SetPadButton(pad, Raylib.IsGamepadButtonDown(GamepadIndex, raylib));
+        }
+        input.SetPadStick(PadStick.Left, Stick(GamepadAxis.LeftX, GamepadAxis.LeftY));
+        input.SetPadStick(PadStick.Right, Stick(GamepadAxis.RightX, GamepadAxis.RightY));
+        input.SetPadTrigger(PadTrigger.Left, Pull(GamepadAxis.LeftTrigger));
+        input.SetPadTrigger(PadTrigger.Right, Pull(GamepadAxis.RightTrigger));
     }
 
-    private static void MirrorKey(InputState input, Key key, GamepadButton button)
+    private static void ReleasePad(InputState input)
     {
-        if (Raylib.IsGamepadButtonPressed(GamepadIndex, button)) input.SetKey(key, true);
-        if (Raylib.IsGamepadButtonDown(GamepadIndex, button)) input.SetKey(key, true);
-        else if (!Raylib.IsKeyDown(KeyMap.ByKey[(int)key])) input.SetKey(key, false);
+        for (var i = 0; i < PadButtons.Length; i++) input.SetPadButton(PadButtons[i].Pad, false);
+        input.SetPadStick(PadStick.Left, Vector2.Zero);
+        input.SetPadStick(PadStick.Right, Vector2.Zero);
+        input.SetPadTrigger(PadTrigger.Left, 0f);
+        input.SetPadTrigger(PadTrigger.Right, 0f);
     }
 
-    private static float Stick(GamepadAxis axis)
-    {
-        var value = Raylib.GetGamepadAxisMovement(GamepadIndex, axis);
-        return MathF.Abs(value) < StickDeadZone ? 0f : value;
-    }
+    private static Vector2 Stick(GamepadAxis x, GamepadAxis y) =>
+        new(Raylib.GetGamepadAxisMovement(GamepadIndex, x), -Raylib.GetGamepadAxisMovement(GamepadIndex, y));
+
+    private static float Pull(GamepadAxis trigger) =>
+        System.Math.Clamp((Raylib.GetGamepadAxisMovement(GamepadIndex, trigger) + 1f) * 0.5f, 0f, 1f);
 }

@@ -34,6 +34,14 @@ public sealed class UiLayer : IDesktopLayer
     private static readonly PlatformColor DropdownText = new(0.1f, 0.1f, 0.1f);
     private static readonly PlatformColor DropdownBorder = new(0.4f, 0.4f, 0.45f);
 
+    /// <summary>The keyboard and pad focus: a bright outline that reads on the dark glass and on the light cards alike.</summary>
+    public static readonly PlatformColor FocusOutline = new(1f, 0.85f, 0.1f);
+    private static readonly PlatformColor FocusOutlineShadow = new(0.1f, 0.05f, 0f, 0.8f);
+
+    /// <summary>The outline's thickness and its gap from the control, in canvas units.</summary>
+    public const float FocusOutlineWidth = 8f;
+    public const float FocusOutlineGap = 5f;
+
     private readonly List<Canvas> _canvases = [];
     private readonly List<Dropdown> _openDropdowns = [];
     private readonly ConditionalWeakTable<Label, TextBlock> _textBlocks = [];
@@ -50,7 +58,23 @@ public sealed class UiLayer : IDesktopLayer
             if (!canvas.IsShown) continue;
             DrawObject(canvas.Object, canvas.ScaleFactor, window);
         }
+        DrawFocus(engine, window);
         for (var i = 0; i < _openDropdowns.Count; i++) DrawOpenList(_openDropdowns[i], engine, window);
+    }
+
+    /// <summary>The focused control gets an outline just outside it, with a dark edge so it shows on any colour.</summary>
+    private static void DrawFocus(Engine engine, DesktopWindow window)
+    {
+        if (FocusNavigator.For(engine)?.Focused is not { } focused || focused.Canvas is not { IsShown: true } canvas) return;
+        var scale = canvas.ScaleFactor;
+        var width = MathF.Max(2f, FocusOutlineWidth * scale);
+        var gap = MathF.Max(2f, FocusOutlineGap * scale);
+        var rect = focused.ScreenRect;
+        var outer = new Rectangle(rect.X - gap - width, rect.Y - gap - width, rect.Width + 2f * (gap + width), rect.Height + 2f * (gap + width));
+        var shadow = new Rectangle(outer.X - 1f, outer.Y - 1f, outer.Width + 2f, outer.Height + 2f);
+        Raylib.DrawRectangleLinesEx(shadow, width + 2f, ColorConvert.ToRaylib(FocusOutlineShadow));
+        Raylib.DrawRectangleLinesEx(outer, width, ColorConvert.ToRaylib(FocusOutline));
+        window.Stats.CountDraw(2);
     }
 
     /// <summary>Layout (a label's preferred size) must measure with the font that draws it.</summary>
@@ -209,6 +233,7 @@ public sealed class UiLayer : IDesktopLayer
     {
         var pointer = engine.Input.MousePosition;
         var hovered = dropdown.OptionAt(pointer);
+        if (FocusNavigator.For(engine)?.Focused == dropdown) hovered = dropdown.Highlighted;
         for (var i = 0; i < dropdown.Options.Count; i++)
         {
             var rect = dropdown.GetOptionRect(i);

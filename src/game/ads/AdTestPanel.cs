@@ -41,6 +41,7 @@ public sealed class AdTestPanel : Component
         UiRect.Stretch(panel);
         panel.AddComponent<Image>().Color = Backdrop;
         var demo = panel.AddComponent<Demo>();
+        panel.Add(new FocusScope());
         var card = panel.CreateChild("Card");
         UiRect.Stretch(card, 200f, 120f, 200f, 120f);
         card.AddComponent<Image>().Color = Face;

@@ -9,8 +9,8 @@ namespace FamilyDay.Game.Cameras;
 
 /// <summary>
 /// The third-person play camera: it follows the player, turns about it when the player drags on
-/// the right-hand part of a touch screen or moves the mouse with the middle or right button held,
-/// tilts within its limits, and can turn the player with the view or look at a focus object.
+/// the right-hand part of a touch screen, moves the mouse with the middle or right button held (or
+/// at all, with <see cref="CapturedLook"/>) or pushes the pad's right stick, tilts within its limits, and can turn the player with the view or look at a focus object.
 /// </summary>
 /// <remarks>
 /// The root yaws, the pivot tilts and the camera keeps its offset and pitch. The rotation works
@@ -24,6 +24,13 @@ public class OrbitCamera : PivotBasedRigCamera
 
     /// <summary>Only drags right of the screen's width divided by this turn the view: the left 40 % holds the joystick.</summary>
     private const float TouchTurnAreaDivisor = 2.5f;
+
+    /// <summary>
+    /// Turn input per second at full right-stick travel: 80, which at the default turn speed of 1.5
+    /// turns the view 120 degrees a second. A stick is a rate, so it is scaled by the frame's time;
+    /// a mouse is a distance, already the same whatever the frame rate.
+    /// </summary>
+    public const float StickTurnInputPerSecond = 80f;
 
     /// <summary>Follow rate: the fraction per second by which the position and the camera offset close in.</summary>
     public float m_MoveSpeed = 1f;
@@ -88,6 +95,27 @@ public class OrbitCamera : PivotBasedRigCamera
 
     public float Side;
 
+    /// <summary>How far a drag or a stick turns the view; 1 is the rig's own rate.</summary>
+    public float LookSensitivity = 1f;
+
+    /// <summary>Moving the mouse (or the stick) up tilts the view down instead of up.</summary>
+    public bool InvertY;
+
+    /// <summary>
+    /// On a desktop, the mouse turns the view without a button held: the pointer is captured while
+    /// the game plays. Esc (which also pauses) lets it go; a click in the view, clear of the
+    /// widgets, takes it again. The right or middle button drag works either way.
+    /// </summary>
+    public bool CapturedLook;
+
+    /// <summary>The pointer is held for <see cref="CapturedLook"/> right now.</summary>
+    public bool IsLookCaptured => _captured;
+
+    private bool _captured;
+
+    /// <summary>The player let the pointer go with Esc; it stays free until a click in the view.</summary>
+    private bool _captureFreed;
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -107,11 +135,13 @@ public class OrbitCamera : PivotBasedRigCamera
     protected override void OnDisable()
     {
         _turningWithMouse = false;
+        _captured = false;
         SetCursorLocked(false);
     }
 
     protected override void OnFrame()
     {
+        UpdateCapture();
         HandleRotationMovement();
         if (m_LockCursor && Input.GetMouseButtonUp(InputState.LeftMouseButton)) SetCursorLocked(true);
     }
@@ -176,22 +206,49 @@ public class OrbitCamera : PivotBasedRigCamera
     {
         var turning = Input.GetMouseButton(InputState.MiddleMouseButton) || Input.GetMouseButton(InputState.RightMouseButton);
         // The cursor is held while the view turns, so a long drag is not cut short at the screen's edge.
-        if (turning != _turningWithMouse && !m_LockCursor)
+        if (turning != _turningWithMouse && !m_LockCursor && !_captured)
         {
             _turningWithMouse = turning;
             SetCursorLocked(turning);
         }
-        if (turning)
+        if (turning || _captured)
         {
-            x = Input.GetAxis(InputBindings.MouseX);
-            y = Input.GetAxis(InputBindings.MouseY);
+            x = Input.GetAxis(InputBindings.MouseX) * LookSensitivity;
+            y = Input.GetAxis(InputBindings.MouseY) * LookSensitivity;
         }
         else
         {
             x = 0f;
             y = 0f;
         }
+        var stick = Input.GetPadStick(PadStick.Right) * (StickTurnInputPerSecond * Time.FrameDelta * LookSensitivity);
+        x += stick.X;
+        y += stick.Y;
+        if (InvertY) y = -y;
     }
+
+    /// <summary>
+    /// Holds or frees the pointer for <see cref="CapturedLook"/>: held while the game runs with no
+    /// panel up (a paused, failed or won game needs the pointer for its panel), let go by Esc, taken
+    /// again by a click in the view that no widget takes.
+    /// </summary>
+    private void UpdateCapture()
+    {
+        if (Mobile) return;
+        // A panel over play (paused, failed, won, a question) needs the pointer, whatever the clock does.
+        var running = Time.TimeScale >= float.Epsilon && FocusNavigator.For(Engine)?.ActiveScope is null;
+        if (!CapturedLook) _captureFreed = false;
+        else if (Input.GetKeyDown(Key.Escape)) _captureFreed = true;
+        else if (_captureFreed && running && Input.GetMouseButtonDown(InputState.LeftMouseButton) && !IsMouseOverWidget()) _captureFreed = false;
+
+        var wanted = CapturedLook && !_captureFreed && running;
+        if (wanted == _captured) return;
+        _captured = wanted;
+        _turningWithMouse = false;
+        if (!m_LockCursor) SetCursorLocked(wanted);
+    }
+
+    private bool IsMouseOverWidget() => EventSystem.For(Engine)?.IsPointerOverWidget(PointerEvent.MousePointerId) ?? false;
 
     /// <summary>
     /// A moving finger on the right-hand part of the screen sets the input; a lifting one clears
@@ -215,8 +272,8 @@ public class OrbitCamera : PivotBasedRigCamera
             }
             else if (touch.Phase == TouchPhase.Moved && touch.Position.X > turnAreaLeft)
             {
-                x = touch.DeltaPosition.X * TouchTurnPerPixel;
-                y = -touch.DeltaPosition.Y * TouchTurnPerPixel;
+                x = touch.DeltaPosition.X * TouchTurnPerPixel * LookSensitivity;
+                y = -touch.DeltaPosition.Y * TouchTurnPerPixel * LookSensitivity * (InvertY ? -1f : 1f);
             }
         }
     }

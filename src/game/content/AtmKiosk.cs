@@ -107,6 +107,8 @@ public static class AtmKiosk
         var panel = hud.CreateChild("ATMPanel");
         UiRect.Anchored(panel, MiniGameHud.Centre, PanelAt, PanelSize);
         panel.AddComponent<Image>().Color = PanelColour;
+        // The pad has no digits: its d-pad and A walk the keypad.
+        panel.Add(new FocusScope());
         Title(panel, "Family Bank");
         atm.ATMPanel = panel;
         atm.passwordPanel = BuildKeypad(panel, atm);

@@ -224,8 +224,10 @@ public sealed class GamePlayHud
     {
         var panel = Box(canvas, name, BottomCentre, new Vector2(0f, -Margin), new Vector2(720f, 220f), Card);
         Text(Box(panel, "Title", TopCentre, new Vector2(0f, 10f), new Vector2(700f, 70f), Color.Clear), "Text", caption, BodyFont, Ink);
-        HudButton(panel, "UniformButton", "School Uniform", BottomCentre, new Vector2(0f, -20f), PanelButton, Go)
-            .OnClick.AddPersistent(manager, nameof(GameManager.Change_Uniform), uniform);
+        var dress = HudButton(panel, "UniformButton", "School Uniform", BottomCentre, new Vector2(0f, -20f), PanelButton, Go);
+        dress.OnClick.AddPersistent(manager, nameof(GameManager.Change_Uniform), uniform);
+        // The one thing to do here: Enter or A puts the uniform on, once the focus is on it.
+        panel.Add(new FocusScope { Initial = dress });
         panel.SetActive(false);
         return panel;
     }
@@ -302,6 +304,7 @@ public sealed class GamePlayHud
         ActionButton = HudButton(Root, "ActionBtn", "Action", BottomRight, Vector2.Zero, BigRoundButton, Accent);
         ActionButton.OnClick.AddPersistent(manager, nameof(GameManager.ActionBtn_Fun));
         ActionButton.Object.Add(new TimelineController());
+        PromptBadge.AddTo(ActionButton.Object, "E", "A");
         ActionButton.Object.SetActive(false);
 
         var sprint = HudButton(TouchControlsGroup, "SprintBtn", "Sprint", BottomRight, Vector2.Zero, SprintSize, Glass);
@@ -309,8 +312,10 @@ public sealed class GamePlayHud
         hold.PointerDown.AddPersistent(walker, nameof(Walker.SetSprint), true);
         hold.PointerUp.AddPersistent(walker, nameof(Walker.SetSprint), false);
         SprintButton = sprint.Object;
+        PromptBadge.AddTo(SprintButton, "Shift", "X");
 
         GetInOutButton = HudButton(PlayControls, "GetInVehicle", "Car", BottomRight, Vector2.Zero, new Vector2(190f, 190f), Go);
+        PromptBadge.AddTo(GetInOutButton.Object, "F", "B");
         GetInOutButton.Object.SetActive(false);
 
         // The action button holds the corner: sprint stands beside it, the car button above it.
@@ -326,6 +331,10 @@ public sealed class GamePlayHud
         var right = Pedal(CarControls, "SteerRight", ">", drive, nameof(DriveController.SetSteerRight));
         var gas = Pedal(CarControls, "Accelerate", "Gas", drive, nameof(DriveController.SetAccelerate));
         var brake = Pedal(CarControls, "Brake", "Brake", drive, nameof(DriveController.SetBrake));
+        PromptBadge.AddTo(left.Object, "A", "L");
+        PromptBadge.AddTo(right.Object, "D", "L");
+        PromptBadge.AddTo(gas.Object, "W", "RT");
+        PromptBadge.AddTo(brake.Object, "S", "LT");
         UiRow.Lay(BottomLeft, StickCorner, Rightwards, Margin, left, right);
         // Past the action button, which stays in its corner at the wheel.
         UiRow.Lay(BottomRight, BottomCorner + Leftwards * (BigRoundButton.X + Margin), Leftwards, Margin, gas, brake);
@@ -364,6 +373,7 @@ public sealed class GamePlayHud
         PausedBrief = Text(Box(reminder, "Brief", TopCentre, Vector2.Zero, new Vector2(1300f, 100f), Color.Clear), "Text", string.Empty, SmallFont, Color.White);
         PausedObjective = Text(Box(reminder, "Objective", BottomCentre, Vector2.Zero, new Vector2(1300f, 80f), Color.Clear), "Text", string.Empty, ObjectiveFont, Caption);
         ResumeButton = DialogButton(PausePanel, "Resume", 0, Go, manager, nameof(GameManager.Resume));
+        PausePanel.GetComponent<FocusScope>()!.Cancel = ResumeButton;
         DialogButton(PausePanel, "Restart", 1, Accent, manager, nameof(GameManager.Restart));
         DialogButton(PausePanel, "Menu", 2, Glass, manager, nameof(GameManager.Menu));
         var settings = DialogButton(PausePanel, "Settings", 3, Glass, null, null);
@@ -381,7 +391,7 @@ public sealed class GamePlayHud
 
         ExtraTimePanel = Dialog(Root, "ExtraTimePanel", "30 more seconds?");
         DialogButton(ExtraTimePanel, "Yes", 0, Go, manager, nameof(GameManager.ExtraTimeYes));
-        DialogButton(ExtraTimePanel, "No", 1, Stop, manager, nameof(GameManager.ExtraTimeNo));
+        ExtraTimePanel.GetComponent<FocusScope>()!.Cancel = DialogButton(ExtraTimePanel, "No", 1, Stop, manager, nameof(GameManager.ExtraTimeNo));
 
         WinPanel = Dialog(Root, "GameWinPanel", GoodNightCard.MissionTitle);
         var reward = Text(Box(WinPanel.GetChild(0), "Reward", TopCentre, new Vector2(0f, Margin + DialogTitleHeight), new Vector2(800f, RewardLine), Color.Clear), "Text", "+300 Cash", BodyFont, Go);
@@ -395,6 +405,7 @@ public sealed class GamePlayHud
         yes.OnClick.AddPersistent(manager, nameof(GameManager.SkipYes));
         SkipNo = DialogButton(SkipConfirmation, "No", 1, Stop, null, null);
         SkipNo.OnClick.AddPersistent(SkipConfirmation, nameof(SceneObject.SetActive), false);
+        SkipConfirmation.GetComponent<FocusScope>()!.Cancel = SkipNo;
         SkipLevelButton.GetComponent<Button>()!.OnClick.AddPersistent(SkipConfirmation, nameof(SceneObject.SetActive), true);
 
         // Over every panel: the settings stand in for the pause panel, the question lies over it.
@@ -470,6 +481,8 @@ public sealed class GamePlayHud
     private static SceneObject Dialog(SceneObject parent, string name, string title)
     {
         var panel = FullScreen(parent, name, Dim, active: false);
+        // Modal: while it is up the arrows, the d-pad and Enter or A move through its buttons.
+        panel.Add(new FocusScope());
         var card = Box(panel, "Card", Centre, Vector2.Zero, new Vector2(DialogWidth, DialogMinHeight), Card);
         Text(Box(card, "Title", TopCentre, new Vector2(0f, Margin), new Vector2(DialogWidth - 40f, DialogTitleHeight), Color.Clear), "Text", title, TitleFont, Ink);
         return panel;

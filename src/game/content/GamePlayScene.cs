@@ -157,14 +157,15 @@ public static class GamePlayScene
         {
             Bindings =
             [
-                WidgetKey.Click(Key.E, hud.ActionButton, WhenCovered.CoverTakesThePress),
+                WidgetKey.Click(Key.E, hud.ActionButton, WhenCovered.CoverTakesThePress, PadButton.A),
                 WidgetKey.Click(Key.Escape, hud.SettingsBack, WhenCovered.NothingIsPressed),
                 WidgetKey.Click(Key.Escape, hud.QuitNo, WhenCovered.CoverTakesThePress),
                 WidgetKey.Click(Key.Escape, hud.SkipNo, WhenCovered.CoverTakesThePress),
-                WidgetKey.Click(Key.Escape, hud.ResumeButton, WhenCovered.CoverTakesThePress),
-                WidgetKey.Click(Key.Escape, hud.PauseButton.GetComponent<Platform.UI.Button>()!, WhenCovered.CoverTakesThePress),
-                WidgetKey.Click(Key.Escape, hud.PauseStandIn, WhenCovered.CoverTakesThePress),
-                WidgetKey.Click(Key.F, hud.GetInOutButton, WhenCovered.CoverTakesThePress),
+                WidgetKey.Click(Key.Escape, hud.ResumeButton, WhenCovered.CoverTakesThePress, PadButton.Start),
+                WidgetKey.Click(Key.Escape, hud.PauseButton.GetComponent<Platform.UI.Button>()!, WhenCovered.CoverTakesThePress, PadButton.Start),
+                WidgetKey.Click(Key.Escape, hud.PauseStandIn, WhenCovered.CoverTakesThePress, PadButton.Start),
+                WidgetKey.Click(Key.F, hud.GetInOutButton, WhenCovered.CoverTakesThePress, PadButton.B),
+                WidgetKey.Click(PadButton.Back, hud.CutsceneSkipButton, WhenCovered.CoverTakesThePress),
             ],
         });
     }

@@ -62,7 +62,7 @@ public static class MiniGameHud
 
     /// <summary>
     /// The round hold button in the bottom row, left of the action button and sprint: pointer down and up reach the game
-    /// through a <see cref="PointerTrigger"/>, and Space holds it too. Returns the trigger, whose
+    /// through a <see cref="PointerTrigger"/>, and Space (or the pad's Y) holds it too. Returns the trigger, whose
     /// lists the game binds.
     /// </summary>
     public static PointerTrigger HoldButton(SceneObject group, string name, string caption)
@@ -71,8 +71,9 @@ public static class MiniGameHud
         UiRect.Anchored(button, BottomRight, HoldButtonPosition, HoldButtonSize);
         button.AddComponent<Image>().Color = HoldColour;
         var widget = button.AddComponent<Button>();
-        button.Add(new WidgetKeys { Bindings = [WidgetKey.Hold(Platform.Input.Key.Space, widget, WhenCovered.CoverTakesThePress)] });
+        button.Add(new WidgetKeys { Bindings = [WidgetKey.Hold(Platform.Input.Key.Space, widget, WhenCovered.CoverTakesThePress, Platform.Input.PadButton.Y)] });
         Caption(button, caption, CaptionSize, Color.White);
+        PromptBadge.AddTo(button, "Space", "Y");
         return button.AddComponent<PointerTrigger>();
     }
 

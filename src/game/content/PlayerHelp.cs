@@ -115,8 +115,10 @@ public static class PlayerHelp
         var close = card.CreateChild("CloseBtn");
         UiRect.Anchored(close, BottomCentre, new Vector2(0f, -30f), CloseSize);
         close.Add(new Image { Color = Color.Clear });
-        close.Add(new Button());
+        var gotIt = close.Add(new Button());
         Face(close, CloseCaption, PlayGreen);
+        // Enter, A, Esc or B put it away as a click on its button does.
+        card.Add(new FocusScope { Cancel = gotIt, Initial = gotIt });
         card.SetActive(false);
         return card;
     }

@@ -45,6 +45,7 @@ public static class QuitDialog
             .Object.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
         no = ScreenWidgets.Button(card, "No", "No", ScreenWidgets.BottomCentre, answers, AnswerButton, ScreenWidgets.PlayGreen, quit, nameof(QuitConfirmation.No), fontSize: ButtonFont);
         no.Object.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
+        dialog.Add(new FocusScope { Cancel = no, Initial = no });
 
         dialog.SetActive(false);
         return quit;

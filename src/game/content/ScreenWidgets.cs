@@ -66,11 +66,13 @@ public static class ScreenWidgets
     /// </summary>
     private static readonly (float Across, float Down)[] CornerSteps = [(0f, 1f), (0.076f, 0.617f), (0.293f, 0.293f), (0.617f, 0.076f), (1f, 0f)];
 
+    /// <summary>A menu screen's canvas; the arrows, the d-pad and Enter or A move through its buttons.</summary>
     public static SceneObject Canvas(Scene scene, string name = "Canvas")
     {
         var canvas = Platform.UI.Canvas.AddTo(scene.CreateObject(name));
         canvas.ReferenceResolution = ReferenceResolution;
         canvas.ScaleMode = CanvasScaleMode.Expand;
+        canvas.Object.Add(new FocusScope());
         return canvas.Object;
     }
 

@@ -76,6 +76,8 @@ public static class SettingsScreen
             .Object.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
         back = ScreenWidgets.Button(card, "Back", "Back", ScreenWidgets.BottomCentre, footer + new Vector2(FooterButton.X * 0.5f + ColumnGap * 0.5f, 0f), FooterButton, ScreenWidgets.PlayGreen, panel, nameof(SettingsPanel.Close), fontSize: ButtonFont);
         back.Object.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 1f);
+        // Modal: the arrows, the d-pad and Enter or A move through its rows; Esc or B goes back.
+        screen.Add(new FocusScope { Cancel = back });
 
         screen.SetActive(false);
         return panel;

@@ -12,28 +12,33 @@ namespace FamilyDay.Game.Controls;
 /// <remarks>
 /// A keypad binds typed characters rather than keys: the digit row, the number pad and every
 /// keyboard layout type the same "7". A typed character has no moment of coming up, so only a key
-/// can hold. <see cref="WentDown"/> and <see cref="WentUp"/> are the only places a binding reads
-/// the input: a gamepad button, when the game reads one itself rather than through the keys the
-/// window mirrors it onto, is a second trigger beside <see cref="Key"/> in those two.
+/// can hold. A pad button is a second trigger beside <see cref="Key"/> (A beside E, Start beside
+/// Esc), so the pad presses the very widget the key does.
 /// A binding is plain data and points at its widget directly, so a copy of the object carrying a
 /// <see cref="WidgetKeys"/> still presses the original's widgets; build fresh bindings for a copy.
 /// </remarks>
 public sealed class WidgetKey
 {
-    private WidgetKey(Key? key, char? character, Widget widget, WidgetKeyAction action, WhenCovered whenCovered)
+    private WidgetKey(Key? key, char? character, Widget widget, WidgetKeyAction action, WhenCovered whenCovered, PadButton? pad = null)
     {
         ArgumentNullException.ThrowIfNull(widget);
         if (key is { } checkedKey && !Enum.IsDefined(checkedKey))
             throw new ArgumentOutOfRangeException(nameof(key), key, "Not a key of the keyboard.");
+        if (pad is { } checkedPad && !Enum.IsDefined(checkedPad))
+            throw new ArgumentOutOfRangeException(nameof(pad), pad, "Not a button of the pad.");
         Key = key;
+        Pad = pad;
         Character = character;
         Widget = widget;
         Action = action;
         WhenCovered = whenCovered;
     }
 
-    /// <summary>The key that sets the binding off, or null for a typed character.</summary>
+    /// <summary>The key that sets the binding off, or null for a typed character or a pad button alone.</summary>
     public Key? Key { get; }
+
+    /// <summary>The pad button that sets the binding off as well as <see cref="Key"/>, or null.</summary>
+    public PadButton? Pad { get; }
 
     /// <summary>The typed character that sets the binding off, or null for a key.</summary>
     public char? Character { get; }
@@ -44,9 +49,13 @@ public sealed class WidgetKey
 
     public WhenCovered WhenCovered { get; }
 
-    /// <summary>The key going down clicks <paramref name="widget"/>.</summary>
-    public static WidgetKey Click(Key key, Widget widget, WhenCovered whenCovered) =>
-        new(key, null, widget, WidgetKeyAction.ClickOnPress, whenCovered);
+    /// <summary>The key (or <paramref name="pad"/>'s button) going down clicks <paramref name="widget"/>.</summary>
+    public static WidgetKey Click(Key key, Widget widget, WhenCovered whenCovered, PadButton? pad = null) =>
+        new(key, null, widget, WidgetKeyAction.ClickOnPress, whenCovered, pad);
+
+    /// <summary>The pad's button going down clicks <paramref name="widget"/>: for a widget the keyboard reaches with the mouse only.</summary>
+    public static WidgetKey Click(PadButton pad, Widget widget, WhenCovered whenCovered) =>
+        new(null, null, widget, WidgetKeyAction.ClickOnPress, whenCovered, pad);
 
     /// <summary>Each time <paramref name="character"/> is typed, <paramref name="widget"/> is clicked.</summary>
     public static WidgetKey Click(char character, Widget widget, WhenCovered whenCovered) =>
@@ -64,15 +73,22 @@ public sealed class WidgetKey
         return bindings;
     }
 
-    /// <summary><paramref name="widget"/> is held down while <paramref name="key"/> is.</summary>
-    public static WidgetKey Hold(Key key, Widget widget, WhenCovered whenCovered) =>
-        new(key, null, widget, WidgetKeyAction.HoldWhileDown, whenCovered);
+    /// <summary><paramref name="widget"/> is held down while <paramref name="key"/> (or <paramref name="pad"/>'s button) is.</summary>
+    public static WidgetKey Hold(Key key, Widget widget, WhenCovered whenCovered, PadButton? pad = null) =>
+        new(key, null, widget, WidgetKeyAction.HoldWhileDown, whenCovered, pad);
 
-    /// <summary>True in the frame the binding's key went down.</summary>
-    internal bool WentDown(InputState input) => Key is { } key && input.GetKeyDown(key);
+    /// <summary>True in the frame the binding's key or pad button went down.</summary>
+    internal bool WentDown(InputState input) =>
+        (Key is { } key && input.GetKeyDown(key)) || (Pad is { } pad && input.GetPadButtonDown(pad));
 
-    /// <summary>True in the frame the binding's key came up.</summary>
-    internal bool WentUp(InputState input) => Key is { } key && input.GetKeyUp(key);
+    /// <summary>True in the frame the last of the binding's key and pad button came up: a hold lasts while either is down.</summary>
+    internal bool WentUp(InputState input) =>
+        !IsHeld(input) && ((Key is { } key && input.GetKeyUp(key)) || (Pad is { } pad && input.GetPadButtonUp(pad)));
 
-    internal bool SharesTriggerWith(WidgetKey other) => Key == other.Key && Character == other.Character;
+    private bool IsHeld(InputState input) =>
+        (Key is { } key && input.GetKey(key)) || (Pad is { } pad && input.GetPadButton(pad));
+
+    /// <summary>Two bindings set off by one press: they share a key, a pad button or a character.</summary>
+    internal bool SharesTriggerWith(WidgetKey other) =>
+        (Key is not null && Key == other.Key) || (Pad is not null && Pad == other.Pad) || (Character is not null && Character == other.Character);
 }

@@ -1,3 +1,4 @@
+using FamilyDay.Game.Cameras;
 using FamilyDay.Platform.Audio;
 using FamilyDay.Platform.Core;
 
@@ -39,6 +40,7 @@ public sealed class SettingsApplier
     private void ApplyAll()
     {
         ApplySound(_engine.GetSystem<AudioSystem>(), _settings);
+        foreach (var camera in _engine.FindComponents<OrbitCamera>(includeInactive: true)) ApplyLook(camera, _settings);
         var window = _engine.App.Window;
         window.SetFullscreen(_settings.Fullscreen);
         if (!_settings.Fullscreen)
@@ -56,6 +58,14 @@ public sealed class SettingsApplier
         audio.MasterVolume = Fraction(settings.MasterVolume);
         audio.MusicVolume = Fraction(settings.MusicVolume);
         audio.EffectsVolume = Fraction(settings.EffectsVolume);
+    }
+
+    /// <summary>The mouse's look: its sensitivity, its vertical sense, and whether it turns the view with the pointer captured.</summary>
+    public static void ApplyLook(OrbitCamera camera, PlayerSettings settings)
+    {
+        camera.LookSensitivity = settings.MouseSensitivity / 100f;
+        camera.InvertY = settings.InvertY;
+        camera.CapturedLook = settings.LookMode == LookMode.CapturedPointer;
     }
 
     private static float Fraction(int percent) => percent / (float)PlayerSettings.VolumeMax;

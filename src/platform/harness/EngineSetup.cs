@@ -31,6 +31,7 @@ public static class EngineSetup
     private static void AddStandardSystems(Engine engine)
     {
         EventSystem.Install(engine);
+        FocusNavigator.Install(engine);
         engine.AddSystem(new PhysicsWorld());
         engine.AddSystem(new DirectorSystem());
         engine.AddSystem(new AnimationSystem());

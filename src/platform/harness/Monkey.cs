@@ -58,6 +58,14 @@ public sealed class Monkey
     private const float MaxKeyHoldSeconds = 3f;
     private const int MaxKeysHeld = 3;
 
+    /// <summary>Pad buttons, sticks and triggers a second: about half as busy as the keys, since a player holds one or the other.</summary>
+    private const float PadMovesPerSecond = 1f;
+
+    /// <summary>Of the pad's moves, the button taps; the rest push a stick or pull a trigger to somewhere new and leave it there.</summary>
+    private const float PadButtonShare = 0.5f;
+
+    private static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
+
     /// <summary>Connection flaps a second: one in about fifty seconds, so the splash's five-second wait is mostly got through.</summary>
     private const float ConnectionFlapsPerSecond = 1f / 50f;
     private const float MinFlapSeconds = 0.3f;
@@ -114,6 +122,7 @@ public sealed class Monkey
             {
                 StepConnection();
                 StepKeys();
+                StepPad();
                 StepPointer();
                 _host.RunFrame();
                 Report.SecondsRun = (_frame + 1) * FrameDelta;
@@ -193,6 +202,30 @@ public sealed class Monkey
         Key.Space => " ",
         _ => null,
     };
+
+    // ----- the pad -----
+
+    private void StepPad()
+    {
+        if (!Chance(PadMovesPerSecond)) return;
+        Report.PadMoves++;
+        if (_random.NextSingle() < PadButtonShare)
+        {
+            Input.QueuePadButton(PadButtons[_random.Next(PadButtons.Length)], ScriptedInput.KeyAction.Tap);
+            return;
+        }
+        switch (_random.Next(4))
+        {
+            case 0: Input.SetPadStick(PadStick.Left, RandomStick()); break;
+            case 1: Input.SetPadStick(PadStick.Right, RandomStick()); break;
+            case 2: Input.SetPadTrigger(PadTrigger.Left, _random.NextSingle()); break;
+            default: Input.SetPadTrigger(PadTrigger.Right, _random.NextSingle()); break;
+        }
+    }
+
+    /// <summary>A stick let go as often as pushed, so the figure also stands.</summary>
+    private Vector2 RandomStick() =>
+        _random.NextSingle() < 0.5f ? Vector2.Zero : new Vector2(Between(-1f, 1f), Between(-1f, 1f));
 
     // ----- the pointer -----
 
@@ -366,6 +399,10 @@ public sealed class Monkey
     {
         foreach (var (key, _) in _heldKeys) Input.QueueKey(key, ScriptedInput.KeyAction.Up);
         _heldKeys.Clear();
+        Input.SetPadStick(PadStick.Left, Vector2.Zero);
+        Input.SetPadStick(PadStick.Right, Vector2.Zero);
+        Input.SetPadTrigger(PadTrigger.Left, 0f);
+        Input.SetPadTrigger(PadTrigger.Right, 0f);
         if (_gesture.Kind is GestureKind.Held or GestureKind.Drag) Input.QueueMouseButton(_gesture.Button, ScriptedInput.KeyAction.Up);
         _gesture = default;
     }

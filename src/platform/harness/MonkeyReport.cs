@@ -32,6 +32,9 @@ public sealed class MonkeyReport(float seconds, int seed)
     public int Clicks { get; internal set; }
     public int Drags { get; internal set; }
     public int KeyPresses { get; internal set; }
+
+    /// <summary>Pad buttons pressed and sticks or triggers moved.</summary>
+    public int PadMoves { get; internal set; }
     public int ConnectionFlaps { get; internal set; }
 
     /// <summary>The exception that stopped the run, if one came out of a frame.</summary>
@@ -61,7 +64,7 @@ public sealed class MonkeyReport(float seconds, int seed)
         get
         {
             var line = new StringBuilder();
-            line.Append(CultureInfo.InvariantCulture, $"monkey: {Clicks} clicks, {Drags} drags, {KeyPresses} key presses, {ConnectionFlaps} connection flaps");
+            line.Append(CultureInfo.InvariantCulture, $"monkey: {Clicks} clicks, {Drags} drags, {KeyPresses} key presses, {PadMoves} pad moves, {ConnectionFlaps} connection flaps");
             foreach (var scene in _scenes)
                 line.Append(CultureInfo.InvariantCulture, $"; {scene} {Number(SecondsIn(scene))} s in {VisitsTo(scene)} visit(s)");
             return line.ToString();

@@ -26,12 +26,24 @@ public sealed class ScriptedInput
     private readonly MouseFinger _finger = new();
     private bool _hasMouse;
     private Vector2 _mousePosition;
+    private readonly List<(PadButton Button, KeyAction Action)> _padButtons = [];
+    private readonly HashSet<PadButton> _heldPadButtons = [];
+    private readonly Vector2?[] _sticks = new Vector2?[2];
+    private readonly float?[] _triggers = new float?[2];
 
     public enum KeyAction { Tap, Down, Up }
 
     public void QueueKey(Key key, KeyAction action) => _keys.Add((key, action));
 
     public void QueueText(string text) => _typed.AddRange(text);
+
+    public void QueuePadButton(PadButton button, KeyAction action) => _padButtons.Add((button, action));
+
+    /// <summary>Where a stick stands from the next frame on (x right, y up, before the dead zone), until the script moves it again.</summary>
+    public void SetPadStick(PadStick stick, Vector2 position) => _sticks[(int)stick] = position;
+
+    /// <summary>How far a trigger is pulled from the next frame on, 0..1, until the script changes it.</summary>
+    public void SetPadTrigger(PadTrigger trigger, float pull) => _triggers[(int)trigger] = pull;
 
     /// <summary>Where the mouse is from the next frame on, in screen pixels (top-left origin, y down).</summary>
     public void MoveMouse(Vector2 position)
@@ -68,6 +80,27 @@ public sealed class ScriptedInput
         _keys.Clear();
         _typed.Clear();
         if (_hasMouse) ApplyMouse(input);
+        ApplyPad(input);
+    }
+
+    /// <summary>The pad as the window feeds it: buttons with their taps, then the sticks and triggers the script has set, laid over the real pad every frame.</summary>
+    private void ApplyPad(InputState input)
+    {
+        foreach (var (button, action) in _padButtons)
+        {
+            switch (action)
+            {
+                case KeyAction.Down: _heldPadButtons.Add(button); break;
+                case KeyAction.Up: _heldPadButtons.Remove(button); input.SetPadButton(button, false); break;
+                default: input.SetPadButton(button, true); input.SetPadButton(button, false); break;
+            }
+        }
+        _padButtons.Clear();
+        foreach (var button in _heldPadButtons) input.SetPadButton(button, true);
+        for (var i = 0; i < _sticks.Length; i++)
+            if (_sticks[i] is { } position) input.SetPadStick((PadStick)i, position);
+        for (var i = 0; i < _triggers.Length; i++)
+            if (_triggers[i] is { } pull) input.SetPadTrigger((PadTrigger)i, pull);
     }
 
     private void ApplyMouse(InputState input)

@@ -30,6 +30,7 @@ internal static class StandardCommands
         commands.Register("release", PointerCommands.Release);
         commands.Register("key", Key);
         commands.Register("type", TypeText);
+        commands.Register("pad", PadCommand.Run);
         commands.Register("expect", Expect);
         commands.Register(ExpectLogCommand, ExpectLog);
         commands.Register("print", Print);
@@ -112,15 +113,16 @@ internal static class StandardCommands
     {
         arguments.ExpectCount(2, 2);
         var key = KeyNames.Parse(arguments.Text(0));
-        var action = arguments.Text(1).ToLowerInvariant() switch
-        {
-            "tap" => ScriptedInput.KeyAction.Tap,
-            "down" => ScriptedInput.KeyAction.Down,
-            "up" => ScriptedInput.KeyAction.Up,
-            var other => throw new ScriptError($"a key is 'tap', 'down' or 'up', not '{other}'"),
-        };
-        context.Host.ScriptedInput.QueueKey(key, action);
+        context.Host.ScriptedInput.QueueKey(key, KeyAction(arguments.Text(1), "a key"));
     }
+
+    public static ScriptedInput.KeyAction KeyAction(string text, string what) => text.ToLowerInvariant() switch
+    {
+        "tap" => ScriptedInput.KeyAction.Tap,
+        "down" => ScriptedInput.KeyAction.Down,
+        "up" => ScriptedInput.KeyAction.Up,
+        var other => throw new ScriptError($"{what} is 'tap', 'down' or 'up', not '{other}'"),
+    };
 
     private static void TypeText(ScriptContext context, ScriptArguments arguments) =>
         context.Host.ScriptedInput.QueueText(arguments.Rest());

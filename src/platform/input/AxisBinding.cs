@@ -1,6 +1,6 @@
 namespace FamilyDay.Platform.Input;
 
-/// <summary>A named axis fed by key pairs, by the mouse movement, and by whatever a device sets under its name.</summary>
+/// <summary>A named axis fed by key pairs, by the mouse movement, by a gamepad stick, and by whatever a device sets under its name.</summary>
 internal sealed class AxisBinding
 {
     public AxisBinding(string name, int index)
@@ -15,6 +15,8 @@ internal sealed class AxisBinding
     public int Index { get; }
 
     public MouseAxis Mouse { get; set; }
+
+    public PadAxis Pad { get; set; }
 
     /// <summary>Keys pulling the axis to -1; entry i pairs with entry i of <see cref="PositiveKeys"/>.</summary>
     public List<Key> NegativeKeys { get; } = new();

@@ -1,6 +1,6 @@
 namespace FamilyDay.Platform.Input;
 
-/// <summary>A named virtual button: held while any of its keys or mouse buttons is, or while a device says so.</summary>
+/// <summary>A named virtual button: held while any of its keys, mouse buttons or pad buttons is, or while a device says so.</summary>
 internal sealed class ButtonBinding
 {
     public ButtonBinding(string name, int index)
@@ -17,4 +17,6 @@ internal sealed class ButtonBinding
     public List<Key> Keys { get; } = new();
 
     public List<int> MouseButtons { get; } = new();
+
+    public List<PadButton> PadButtons { get; } = new();
 }

@@ -86,6 +86,9 @@ internal sealed class EdgeTracker
         wentUp[index] = true;
     }
 
+    /// <summary>Takes back this frame's press edge; the button stays held, and a tap's deferred release still comes.</summary>
+    public void ConsumeDown(int index) => wentDown[index] = false;
+
     public bool IsHeld(int index) => held[index];
 
     public bool WentDown(int index) => wentDown[index];

@@ -19,6 +19,9 @@ public sealed class InputBindings
     public const string Submit = "Submit";
     public const string Cancel = "Cancel";
 
+    /// <summary>Held to run: Shift, or the pad's X.</summary>
+    public const string Sprint = "Sprint";
+
     private readonly Dictionary<string, ButtonBinding> buttons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AxisBinding> axes = new(StringComparer.Ordinal);
     private readonly List<ButtonBinding> buttonList = new();
@@ -33,14 +36,21 @@ public sealed class InputBindings
         AddAxis(Horizontal, Key.Left, Key.Right);
         AddAxis(Vertical, Key.S, Key.W);
         AddAxis(Vertical, Key.Down, Key.Up);
+        Axis(Horizontal).Pad = PadAxis.LeftStickX;
+        Axis(Vertical).Pad = PadAxis.LeftStickY;
 
         AddButton(Fire1, Key.LeftControl);
         AddMouseButton(Fire1, InputState.LeftMouseButton);
+        // Left Alt only: the right mouse button turns the view, and a door digit typed while
+        // looking around must not pick the labels 10 to 19.
         AddButton(Fire2, Key.LeftAlt);
-        AddMouseButton(Fire2, InputState.RightMouseButton);
         AddButton(Jump, Key.Space);
         AddButton(Submit, Key.Enter);
+        AddPadButton(Submit, PadButton.A);
         AddButton(Cancel, Key.Escape);
+        AddPadButton(Cancel, PadButton.B);
+        AddButton(Sprint, Key.LeftShift, Key.RightShift);
+        AddPadButton(Sprint, PadButton.X);
     }
 
     internal int ButtonCount => buttonList.Count;
@@ -63,6 +73,12 @@ public sealed class InputBindings
     {
         InputState.CheckMouseButton(mouseButton);
         Button(name).MouseButtons.Add(mouseButton);
+    }
+
+    public void AddPadButton(string name, PadButton padButton)
+    {
+        InputState.CheckPadButton(padButton);
+        Button(name).PadButtons.Add(padButton);
     }
 
     /// <summary>Registers the axis (or extends it) with a key pair: holding only the negative key reads -1, only the positive +1, both 0.</summary>

@@ -30,16 +30,35 @@ public sealed class InputState
     /// <summary>How fast a smoothed key axis moves towards its raw value, in units per second (a third of a second from rest to full).</summary>
     public const float AxisSmoothingRate = 3f;
 
+    /// <summary>
+    /// Stick travel under this reads as centred, since worn sticks rest a little off zero; past it
+    /// the travel is rescaled to start from 0, so a stick eased out of the dead zone does not jump.
+    /// </summary>
+    public const float StickDeadZone = 0.2f;
+
+    /// <summary>Trigger travel under this reads as released.</summary>
+    public const float TriggerDeadZone = 0.05f;
+
+    /// <summary>A trigger pulled this far holds its <see cref="PadButton"/>.</summary>
+    public const float TriggerPressThreshold = 0.5f;
+
+    /// <summary>Mouse movement shorter than this in a frame is a nudge of the desk, not the player taking the mouse back.</summary>
+    private const float MouseUseThresholdPixels = 2f;
+
     /// <summary>Room for this many simultaneous touches before the touch list has to grow.</summary>
     private const int InitialTouchCapacity = 10;
 
     private const int InitialTypedCapacity = 16;
 
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
 
     private readonly EdgeTracker keys = new(KeyCount);
     private readonly EdgeTracker mouseButtons = new(MouseButtonCount);
     private readonly EdgeTracker deviceButtons = new(0);
+    private readonly EdgeTracker padButtons = new(PadButtonCount);
+    private readonly Vector2[] padSticks = new Vector2[2];
+    private readonly float[] padTriggers = new float[2];
     private bool[] buttonWasHeld = Array.Empty<bool>();
     private float[] deviceAxisValues = Array.Empty<float>();
     private float[] smoothedAtFrameStart = Array.Empty<float>();
@@ -93,6 +112,13 @@ public sealed class InputState
     public int TouchCount { get; private set; }
 
     /// <summary>
+    /// The device the player used last: a key or mouse button going down, the mouse moving or a
+    /// touch make it the keyboard and mouse; a pad button going down, or a stick or trigger pushed
+    /// past its dead zone, make it the pad. It stays until the other is used.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>
     /// Set by a backend that also reports the left mouse button as finger 0 (a desktop window), so
     /// that code reading only touches works with a mouse. Code that reads both the mouse and the
     /// touches, like the widgets' event system, skips that finger or every click would count twice.
@@ -122,6 +148,7 @@ public sealed class InputState
         keys.BeginFrame();
         mouseButtons.BeginFrame();
         deviceButtons.BeginFrame();
+        padButtons.BeginFrame();
 
         positionDelta = Vector2.Zero;
         rawDelta = Vector2.Zero;
@@ -136,12 +163,96 @@ public sealed class InputState
     {
         CheckKey(key);
         keys.Set((int)key, held);
+        if (held && keys.WentDown((int)key)) LastDevice = InputDevice.KeyboardMouse;
     }
 
     public void SetMouseButton(int button, bool held)
     {
         CheckMouseButton(button);
         mouseButtons.Set(button, held);
+        if (held && mouseButtons.WentDown(button)) LastDevice = InputDevice.KeyboardMouse;
+    }
+
+    public void SetPadButton(PadButton button, bool held)
+    {
+        CheckPadButton(button);
+        padButtons.Set((int)button, held);
+        if (held && padButtons.WentDown((int)button)) LastDevice = InputDevice.Gamepad;
+    }
+
+    /// <summary>
+    /// A stick's position, x to the right and y up (forward), each -1..1, kept until changed. The
+    /// dead zone is round: travel under <see cref="StickDeadZone"/> reads as centred, and the rest
+    /// is rescaled to run from 0 to 1.
+    /// </summary>
+    public void SetPadStick(PadStick stick, Vector2 position)
+    {
+        CheckPadStick(stick);
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y))
+            throw new ArgumentOutOfRangeException(nameof(position), position, "A stick's position must be finite.");
+        var length = position.Length();
+        var value = length <= StickDeadZone
+            ? Vector2.Zero
+            : position / length * MathF.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
+        padSticks[(int)stick] = value;
+        if (value != Vector2.Zero) LastDevice = InputDevice.Gamepad;
+    }
+
+    /// <summary>A trigger's pull, 0 (released) to 1, kept until changed; past <see cref="TriggerPressThreshold"/> it also holds its pad button.</summary>
+    public void SetPadTrigger(PadTrigger trigger, float pull)
+    {
+        if ((uint)trigger > (uint)PadTrigger.Right) throw new ArgumentOutOfRangeException(nameof(trigger), trigger, "Not a trigger of the pad.");
+        if (!float.IsFinite(pull)) throw new ArgumentOutOfRangeException(nameof(pull), pull, "A trigger's pull must be finite.");
+        var value = pull < TriggerDeadZone ? 0f : System.Math.Min(pull, 1f);
+        padTriggers[(int)trigger] = value;
+        if (value > 0f) LastDevice = InputDevice.Gamepad;
+        SetPadButton(trigger == PadTrigger.Left ? PadButton.LeftTrigger : PadButton.RightTrigger, value >= TriggerPressThreshold);
+    }
+
+    public bool GetPadButton(PadButton button)
+    {
+        CheckPadButton(button);
+        return padButtons.IsHeld((int)button);
+    }
+
+    /// <summary>Pressed this frame.</summary>
+    public bool GetPadButtonDown(PadButton button)
+    {
+        CheckPadButton(button);
+        return padButtons.WentDown((int)button);
+    }
+
+    /// <summary>Released this frame.</summary>
+    public bool GetPadButtonUp(PadButton button)
+    {
+        CheckPadButton(button);
+        return padButtons.WentUp((int)button);
+    }
+
+    /// <summary>The stick past its dead zone, x right and y up, length at most 1.</summary>
+    public Vector2 GetPadStick(PadStick stick)
+    {
+        CheckPadStick(stick);
+        return padSticks[(int)stick];
+    }
+
+    public float GetPadTrigger(PadTrigger trigger) => padTriggers[(int)trigger];
+
+    /// <summary>
+    /// The press of <paramref name="key"/> this frame was used up (a menu's focus took it): it
+    /// stays held, but reads as not pressed this frame, so nothing else acts on the same press.
+    /// </summary>
+    public void ConsumeKeyDown(Key key)
+    {
+        CheckKey(key);
+        keys.ConsumeDown((int)key);
+    }
+
+    /// <summary>As <see cref="ConsumeKeyDown"/>, for a pad button.</summary>
+    public void ConsumePadButtonDown(PadButton button)
+    {
+        CheckPadButton(button);
+        padButtons.ConsumeDown((int)button);
     }
 
     /// <summary>False until a device has reported where the mouse is; a headless run never has a mouse over anything.</summary>
@@ -153,6 +264,7 @@ public sealed class InputState
         if (hasMousePosition)
         {
             positionDelta += position - MousePosition;
+            NoteMouseMovement(position - MousePosition);
         }
 
         MousePosition = position;
@@ -175,6 +287,7 @@ public sealed class InputState
     {
         rawDelta += delta;
         hasRawDelta = true;
+        NoteMouseMovement(delta);
     }
 
     public void SetScroll(float scroll) => Scroll = scroll;
@@ -200,6 +313,7 @@ public sealed class InputState
 
         current.CopyTo(touches);
         TouchCount = current.Length;
+        if (current.Length > 0) LastDevice = InputDevice.KeyboardMouse;
     }
 
     /// <summary>A device value for an axis, such as a stick, kept until changed; it wins over the keys whenever it is further from zero. Key axes clamp it to -1..1.</summary>
@@ -270,20 +384,20 @@ public sealed class InputState
         return touches[index];
     }
 
-    /// <summary>The axis eased towards its raw value at <see cref="AxisSmoothingRate"/>; mouse and device values are not eased.</summary>
+    /// <summary>The axis eased towards its raw value at <see cref="AxisSmoothingRate"/>; mouse, stick and device values are not eased.</summary>
     public float GetAxis(string name)
     {
         AxisBinding axis = Bindings.FindAxis(name);
         MakeRoomForBindings();
-        return Strongest(SmoothedKeyValue(axis), MouseValue(axis), deviceAxisValues[axis.Index]);
+        return Strongest(SmoothedKeyValue(axis), MouseValue(axis), deviceAxisValues[axis.Index], PadValue(axis));
     }
 
-    /// <summary>The axis without easing: -1, 0 or 1 from keys, or the mouse or device value.</summary>
+    /// <summary>The axis without easing: -1, 0 or 1 from keys, or the mouse, stick or device value.</summary>
     public float GetAxisRaw(string name)
     {
         AxisBinding axis = Bindings.FindAxis(name);
         MakeRoomForBindings();
-        return Strongest(RawKeyValue(axis), MouseValue(axis), deviceAxisValues[axis.Index]);
+        return Strongest(RawKeyValue(axis), MouseValue(axis), deviceAxisValues[axis.Index], PadValue(axis));
     }
 
     public bool GetButton(string name)
@@ -316,6 +430,22 @@ public sealed class InputState
         }
     }
 
+    internal static void CheckPadButton(PadButton button)
+    {
+        if ((uint)button >= (uint)PadButtonCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(button), button, "Not a button of the pad.");
+        }
+    }
+
+    private static void CheckPadStick(PadStick stick)
+    {
+        if ((uint)stick > (uint)PadStick.Right)
+        {
+            throw new ArgumentOutOfRangeException(nameof(stick), stick, "Not a stick of the pad.");
+        }
+    }
+
     internal static void CheckMouseButton(int button)
     {
         if ((uint)button >= MouseButtonCount)
@@ -325,11 +455,26 @@ public sealed class InputState
     }
 
     /// <summary>Several sources can feed one axis; the one pushed furthest from rest is the one the player means.</summary>
-    private static float Strongest(float a, float b, float c)
+    private static float Strongest(float a, float b, float c, float d)
     {
         float best = MathF.Abs(b) > MathF.Abs(a) ? b : a;
-        return MathF.Abs(c) > MathF.Abs(best) ? c : best;
+        best = MathF.Abs(c) > MathF.Abs(best) ? c : best;
+        return MathF.Abs(d) > MathF.Abs(best) ? d : best;
     }
+
+    private void NoteMouseMovement(Vector2 moved)
+    {
+        if (moved.LengthSquared() >= MouseUseThresholdPixels * MouseUseThresholdPixels) LastDevice = InputDevice.KeyboardMouse;
+    }
+
+    private float PadValue(AxisBinding axis) => axis.Pad switch
+    {
+        PadAxis.LeftStickX => padSticks[(int)PadStick.Left].X,
+        PadAxis.LeftStickY => padSticks[(int)PadStick.Left].Y,
+        PadAxis.RightStickX => padSticks[(int)PadStick.Right].X,
+        PadAxis.RightStickY => padSticks[(int)PadStick.Right].Y,
+        _ => 0f,
+    };
 
     /// <summary>
     /// Steps from the value at the frame's start towards the keys' raw value. Working it out on read
@@ -389,6 +534,14 @@ public sealed class InputState
         for (int i = 0; i < button.MouseButtons.Count; i++)
         {
             if (mouseButtons.IsHeld(button.MouseButtons[i]))
+            {
+                return true;
+            }
+        }
+
+        for (int i = 0; i < button.PadButtons.Count; i++)
+        {
+            if (padButtons.IsHeld((int)button.PadButtons[i]))
             {
                 return true;
             }

@@ -12,7 +12,8 @@ namespace FamilyDay.Platform.Physics;
 /// </summary>
 /// <remarks>
 /// Input comes from the keys (the "Vertical" axis for throttle and reverse, "Horizontal" for
-/// steering, Space to brake) and from the on-screen hold buttons through <see cref="SetAccelerate"/>,
+/// steering, Space to brake), from a gamepad (the left stick through the same axes, the right
+/// trigger as the gas pedal and the left as the brake pedal) and from the on-screen hold buttons through <see cref="SetAccelerate"/>,
 /// <see cref="SetBrake"/>, <see cref="SetSteerLeft"/> and <see cref="SetSteerRight"/>. The car is
 /// kept upright: its body may only turn about the vertical, and the controller sets that turn
 /// from the steering each physics step, so a knock against a wall stops the car without spinning it.
@@ -116,7 +117,8 @@ public sealed class DriveController : Component
     /// <summary>Throttle from -1 (brake or reverse) to 1, steering from -1 (left) to 1, and the brake key.</summary>
     private (float Throttle, float Steer, bool Handbrake) ReadControls()
     {
-        var throttle = Input.GetAxisRaw(InputBindings.Vertical) + (_accelerateHeld ? 1f : 0f) - (_brakeHeld ? 1f : 0f);
+        var throttle = Input.GetAxisRaw(InputBindings.Vertical) + (_accelerateHeld ? 1f : 0f) - (_brakeHeld ? 1f : 0f)
+            + Input.GetPadTrigger(PadTrigger.Right) - Input.GetPadTrigger(PadTrigger.Left);
         var steer = Input.GetAxisRaw(InputBindings.Horizontal) + (_steerRightHeld ? 1f : 0f) - (_steerLeftHeld ? 1f : 0f);
         return (MathUtil.Clamp(throttle, -1f, 1f), MathUtil.Clamp(steer, -1f, 1f), Input.GetKey(Key.Space));
     }

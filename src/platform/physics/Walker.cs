@@ -56,7 +56,7 @@ public sealed class Walker : Component
     /// <summary>The stick: x to the right, y forward, each from -1 to 1, relative to the camera.</summary>
     public Vector2 MoveInput;
 
-    /// <summary>Held by the sprint button; Shift also sprints.</summary>
+    /// <summary>Held by the sprint button; the "Sprint" input (Shift, the pad's X) also sprints.</summary>
     public bool Sprint;
 
     private RigidBody? _body;
@@ -132,7 +132,7 @@ public sealed class Walker : Component
         var heading = ViewHeading();
         var forward = Rotations.Forward(heading);
         var right = Rotations.Right(heading);
-        var sprinting = Sprint || Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
+        var sprinting = Sprint || Input.GetButton(InputBindings.Sprint);
         return (right * move.X + forward * move.Y) * (sprinting ? SprintSpeed : WalkSpeed);
     }
 

@@ -23,6 +23,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>The row of the open list the keyboard or pad points at; set to the selection when the list opens.</summary>
+    public int Highlighted { get; set; } = -1;
+
     /// <summary>The selected index, clamped to the options (0 when there are none).</summary>
     public int Value
     {
@@ -39,6 +42,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     {
         if (IsOpen || !CanReact) return;
         IsOpen = true;
+        Highlighted = Options.Count == 0 ? -1 : Value;
         var raycaster = EventSystem.For(Engine)?.Raycaster;
         if (raycaster is null) return;
         if (raycaster.OpenDropdown is { } other && other != this) other.Close();

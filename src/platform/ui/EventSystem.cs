@@ -146,9 +146,22 @@ public sealed class EventSystem : IFrameSystem
 
     // ----- the frame's input -----
 
+    /// <summary>
+    /// A locked cursor is hidden and held by the window (the view turns with the mouse), so it
+    /// points at nothing: it neither hovers nor presses, and a press it held when the lock began is
+    /// let go without a click. Otherwise a click while looking around would land wherever the
+    /// hidden pointer happened to be.
+    /// </summary>
     private void RunMouse(InputState input)
     {
         if (!input.HasMousePosition) return;
+        if (_engine.App.CursorLocked)
+        {
+            if (_mouse.IsDown) Release(_mouse, allowClick: false);
+            _mouse.Hit = null;
+            Hover(_mouse, null);
+            return;
+        }
         var button = InputState.LeftMouseButton;
         MoveTo(_mouse, input.MousePosition);
         if (input.GetMouseButtonDown(button) && !_mouse.IsDown) Press(_mouse);

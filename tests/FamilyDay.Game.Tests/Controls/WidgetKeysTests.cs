@@ -124,6 +124,24 @@ public class WidgetKeysTests
             f => [WidgetKey.Hold(Key.Space, f.Target, WhenCovered.CoverTakesThePress)],
             f => { f.Down(Key.Space); f.Hide(f.Keys.Object); f.Frame(); f.Show(f.Keys.Object); f.Up(Key.Space); },
             "Target down@1 Target up@1 Target click@1"),
+
+        // ----- the pad's button beside the key -----
+        ["the pad's button clicks the widget its key clicks"] = new(
+            f => [WidgetKey.Click(Key.E, f.Target, WhenCovered.CoverTakesThePress, PadButton.A)],
+            f => { f.Pad(PadButton.A, true); f.Pad(PadButton.A, false); f.Tap(Key.E); },
+            "Target down@1 Target up@1 Target click@1 Target down@3 Target up@3 Target click@3"),
+        ["a pad button bound twice goes to the first shown widget, as its key does"] = new(
+            f => [WidgetKey.Click(Key.Escape, f.Other, WhenCovered.CoverTakesThePress, PadButton.Start), WidgetKey.Click(Key.Escape, f.Target, WhenCovered.CoverTakesThePress, PadButton.Start)],
+            f => { f.Pad(PadButton.Start, true); f.Pad(PadButton.Start, false); },
+            "Other down@1 Other up@1 Other click@1"),
+        ["a pad button alone clicks a widget that has no key"] = new(
+            f => [WidgetKey.Click(PadButton.Back, f.Target, WhenCovered.CoverTakesThePress)],
+            f => { f.Tap(Key.Escape); f.Pad(PadButton.Back, true); },
+            "Target down@3 Target up@3 Target click@3"),
+        ["a hold lasts while either the key or the pad button is down"] = new(
+            f => [WidgetKey.Hold(Key.Space, f.Target, WhenCovered.CoverTakesThePress, PadButton.Y)],
+            f => { f.Down(Key.Space); f.Pad(PadButton.Y, true); f.Up(Key.Space); f.Frame(); f.Pad(PadButton.Y, false); },
+            "Target down@1 Target up@5 Target click@5"),
     };
 
     public static TheoryData<string> Rules() => [.. Cases.Keys];
@@ -213,6 +231,8 @@ public class WidgetKeysTests
         public void Down(params Key[] keys) => Frame(input => { foreach (var key in keys) input.SetKey(key, true); });
 
         public void Up(Key key) => Frame(input => input.SetKey(key, false));
+
+        public void Pad(PadButton button, bool held) => Frame(input => input.SetPadButton(button, held));
 
         public void Tap(Key key)
         {

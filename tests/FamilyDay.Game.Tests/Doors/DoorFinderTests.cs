@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDay.Game.Minigame;
 using FamilyDay.Platform.Services;
+using FamilyDay.Platform.Input;
 
 namespace FamilyDay.Game.Tests.Doors;
 
@@ -182,6 +183,26 @@ public class DoorFinderTests
             Assert.Equal(expected, movers[i].animOn);
         }
         Assert.Equal(outOfRange, log.Lines.Count(line => line is { Level: LogLevel.Info, Message: h004_openDoor_S.OutOfRange }));
+    }
+
+    /// <summary>The right button turns the view: a digit typed while looking around picks labels 1 to 9, not 10 to 19.</summary>
+    [Fact]
+    public void A_digit_typed_with_the_right_mouse_button_held_picks_the_first_group()
+    {
+        using var scene = new DoorFixture();
+        var movers = new List<h004_openAnim_S>();
+        for (var i = 0; i < 12; i++) movers.Add(scene.AddDoor(new Vector3(-1.5f + 0.25f * i, 0, 1.5f)));
+        scene.WalkTo(AtTheDoors);
+
+        scene.Step(input =>
+        {
+            input.SetMouseButton(InputState.RightMouseButton, true);
+            input.AddTypedCharacter('2');
+        });
+
+        Assert.True(movers[1].open);
+        Assert.False(movers[10].open);
+        Assert.False(movers[11].open);
     }
 
     [Fact]

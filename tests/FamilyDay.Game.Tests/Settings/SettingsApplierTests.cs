@@ -30,6 +30,23 @@ public class SettingsApplierTests
     }
 
     [Fact]
+    public void The_play_cameras_look_follows_the_mouse_settings_in_the_level_and_on_every_change()
+    {
+        using var game = new GameHost();
+        var settings = PlayerSettings.For(game.Engine);
+        settings.MouseSensitivity = 200;
+        game.LoadLevel(1, controlsCardSeen: true);
+        var camera = game.Only<FamilyDay.Game.Cameras.OrbitCamera>();
+        Assert.Equal((2f, false, false), (camera.LookSensitivity, camera.InvertY, camera.CapturedLook));
+
+        settings.InvertY = true;
+        settings.LookMode = LookMode.CapturedPointer;
+        settings.MouseSensitivity = 50;
+
+        Assert.Equal((0.5f, true, true), (camera.LookSensitivity, camera.InvertY, camera.CapturedLook));
+    }
+
+    [Fact]
     public void A_value_written_straight_to_the_store_applies_with_the_next_scene()
     {
         using var game = new GameHost();

@@ -155,27 +155,30 @@ public class InputStateTests
         Assert.Equal(0f, input.Scroll);
     }
 
-    public static TheoryData<Key?, int?> Fire2Sources => new()
-    {
-        { Key.LeftAlt, null },
-        { null, InputState.RightMouseButton },
-    };
-
-    [Theory]
-    [MemberData(nameof(Fire2Sources))]
-    public void Fire2_comes_from_left_alt_or_the_right_mouse_button(Key? key, int? mouseButton)
+    [Fact]
+    public void Fire2_comes_from_left_alt()
     {
         input.BeginFrame(FrameTime);
-        Press(key, mouseButton, true);
+        input.SetKey(Key.LeftAlt, true);
         Assert.True(input.GetButton(InputBindings.Fire2));
         Assert.True(input.GetButtonDown(InputBindings.Fire2));
 
         input.BeginFrame(FrameTime);
         Assert.True(input.GetButton(InputBindings.Fire2));
         Assert.False(input.GetButtonDown(InputBindings.Fire2));
-        Press(key, mouseButton, false);
+        input.SetKey(Key.LeftAlt, false);
         Assert.False(input.GetButton(InputBindings.Fire2));
         Assert.True(input.GetButtonUp(InputBindings.Fire2));
+    }
+
+    /// <summary>The right button turns the view; a door digit typed while looking around must not pick the labels 10 to 19.</summary>
+    [Fact]
+    public void The_right_mouse_button_is_not_Fire2()
+    {
+        input.BeginFrame(FrameTime);
+        input.SetMouseButton(InputState.RightMouseButton, true);
+        Assert.False(input.GetButton(InputBindings.Fire2));
+        Assert.False(input.GetButtonDown(InputBindings.Fire2));
     }
 
     [Theory]
@@ -183,6 +186,8 @@ public class InputStateTests
     [InlineData(InputBindings.Jump, Key.Space)]
     [InlineData(InputBindings.Submit, Key.Enter)]
     [InlineData(InputBindings.Cancel, Key.Escape)]
+    [InlineData(InputBindings.Sprint, Key.LeftShift)]
+    [InlineData(InputBindings.Sprint, Key.RightShift)]
     public void Built_in_buttons_follow_their_keys(string button, Key key)
     {
         input.BeginFrame(FrameTime);
@@ -203,13 +208,13 @@ public class InputStateTests
     public void A_button_held_through_two_of_its_inputs_is_pressed_once()
     {
         input.BeginFrame(FrameTime);
-        input.SetKey(Key.LeftAlt, true);
+        input.SetKey(Key.LeftShift, true);
         input.BeginFrame(FrameTime);
-        input.SetMouseButton(InputState.RightMouseButton, true);
-        input.SetKey(Key.LeftAlt, false);
-        Assert.True(input.GetButton(InputBindings.Fire2));
-        Assert.False(input.GetButtonDown(InputBindings.Fire2));
-        Assert.False(input.GetButtonUp(InputBindings.Fire2));
+        input.SetPadButton(PadButton.X, true);
+        input.SetKey(Key.LeftShift, false);
+        Assert.True(input.GetButton(InputBindings.Sprint));
+        Assert.False(input.GetButtonDown(InputBindings.Sprint));
+        Assert.False(input.GetButtonUp(InputBindings.Sprint));
     }
 
     [Theory]
@@ -419,19 +424,6 @@ public class InputStateTests
         _ = input.GetButton(InputBindings.Fire2) | input.GetButtonDown(InputBindings.Jump) | input.GetButtonUp(InputBindings.Cancel);
         _ = input.GetKeyDown(Key.E) | input.AnyKeyDown | input.GetMouseButton(2);
         _ = input.TypedCharacters.Length + input.TouchCount + input.GetTouch(0).FingerId;
-    }
-
-    private void Press(Key? key, int? mouseButton, bool held)
-    {
-        if (key is { } k)
-        {
-            input.SetKey(k, held);
-        }
-
-        if (mouseButton is { } button)
-        {
-            input.SetMouseButton(button, held);
-        }
     }
 
     private void AssertKey(Key key, bool held, bool down, bool up)

@@ -85,6 +85,25 @@ public class DriveTests
     }
 
     [Fact]
+    public void The_pads_right_trigger_is_the_gas_the_left_the_brake_and_the_stick_steers()
+    {
+        var (engine, car, drive) = Scene();
+        using var _e = engine;
+        drive.TakesInput = true;
+        engine.Input.SetPadTrigger(PadTrigger.Right, 1f);
+        engine.Input.SetPadStick(PadStick.Left, new Vector2(1f, 0f));
+        engine.SecondsWithInput(2f);
+        Assert.True(drive.ForwardSpeed > 3f, $"forward at {drive.ForwardSpeed} m/s");
+        Assert.True(car.Position.X > 0.5f, $"the car went to {car.Position}");
+
+        engine.Input.SetPadTrigger(PadTrigger.Right, 0f);
+        engine.Input.SetPadStick(PadStick.Left, Vector2.Zero);
+        engine.Input.SetPadTrigger(PadTrigger.Left, 1f);
+        engine.SecondsWithInput(4f);
+        Assert.True(drive.ForwardSpeed < 0f, $"the brake left it at {drive.ForwardSpeed} m/s, not reversing");
+    }
+
+    [Fact]
     public void The_car_stops_at_a_wall()
     {
         var (engine, car, drive) = Scene();

@@ -80,6 +80,22 @@ public class WalkerTests
     }
 
     [Fact]
+    public void The_pads_left_stick_walks_the_figure_and_X_sprints()
+    {
+        var (engine, figure, _) = Scene();
+        using var _e = engine;
+
+        engine.Input.SetPadStick(PadStick.Left, new Vector2(0f, 1f));
+        engine.SecondsWithInput(1f);
+        var walked = figure.Position.Z;
+        Assert.InRange(walked, 2f, 2.6f);
+
+        engine.Input.SetPadButton(PadButton.X, true);
+        engine.SecondsWithInput(1f);
+        Assert.InRange(figure.Position.Z - walked, 4f, 5.2f);
+    }
+
+    [Fact]
     public void Pressing_into_a_wall_at_an_angle_slides_along_it()
     {
         var (engine, figure, walker) = Scene();

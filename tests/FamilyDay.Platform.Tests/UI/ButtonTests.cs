@@ -11,6 +11,34 @@ public class ButtonTests
     private const float X = 320f;
     private const float Y = 180f;
 
+    /// <summary>With the cursor held for looking around it is hidden: a click must not land on whatever lies under it.</summary>
+    [Fact]
+    public void A_locked_cursor_neither_clicks_nor_hovers_and_lets_go_of_a_press_it_held()
+    {
+        using var ui = new UiFixture();
+        var button = ui.Button("Play", Vector2.Zero, new Vector2(200f, 100f));
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        ui.Engine.App.CursorLocked = true;
+        ui.MouseClick(X, Y);
+        Assert.Equal(0, clicks);
+        Assert.False(button.IsHovered);
+        Assert.False(ui.Events.IsPointerOverWidget(PointerEvent.MousePointerId));
+
+        ui.Engine.App.CursorLocked = false;
+        ui.MouseDown(X, Y);
+        Assert.True(button.IsPressed);
+        ui.Engine.App.CursorLocked = true;
+        ui.MouseUp(X, Y);
+        Assert.False(button.IsPressed);
+        Assert.Equal(0, clicks);
+
+        ui.Engine.App.CursorLocked = false;
+        ui.MouseClick(X, Y);
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void A_click_needs_the_release_over_the_same_button_or_inside_it()
     {

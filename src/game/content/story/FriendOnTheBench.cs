@@ -2,7 +2,9 @@ using System.Numerics;
 using FamilyDay.Game.Content.Art;
 using FamilyDay.Game.Content.World;
 using FamilyDay.Game.Cutscenes;
+using FamilyDay.Game.Controls;
 using FamilyDay.Platform.Director;
+using FamilyDay.Platform.Input;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.UI;
@@ -69,6 +71,7 @@ public static class FriendOnTheBench
         o.Add(new Image { Color = Color.Clear });
         var button = o.Add(new Button());
         ScreenWidgets.Face(o, "Skip >>", ScreenWidgets.Grape);
+        o.Add(new WidgetKeys { Bindings = [WidgetKey.Click(PadButton.Back, button, WhenCovered.CoverTakesThePress)] });
         o.SetActive(false);
         return button;
     }

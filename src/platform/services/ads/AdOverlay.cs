@@ -112,6 +112,8 @@ public sealed class AdOverlay
         _close = close.AddComponent<Button>();
         _close.OnClick.AddListener(CloseClicked);
         ButtonText(close);
+        // The keyboard and the pad close it too, and their focus waits on the close button, not on the ad.
+        _screen.Add(new FocusScope { Cancel = _close, Initial = _close });
         _screen.SetActive(false);
 
         _inspector = CanvasObject(InspectorName, InspectorSortOrder);
@@ -126,8 +128,10 @@ public sealed class AdOverlay
         var inspectorClose = _inspector.CreateChild("Close");
         UiRect.Anchored(inspectorClose, new(1f, 0f), new(-10f, 8f), CloseButtonSize);
         inspectorClose.AddComponent<Image>().Color = CloseFace;
-        inspectorClose.AddComponent<Button>().OnClick.AddListener(() => CloseInspector());
+        var closeInspector = inspectorClose.AddComponent<Button>();
+        closeInspector.OnClick.AddListener(() => CloseInspector());
         ButtonText(inspectorClose);
+        _inspector.Add(new FocusScope { Cancel = closeInspector });
         _inspector.SetActive(false);
     }
 

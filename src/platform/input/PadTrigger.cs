@@ -1,0 +1,7 @@
+namespace FamilyDay.Platform.Input;
+
+public enum PadTrigger
+{
+    Left,
+    Right,
+}
