@@ -203,6 +203,8 @@ public sealed class GamePlayHud
         hud.FadePanel = FullScreen(cover, "FadePanel", Color.Black, active: false);
         hud.LoadingPanel = FullScreen(cover, "LoadingPanel", Ink, active: false);
         Text(hud.LoadingPanel, "Caption", "Loading…", TitleFont, Color.White);
+        // Over everything while the next scene loads: nothing under it keeps the focus.
+        hud.LoadingPanel.Add(new FocusScope());
         return hud;
     }
 

@@ -165,6 +165,8 @@ public static class ScreenWidgets
         var panel = canvas.CreateChild("Loading");
         UiRect.Stretch(panel);
         panel.Add(new Image { Color = Ink.WithAlpha(0.92f) });
+        // Over everything while a scene loads: nothing under it keeps the focus.
+        panel.Add(new FocusScope());
         Title(panel, "Loading...", Centre, new Vector2(0f, -80f), new Vector2(1000f, 140f), 96f, Cream);
         var bar = Card(panel, "Bar", Centre, new Vector2(0f, 70f), new Vector2(360f, 110f), SunYellow, 55f);
         percentage = Text(bar, "Percentage", "0%", 64f, Ink);
