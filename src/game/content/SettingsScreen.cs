@@ -30,7 +30,7 @@ public static class SettingsScreen
     private const float NameShare = 0.56f;
 
     /// <summary>The readout beside a slider takes this share of the control's side.</summary>
-    private const float ReadoutShare = 0.24f;
+    private const float ReadoutShare = 0.3f;
 
     /// <summary>Wide enough for both columns, and inside the narrowest window the game supports at 4:3.</summary>
     private static readonly Vector2 CardSize = new(1560f, 860f);
