@@ -13,14 +13,10 @@ namespace FamilyDay.Game.Content;
 /// </summary>
 public static class BannerStrips
 {
-    public const string TopStripName = ScreenWidgets.BannerStripName;
     public const string MediumRectangleName = "MediumRectangleSlot";
     public const string PlayStripName = "PlayBannerStrip";
 
-    /// <summary>The top strip's height in canvas units.</summary>
-    public const float TopStripHeight = ScreenWidgets.BannerStripHeight;
-
-    /// <summary>The medium rectangle's place, in canvas units: the rectangle's own shape, 300 by 250.</summary>
+    /// <summary>The medium rectangle's place, in canvas units: room for its 300 by 250 shape, which it keeps inside.</summary>
     public static readonly Vector2 MediumRectangleSize = new(420f, 350f);
 
     /// <summary>
@@ -29,7 +25,7 @@ public static class BannerStrips
     /// </summary>
     public static SceneObject Top(SceneObject canvas)
     {
-        var strip = canvas.Find(TopStripName) ?? ScreenWidgets.BannerStrip(canvas);
+        var strip = canvas.Find(ScreenWidgets.BannerStripName) ?? ScreenWidgets.BannerStrip(canvas);
         strip.Add(new BannerSlot { Kind = BannerSlotKind.Top });
         strip.Add(new admobbanner());
         return strip;
@@ -46,7 +42,7 @@ public static class BannerStrips
         var rect = UiRect.Stretch(strip);
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(0f, TopStripHeight);
+        rect.SizeDelta = new Vector2(0f, ScreenWidgets.BannerStripHeight);
         strip.Add(new BannerSlot { Kind = BannerSlotKind.Top });
         return strip;
     }

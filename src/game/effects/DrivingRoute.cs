@@ -63,7 +63,7 @@ public sealed class DrivingRoute : Component
         && Vector3.Distance(_route[0], manager.Car.Position with { Y = 0f }) <= EndToleranceMetres;
 
     /// <summary>The route last planned ends inside the goal zone.</summary>
-    public bool EndsInGoal => Showing && _goal is not null && Contains(_goal.WorldBounds, _route[^1]);
+    public bool EndsInGoal => Showing && _goal is not null && _goal.WorldBounds.ContainsFootprint(_route[^1]);
 
     /// <summary>The point <paramref name="metres"/> along the route last planned from the car, or its end when the route is shorter.</summary>
     public Vector3 PointAhead(float metres) => RoutePoints.Ahead(_route, metres);
@@ -93,7 +93,4 @@ public sealed class DrivingRoute : Component
         foreach (var arrow in Arrows) arrow.SetActive(false);
         if (Distance is not null) Distance.Object.Parent!.SetActive(false);
     }
-
-    private static bool Contains(Platform.Math.Bounds box, Vector3 point) =>
-        point.X >= box.Min.X && point.X <= box.Max.X && point.Z >= box.Min.Z && point.Z <= box.Max.Z;
 }

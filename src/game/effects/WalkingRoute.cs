@@ -68,7 +68,7 @@ public sealed class WalkingRoute : Component
             return;
         }
         // Standing in the place, there is no way left to show: the glow under the feet says it.
-        if (Inside(zone.WorldBounds, walker.Object.Position))
+        if (zone.WorldBounds.ContainsFootprint(walker.Object.Position))
         {
             if (_route.Count > 0) Hide();
             return;
@@ -95,9 +95,6 @@ public sealed class WalkingRoute : Component
         MetresLeft = RoutePoints.Length(_route);
         RoutePoints.Lay(_route, Dots, FirstDotMetres, DotSpacingMetres, DotLift);
     }
-
-    private static bool Inside(Platform.Math.Bounds zone, Vector3 point) =>
-        point.X >= zone.Min.X && point.X <= zone.Max.X && point.Z >= zone.Min.Z && point.Z <= zone.Max.Z;
 
     /// <summary>Takes the dots away; a place with no way to it yet (its door still shut) is tried again at the next plan, not every frame.</summary>
     private void Hide()

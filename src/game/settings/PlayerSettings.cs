@@ -164,7 +164,8 @@ public sealed class PlayerSettings
         if (!_store.HasKey(key.Name)) return key.Default;
         var value = _store.GetInt(key.Name);
         if (key.Allows(value)) return value;
-        Report(key.Name, value.ToString(System.Globalization.CultureInfo.InvariantCulture), "not " + key.Describe(), key.Default.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Some settings are read every frame: only the first reading of a bad value builds its report.
+        if (!_reported.Contains(key.Name)) Report(key.Name, value.ToString(System.Globalization.CultureInfo.InvariantCulture), "not " + key.Describe(), key.Default.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return key.Default;
     }
 

@@ -38,6 +38,14 @@ public readonly struct Bounds : IEquatable<Bounds>
             && point.Z >= min.Z && point.Z <= max.Z;
     }
 
+    /// <summary>Whether <paramref name="point"/> lies over or under the box: inside its x and z extent, at any height.</summary>
+    public bool ContainsFootprint(Vector3 point)
+    {
+        Vector3 min = Min;
+        Vector3 max = Max;
+        return point.X >= min.X && point.X <= max.X && point.Z >= min.Z && point.Z <= max.Z;
+    }
+
     public bool Intersects(Bounds other)
     {
         Vector3 min = Min;

@@ -32,7 +32,7 @@ public class BannerPlacesTests
 
         var banner = AdmobScript.instance!.bannerView!;
         Assert.True(banner.IsVisible);
-        AssertInside(game.Object("Canvas/" + BannerStrips.TopStripName).GetComponent<UiRect>()!.ScreenRect, Drawn(game, banner), scene);
+        AssertInside(game.Object("Canvas/" + ScreenWidgets.BannerStripName).GetComponent<UiRect>()!.ScreenRect, Drawn(game, banner), scene);
 
         game.Load(CharacterSelectionScene.Name);
         game.Frames(1);

@@ -43,12 +43,11 @@ public sealed class NavGrids
     public NavGrid GridFor(NavAgent agent)
     {
         var signature = CollectScenery();
-        for (var i = 0; i < _grids.Count; i++)
+        var index = IndexOfGrid(agent);
+        if (index >= 0)
         {
-            if (_grids[i].Agent != agent) continue;
-            if (_grids[i].Signature == signature) return _grids[i].Grid;
-            _grids.RemoveAt(i);
-            break;
+            if (_grids[index].Signature == signature) return _grids[index].Grid;
+            _grids.RemoveAt(index);
         }
         var grid = NavGrid.Build(_solids, agent);
         Builds++;
