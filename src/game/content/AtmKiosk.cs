@@ -18,6 +18,9 @@ namespace FamilyDay.Game.Content;
 /// </summary>
 public static class AtmKiosk
 {
+    /// <summary>The zone in front of the machine that opens its screen.</summary>
+    public const string SpotName = "AtmSpot";
+
     /// <summary>The amount keys, in the order they sit on the screen (typed as 1 to 4).</summary>
     public static readonly int[] Amounts = [100, 200, 500, 1000];
 
@@ -98,7 +101,7 @@ public static class AtmKiosk
         lend.OnClick.AddPersistent(manager, nameof(GameManager.LevelCompletefunction));
 
         BuildScreen(hud, atm);
-        MiniGameProps.Spot(root, "AtmSpot", SpotAt, atm.ATMPanel);
+        MiniGameProps.Spot(root, SpotName, SpotAt, atm.ATMPanel);
         return atm;
     }
 

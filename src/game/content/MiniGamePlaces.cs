@@ -43,6 +43,8 @@ public static class MiniGamePlaces
         var lend = atm.ButtonEvents.GetComponent<ButtonEventsAssign>()!;
         lend.OnClick = new EventList();
         lend.OnClick.AddPersistent(atm.Cam.Object, nameof(SceneObject.SetActive), false);
+        // The machine has paid out: its spot would only open the screen again and hold the marker.
+        lend.OnClick.AddPersistent(atm.Object.Find(AtmKiosk.SpotName)!, nameof(SceneObject.SetActive), false);
         levels.OpenShelvesOn(lend.OnClick);
         ExerciseSpot.Build(levels.Workout, layer, manager, ExerciseMat);
         var swing = SwingSet.Build(levels.Root.GetChild(SwingLevel), layer, ParkSwing);

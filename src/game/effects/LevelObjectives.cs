@@ -12,13 +12,19 @@ public sealed record LevelObjectives(string Between, string? Driving, IReadOnlyD
 {
     public static readonly LevelObjectives None = new(string.Empty, null, new Dictionary<string, string>());
 
+    /// <summary>The line at the wheel once the drive's goal is reached: the car stands and the way on is on foot.</summary>
+    public const string GetOut = "Get out of the car";
+
     /// <summary>The zone on the streets the level drives to (its name), which the route at the wheel leads to; null for a level without a drive.</summary>
     public string? DrivingGoal { get; init; }
 
-    /// <summary>The line for the step at <paramref name="nextZone"/> (null: none is open).</summary>
-    public string For(string? nextZone, bool driving)
+    /// <summary>
+    /// The line for the step at <paramref name="nextZone"/> (null: none is open); at the wheel, the
+    /// drive's line until the car has reached the goal (<paramref name="arrived"/>), then the way out.
+    /// </summary>
+    public string For(string? nextZone, bool driving, bool arrived = false)
     {
-        if (driving && Driving is not null) return Driving;
+        if (driving && Driving is not null) return arrived ? GetOut : Driving;
         return nextZone is not null && Steps.TryGetValue(nextZone, out var line) ? line : Between;
     }
 }

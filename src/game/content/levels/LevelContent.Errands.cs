@@ -90,12 +90,14 @@ public sealed partial class LevelContent
 
     /// <summary>
     /// The cash machine's lent action button goes on to the shopping: the first food on the
-    /// shelves opens, and the brief sends the parent inside.
+    /// shelves opens, the brief sends the parent inside and the HUD comes back.
     /// </summary>
     public void OpenShelvesOn(EventList press)
     {
         press.AddPersistent(_firstFood, nameof(SceneObject.SetActive), true);
         press.AddPersistent(_hub, nameof(Manager_Refrences.MissionText), ShoppingBrief);
+        // The pay-out hid the HUD; the shopping is played with it again.
+        press.AddPersistent(_hub, nameof(Manager_Refrences.Controls_Status), true);
     }
 
     /// <summary>
