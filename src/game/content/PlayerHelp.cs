@@ -58,7 +58,8 @@ public static class PlayerHelp
 
     /// <summary>
     /// Builds both on the HUD canvas and in the world, under one "PlayerHelp" object. The countdown
-    /// of <paramref name="manager"/> waits while the controls card is up.
+    /// of <paramref name="manager"/> waits while the controls card is up and while the figure gets
+    /// into the car or out of it.
     /// </summary>
     public static (ControlsHelp Controls, NextZoneMarker Marker) Place(Scene scene, GamePlayHud hud, GameManager manager)
     {
@@ -67,6 +68,7 @@ public static class PlayerHelp
         controls.Panel.GetComponentInChildren<Button>(includeInactive: true)!.OnClick.AddPersistent(controls, nameof(ControlsHelp.Close));
         controls.OnShown.AddPersistent(manager, nameof(GameManager.Timer_Stop));
         controls.OnHidden.AddPersistent(manager, nameof(GameManager.Timer_Start));
+        help.Add(new CarEntryClock { Manager = manager });
         var objectives = LevelContent.Day.Select(level => level.Objectives).ToList();
         var marker = help.Add(new NextZoneMarker { Arrow = Arrow(help), Levels = objectives });
         var route = help.Add(new DrivingRoute

@@ -1,13 +1,16 @@
+using System.Numerics;
 using FamilyDay.Game.Content.Levels;
 using FamilyDay.Game.Effects;
 using FamilyDay.Game.Mission;
+using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Harness;
 
 namespace FamilyDay.Game.Tests.Levels;
 
 /// <summary>
 /// The countdown is the level's challenge, so it only counts while the player can act: not while
-/// the opening cutscene plays, not while the controls card is up, not once the level is being won.
+/// the opening cutscene plays, not while the controls card is up, not while the figure climbs into
+/// the car or out of it, not once the level is being won.
 /// </summary>
 public class FairClockTests
 {
@@ -56,6 +59,46 @@ public class FairClockTests
         help.Close();
         game.Seconds(2f);
         Assert.InRange(whileReading - manager.Timer, 2f - ToleranceSeconds, 2f + ToleranceSeconds);
+    }
+
+    [Fact]
+    public void Climbing_into_the_car_and_out_again_takes_nothing_off_the_clock()
+    {
+        using var game = Playing(6);
+        var manager = GameManager.instance!;
+        var driver = manager.Player.GetComponent<DriveVehical>()!;
+        var handle = ScriptZones.Nearest(game.Engine, "HandleTrigger", manager.Player.Position).WorldBounds;
+        manager.Player.Position = new Vector3(handle.Center.X, handle.Min.Y, handle.Center.Z);
+        game.Frames(3);
+
+        var beforeEntry = manager.Timer;
+        GameControl.manager!.GetInVehicle();
+        game.Frames(2);
+        Assert.True(driver.ChangingSeats, "the figure climbs in");
+        UntilSeatsChanged(game, driver);
+        Assert.InRange(beforeEntry - manager.Timer, 0f, ToleranceSeconds);
+
+        game.Seconds(2f);
+        var atTheWheel = manager.Timer;
+        Assert.InRange(beforeEntry - atTheWheel, 2f - 2f * ToleranceSeconds, 2f + 2f * ToleranceSeconds);
+
+        GameControl.manager!.GetOutVehicle();
+        game.Frames(2);
+        Assert.True(driver.ChangingSeats, "the figure climbs out");
+        UntilSeatsChanged(game, driver);
+        Assert.InRange(atTheWheel - manager.Timer, 0f, ToleranceSeconds);
+        game.Seconds(1f);
+        Assert.InRange(atTheWheel - manager.Timer, 1f - ToleranceSeconds, 1f + 2f * ToleranceSeconds);
+    }
+
+    /// <summary>Runs frames until the figure sits at the wheel or stands by the shut door; fails after 10 s.</summary>
+    private static void UntilSeatsChanged(GameHost game, DriveVehical driver)
+    {
+        for (var frame = 0; driver.ChangingSeats; frame++)
+        {
+            Assert.True(frame < 600, "the figure is still climbing after 10 s");
+            game.Frames(1);
+        }
     }
 
     [Fact]
