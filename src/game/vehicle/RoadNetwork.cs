@@ -5,7 +5,8 @@ namespace FamilyDay.Game.Vehicle;
 /// <summary>
 /// The town's streets as a graph a route can be planned on: corners and junctions joined by
 /// straight stretches of road. A route runs from wherever the car is (first back onto the nearest
-/// road when it is off one) along the streets to the stretch nearest the goal, then to the goal.
+/// road when it is off one, or onto the middle line a few metres ahead from the kerb) along the
+/// streets to the stretch nearest the goal, then to the goal.
 /// </summary>
 /// <remarks>
 /// The town has a dozen junctions, so the shortest ways between all of them are worked out once,
@@ -24,6 +25,12 @@ public sealed class RoadNetwork
 
     public float OnRoadMetres { get; }
 
+    /// <summary>Nearer the middle line than this, the car is on its way already and the route starts straight on.</summary>
+    public const float MiddleLineMetres = 1.5f;
+
+    /// <summary>From the pavement or the kerb the route joins the middle line this far ahead, as a driver merges back.</summary>
+    public const float MergeMetres = 8f;
+
     public IReadOnlyList<Vector3> Junctions => _junctions;
 
     public int Junction(Vector3 at)
@@ -38,6 +45,26 @@ public sealed class RoadNetwork
     {
         _roads.Add((from, to));
         _distance = new float[0, 0];
+    }
+
+    /// <summary>
+    /// The way from the car onto the road's middle line, toward <paramref name="onwards"/> (the
+    /// first point on the streets the route goes to): straight across from off the road, or a
+    /// merge a few metres ahead from the pavement or the kerb, so the arrows never lead along the
+    /// kerb past the lamp posts. Nothing when the car is on the middle line already.
+    /// </summary>
+    private void BackToTheMiddle(List<Vector3> route, Vector3 nearest, float metres, Vector3 onwards)
+    {
+        if (metres > OnRoadMetres)
+        {
+            route.Add(nearest);
+            return;
+        }
+        if (metres <= MiddleLineMetres) return;
+        var ahead = onwards - nearest;
+        var length = ahead.Length();
+        // Closer than that, the next point is the merge itself.
+        if (length > MergeMetres) route.Add(nearest + ahead * (MergeMetres / length));
     }
 
     /// <summary>Where on the streets <paramref name="point"/> is nearest to, and how far that is.</summary>
@@ -70,9 +97,9 @@ public sealed class RoadNetwork
         var end = Nearest(goal);
 
         route.Add(from);
-        if (start.Metres > OnRoadMetres) route.Add(start.At);
         if (start.Road == end.Road)
         {
+            BackToTheMiddle(route, start.At, start.Metres, end.At);
             route.Add(end.At);
         }
         else
@@ -87,6 +114,7 @@ public sealed class RoadNetwork
                     var length = Vector3.Distance(start.At, _junctions[exit]) + _distance[exit, entry] + Vector3.Distance(_junctions[entry], end.At);
                     if (length < bestLength) (bestLength, leave, enter) = (length, exit, entry);
                 }
+            BackToTheMiddle(route, start.At, start.Metres, _junctions[leave]);
             for (var at = leave; ; at = _next[at, enter])
             {
                 route.Add(_junctions[at]);

@@ -52,6 +52,31 @@ public class RoadNetworkTests
         Assert.Equal(30f + 50f + 50f, length, 0.01f);
     }
 
+    [Theory]
+    // from the kerb and from the pavement, toward the near corner and along to the far end of the road
+    [InlineData(50f, 3f, 100f, 20f)]
+    [InlineData(50f, -4.5f, 0f, 60f)]
+    [InlineData(96f, 2f, 100f, 20f)]
+    public void From_the_kerb_the_route_merges_back_onto_the_middle_line_a_few_metres_ahead(float fromX, float fromZ, float toX, float toZ)
+    {
+        var route = new List<Vector3>();
+        Loop().Route(new Vector3(fromX, 0f, fromZ), new Vector3(toX, 0f, toZ), route);
+
+        var merge = route[1];
+        Assert.Equal(0f, merge.Z, 0.01f);
+        var ahead = MathF.Abs(merge.X - fromX);
+        Assert.InRange(ahead, 0.01f, RoadNetwork.MergeMetres + 0.01f);
+    }
+
+    [Fact]
+    public void On_the_middle_line_the_route_goes_straight_on_to_the_corner()
+    {
+        var route = new List<Vector3>();
+        Loop().Route(new Vector3(50f, 0f, 1f), new Vector3(100f, 0f, 20f), route);
+
+        Assert.Equal(new Vector3(100f, 0f, 0f), route[1]);
+    }
+
     [Fact]
     public void The_towns_streets_lead_from_the_drive_to_the_market_and_the_park()
     {
