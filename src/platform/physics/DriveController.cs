@@ -30,8 +30,13 @@ public sealed class DriveController : Component
     public const float DefaultSteerLockAtTopSpeedDegrees = 8f;
     public const float DefaultWheelbaseMetres = 2.6f;
 
-    /// <summary>How fast the wheels turn to the wanted lock, in full locks per second.</summary>
-    private const float SteerRatePerSecond = 4f;
+    /// <summary>
+    /// How fast the wheels turn toward a wanted lock, and back to straight ahead, in full locks per
+    /// second: a tap of a steering key turns the wheels part way, so a short press corrects the line
+    /// without swinging the car across the road, and letting go straightens them quickly.
+    /// </summary>
+    private const float SteerRatePerSecond = 2.5f;
+    private const float SteerReturnRatePerSecond = 6f;
 
     /// <summary>Below this the car counts as standing, so the brake pedal turns into reverse.</summary>
     private const float StandingSpeedMetresPerSecond = 0.3f;
@@ -106,7 +111,8 @@ public sealed class DriveController : Component
 
         forwardSpeed = Longitudinal(forwardSpeed, throttle, handbrake, dt);
         sideSpeed = MathUtil.MoveTowards(sideSpeed, 0f, Grip * dt);
-        _steer = MathUtil.MoveTowards(_steer, steer, SteerRatePerSecond * dt);
+        var returning = MathF.Abs(steer) < MathF.Abs(_steer) || steer * _steer < 0f;
+        _steer = MathUtil.MoveTowards(_steer, steer, (returning ? SteerReturnRatePerSecond : SteerRatePerSecond) * dt);
 
         var newVelocity = forward * forwardSpeed + right * sideSpeed + Vector3.UnitY * velocity.Y;
         if (newVelocity != velocity) _body.Velocity = newVelocity;

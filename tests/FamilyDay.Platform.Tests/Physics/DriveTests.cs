@@ -85,6 +85,26 @@ public class DriveTests
     }
 
     [Fact]
+    public void A_tap_of_the_steering_turns_the_wheels_part_way_and_letting_go_straightens_them_quickly()
+    {
+        var (engine, _, drive) = Scene();
+        using var _e = engine;
+        drive.TakesInput = true;
+        drive.SetAccelerate(true);
+        engine.SecondsWithInput(1f);
+
+        drive.SetSteerLeft(true);
+        engine.SecondsWithInput(0.2f);
+        Assert.InRange(drive.Steering, -0.6f, -0.4f);
+        engine.SecondsWithInput(0.3f);
+        Assert.Equal(-1f, drive.Steering);
+
+        drive.SetSteerLeft(false);
+        engine.SecondsWithInput(0.2f);
+        Assert.Equal(0f, drive.Steering);
+    }
+
+    [Fact]
     public void The_pads_right_trigger_is_the_gas_the_left_the_brake_and_the_stick_steers()
     {
         var (engine, car, drive) = Scene();
