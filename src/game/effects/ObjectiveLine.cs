@@ -32,7 +32,8 @@ public sealed class ObjectiveLine : Component
 
     protected override void OnAfterFrame()
     {
-        if (GameManager.instance is not { } manager) return;
+        // Once the level is won the line keeps its last step rather than starting the level over.
+        if (GameManager.instance is not { } manager || manager.WinSettled) return;
         var objectives = manager.currentLevel >= 0 && manager.currentLevel < Levels.Count ? Levels[manager.currentLevel] : LevelObjectives.None;
         // A goal zone switches itself off once the car is in it.
         var arrived = objectives.DrivingGoal is not null && Marker.DrivingGoal(manager) is { IsActiveAndEnabled: false };

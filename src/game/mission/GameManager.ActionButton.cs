@@ -224,7 +224,7 @@ public sealed partial class GameManager
             }
             else
             {
-                InvokeDelayed(nameof(LevelCompletefunction), WinAfterLastItemSeconds);
+                WinAfterTheLastItem();
             }
         }
         PlayerAnim.SetBool(CarryingParameter, false);
@@ -248,7 +248,7 @@ public sealed partial class GameManager
             conditioner.Foods.GetChild(1).SetActive(false);
             zone.GetChild(0).SetActive(true);
             zone.GetChild(2).SetActive(false);
-            InvokeDelayed(nameof(LevelCompletefunction), WinAfterLastItemSeconds);
+            WinAfterTheLastItem();
         }
         PlayerAnim.SetBool(CarryingParameter, false);
         conditioner.FoodPlaced++;
@@ -267,6 +267,16 @@ public sealed partial class GameManager
         InLevel(Carrying.SecondPickUp).SetActive(true);
         zone.GetChild(1).SetActive(false);
         InLevel(Carrying.SecondDropMarker).SetActive(true);
+    }
+
+    /// <summary>
+    /// The last item is down: the level is won a moment later, and the clock stops now, so a
+    /// countdown that runs out in that moment cannot lose a level already done.
+    /// </summary>
+    private void WinAfterTheLastItem()
+    {
+        HoldClockForTheWin();
+        InvokeDelayed(nameof(LevelCompletefunction), WinAfterLastItemSeconds);
     }
 
     /// <summary>The drop point stays visible with its item, but cannot be entered again.</summary>

@@ -22,6 +22,9 @@ public sealed partial class GameManager
     /// <summary>Set once the win is settled; the scene is built afresh for the next level.</summary>
     private bool _winSettled;
 
+    /// <summary>True once the level is won and its win sequence runs.</summary>
+    public bool WinSettled => _winSettled;
+
     /// <summary>The countdown, every frame: count down in scaled time, then expire once or show the clock.</summary>
     protected override void OnFrame()
     {

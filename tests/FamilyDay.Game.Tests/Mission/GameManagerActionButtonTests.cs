@@ -134,6 +134,29 @@ public class GameManagerActionButtonTests
         Assert.Equal(nameof(Cutscene.ChildrenByeBye), scene.Director.Asset?.Name);
     }
 
+    [Theory]
+    [InlineData("dropPointTray", 3)]
+    [InlineData("dropPointFood", 6)]
+    [InlineData("dropPointFood", 13)]
+    public void The_last_item_set_down_with_a_second_on_the_clock_still_wins(string zoneName, int level)
+    {
+        using var scene = GamePlayFixture.Playing(level);
+        var gm = scene.Manager;
+        var figure = scene.Conditioner;
+        var zone = scene.AddZone(zoneName);
+        figure.TrayPlaced = figure.FoodPlaced = 1;
+        gm.PlayerAnim.SetBool(GamePlayFigures.Carrying, true);
+        scene.Director.Asset = null;
+        scene.StandIn(zone);
+        gm.Timer = 1f;
+
+        gm.ActionBtn_Fun();
+        scene.Seconds(3.1f);
+
+        Assert.True(gm.GameWinPanel.ActiveSelf, "the level is won after its moment");
+        Assert.False(gm.GameFailedPanel.ActiveInHierarchy, "the clock ran out on a level already done");
+    }
+
     [Fact]
     public void Two_trays_carried_and_set_down_win_the_level()
     {
