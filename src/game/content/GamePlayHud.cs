@@ -185,11 +185,12 @@ public sealed class GamePlayHud
         HudCanvas(canvas, HudSortOrder);
         var hud = new GamePlayHud(canvas);
         hud.TopBar(manager);
-        hud.NextPlace();
         hud.PlayControls = Group(canvas, "PlayControls");
         hud.TouchControlsGroup = Group(hud.PlayControls, "TouchControls");
         hud.BottomControls(manager, walker);
         hud.CarPanel(drive);
+        // Over the buttons: the arrow at the screen's right edge passes the button column.
+        hud.NextPlace();
         hud.PlayControls.Add(new TouchControls
         {
             Group = hud.TouchControlsGroup,
