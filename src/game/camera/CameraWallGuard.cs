@@ -15,7 +15,8 @@ namespace FamilyDay.Game.Cameras;
 /// than <see cref="CloseUpMetres"/> (a doorway, a corridor, a wall at the back) the camera also
 /// rises a little, to look over the figure's head rather than into the back of it, and pulled in
 /// closer than <see cref="HideFigureMetres"/> the figure is cut away, so the view is never a
-/// screen filled with the back of a head.
+/// screen filled with the back of a head. Something lower than the head that hides the figure's
+/// body (the car it walks beside) lifts the camera over it instead.
 /// </summary>
 /// <remarks>
 /// The pull shortens the camera's local offset, which is the very value the rig eases towards its
@@ -44,6 +45,21 @@ public sealed class CameraWallGuard : Component
     /// <summary>Pulled in closer than this, the figure is hidden until the camera is out past it again.</summary>
     public const float HideFigureMetres = 0.9f;
 
+    /// <summary>
+    /// The figure's chest, this far under the pivot: something lower than the head that still
+    /// stands between the chest and the camera (the car the figure walks beside, a counter) hides
+    /// the figure's body, and lifts the camera over it.
+    /// </summary>
+    public const float ChestBelowPivotMetres = 0.6f;
+
+    /// <summary>The lift over a low obstacle is tried in steps of this, up to <see cref="MostLiftMetres"/>.</summary>
+    public const float LiftStepMetres = 0.3f;
+    public const float MostLiftMetres = 1.5f;
+
+    /// <summary>How fast the lift rises and settles again, in metres a second, so walking past the car does not jolt the view.</summary>
+    private const float LiftRisePerSecond = 3f;
+    private const float LiftSettlePerSecond = 1.5f;
+
     /// <summary>Offsets shorter than this are not guarded: the camera already sits on the pivot.</summary>
     private const float ShortestOffsetMetres = 1e-3f;
 
@@ -66,6 +82,10 @@ public sealed class CameraWallGuard : Component
     }
 
     private PivotBasedRigCamera? _rig;
+
+    /// <summary>The orbiting rig whose set height the lift raises, and that height without it.</summary>
+    private OrbitCamera? _orbit;
+    private float _setHeight;
     private SceneObject? _cam;
     private Camera? _lens;
 
@@ -79,6 +99,9 @@ public sealed class CameraWallGuard : Component
     private readonly List<MeshRenderer> _hidden = [];
     private readonly List<MeshRenderer> _figureRenderers = [];
 
+    /// <summary>How far the camera is lifted over a low obstacle now, in metres.</summary>
+    public float Lift { get; private set; }
+
     /// <summary>True on a frame the camera was pulled in front of something.</summary>
     public bool Blocked { get; private set; }
 
@@ -91,6 +114,7 @@ public sealed class CameraWallGuard : Component
     protected override void OnCreate()
     {
         _rig = GetComponent<PivotBasedRigCamera>();
+        _orbit = _rig as OrbitCamera;
         _lens = GetComponentInChildren<Camera>();
         if (_rig is null || _lens?.Object.Parent is null)
         {
@@ -123,15 +147,21 @@ public sealed class CameraWallGuard : Component
         if (!hitSomething)
         {
             ShowFigure();
+            LiftOverLowThings(pivot);
             return;
         }
+        SetLift(0f);
         Blocked = true;
         var nearest = MathF.Min(NearLimitMetres / length, 1f);
         _cam.LocalPosition = offset * MathF.Max(fraction, nearest);
         CloseUp(pivot, length * MathF.Max(fraction, nearest));
     }
 
-    protected override void OnDisable() => ShowFigure();
+    protected override void OnDisable()
+    {
+        ShowFigure();
+        SetLift(0f);
+    }
 
     /// <summary>Lifts a camera pulled in close over the figure's head, as far as the way up is clear, and cuts the figure away when it is closer still.</summary>
     private void CloseUp(SceneObject pivot, float reach)
@@ -153,6 +183,54 @@ public sealed class CameraWallGuard : Component
         _cam.LocalPosition += rise;
         if (reach < HideFigureMetres) HideFigure();
         else ShowFigure();
+    }
+
+    /// <summary>
+    /// The head is in view, but something low (the car beside the figure) may still stand between
+    /// its chest and the camera: then the camera eases up, by the least step that shows the chest
+    /// without putting the head out of sight, and eases down again once the way is clear.
+    /// </summary>
+    private void LiftOverLowThings(SceneObject pivot)
+    {
+        var wanted = LiftNeeded(pivot.Position);
+        var rate = wanted > Lift ? LiftRisePerSecond : LiftSettlePerSecond;
+        SetLift(MathUtil.MoveTowards(Lift, wanted, rate * Time.DeltaTime));
+    }
+
+    /// <summary>
+    /// The lift raises the height the rig eases its camera to, so the rig's own follow carries
+    /// the camera up and down smoothly and nothing is left over between frames.
+    /// </summary>
+    private void SetLift(float lift)
+    {
+        if (_orbit is null || lift == Lift) return;
+        if (Lift == 0f) _setHeight = _orbit.Height;
+        Lift = lift;
+        _orbit.Height = _setHeight - lift;
+    }
+
+    private float LiftNeeded(Vector3 head)
+    {
+        var physics = PhysicsWorld.For(Engine);
+        var ignore = _rig!.targetRigidbody;
+        var chest = head - Vector3.UnitY * ChestBelowPivotMetres;
+        // Where the camera would be without the lift it has now.
+        var camera = _cam!.Position - Vector3.UnitY * Lift;
+        if (!Blocks(physics, chest, camera, ignore)) return 0f;
+        for (var lift = LiftStepMetres; lift <= MostLiftMetres + 1e-4f; lift += LiftStepMetres)
+        {
+            var lifted = camera + Vector3.UnitY * lift;
+            if (Blocks(physics, head, lifted, ignore)) break;
+            if (!Blocks(physics, chest, lifted, ignore)) return lift;
+        }
+        return 0f;
+    }
+
+    private static bool Blocks(PhysicsWorld physics, Vector3 from, Vector3 to, RigidBody? ignore)
+    {
+        var way = to - from;
+        var length = way.Length();
+        return length > ShortestOffsetMetres && NearestWall(physics, from, way / length, length, ignore, out _);
     }
 
     private void HideFigure()

@@ -112,6 +112,42 @@ public class CameraWallGuardTests
     }
 
     [Fact]
+    public void Something_low_between_the_figure_and_the_camera_lifts_the_camera_over_it_and_it_settles_once_it_goes()
+    {
+        using var rig = Rig();
+        // A car's height, a step behind the figure: the head is seen over it, the body is not.
+        var car = rig.Engine.CreateObject("Car");
+        car.Position = new Vector3(0f, 0.75f, -2f);
+        car.LocalScale = new Vector3(4f, 1.5f, 1.8f);
+        car.Add(new BoxCollider());
+        var physics = PhysicsWorld.For(rig.Engine);
+        bool ChestHidden()
+        {
+            var chest = rig.Pivot.Position - Vector3.UnitY * CameraWallGuard.ChestBelowPivotMetres;
+            var way = rig.Cam.Position - chest;
+            return physics.Raycast(chest, way, way.Length(), out _);
+        }
+        rig.Frames(60);
+
+        Assert.False(rig.Guard!.Blocked, "the head is in view: nothing pulls the camera in");
+        Assert.True(rig.Guard.Lift > 0f && rig.Guard.Lift <= CameraWallGuard.MostLiftMetres, $"lift {rig.Guard.Lift}, camera at {rig.Cam.Position}, pivot at {rig.Pivot.Position}, chest hidden {ChestHidden()}");
+        Assert.False(ChestHidden(), $"lifted {rig.Guard.Lift}, the camera at {rig.Cam.Position} still does not see the chest over the car");
+        var lifted = rig.Cam.Position.Y;
+
+        car.SetActive(false);
+        rig.Frames(120);
+        Assert.Equal(0f, rig.Guard.Lift);
+        Assert.True(ChestHidden() == false && lifted > rig.Cam.Position.Y + 0.3f, $"lifted to {lifted}, settled at {rig.Cam.Position.Y}");
+
+        // Back again, the car hides the chest from the settled camera, and lifts it once more.
+        car.SetActive(true);
+        rig.Step();
+        Assert.True(ChestHidden(), "the fixture's car hides the chest from an unlifted camera");
+        rig.Frames(60);
+        Assert.Equal(lifted, rig.Cam.Position.Y, 0.02f);
+    }
+
+    [Fact]
     public void A_thin_post_between_the_figure_and_the_camera_does_not_pull_the_camera_in()
     {
         using var rig = Rig();
