@@ -98,10 +98,13 @@ public sealed class GamePlayHud
 
     /// <summary>The pictures on the round buttons, and the line their captions take under them.</summary>
     private const float PauseIcon = 96f;
-    private const float ActionIcon = 124f;
-    private const float SprintIcon = 88f;
-    private const float CarIcon = 104f;
+    private const float ActionIcon = 104f;
+    private const float SprintIcon = 104f;
+    private const float CarIcon = 120f;
     private const float IconCaptionLine = 52f;
+
+    /// <summary>The foot of a button kept for its key prompt.</summary>
+    private const float PromptRoom = 56f;
     private static readonly Vector2 EdgeArrowSize = new(110f, 110f);
 
     private static readonly Color Glass = new(0f, 0f, 0f, 0.55f);
@@ -254,7 +257,7 @@ public sealed class GamePlayHud
         MissionBrief = Text(brief, "MissionBrief", string.Empty, BriefFont, Color.White, TextAlignment.MiddleLeft, padding: 24f);
         brief.SetActive(false);
 
-        var pause = HudButton(Root, "PauseBtn", string.Empty, TopRight, Vector2.Zero, RoundButton, Accent, GameIcons.PauseBars, PauseIcon);
+        var pause = HudButton(Root, "PauseBtn", string.Empty, TopRight, Vector2.Zero, RoundButton, Accent, GameIcons.PauseBars, PauseIcon, iconFoot: 0f);
         pause.OnClick.AddPersistent(manager, nameof(GameManager.Pause));
         PauseButton = pause.Object;
 
@@ -266,7 +269,7 @@ public sealed class GamePlayHud
         UiRow.Lay(TopRight, new Vector2(-Margin, Margin), Leftwards, Margin, pause.UiRect, freeCash.UiRect, SkipLevelButton.GetComponent<UiRect>()!);
 
         // In the pause button's place while a cutscene (or anything else) has put it away, so play can always be paused.
-        PauseStandIn = HudButton(Root, "PauseStandInBtn", string.Empty, TopRight, pause.UiRect.AnchoredPosition, RoundButton, Accent, GameIcons.PauseBars, PauseIcon);
+        PauseStandIn = HudButton(Root, "PauseStandInBtn", string.Empty, TopRight, pause.UiRect.AnchoredPosition, RoundButton, Accent, GameIcons.PauseBars, PauseIcon, iconFoot: 0f);
         PauseStandIn.OnClick.AddPersistent(manager, nameof(GameManager.Pause));
         PauseStandIn.Object.SetActive(false);
 
@@ -322,14 +325,14 @@ public sealed class GamePlayHud
         PromptBadge.AddTo(ActionButton.Object, "E", "A");
         ActionButton.Object.SetActive(false);
 
-        var sprint = HudButton(TouchControlsGroup, "SprintBtn", "Sprint", BottomRight, Vector2.Zero, SprintSize, Glass, GameIcons.SprintShoe, SprintIcon);
+        var sprint = HudButton(TouchControlsGroup, "SprintBtn", string.Empty, BottomRight, Vector2.Zero, SprintSize, Glass, GameIcons.SprintShoe, SprintIcon);
         var hold = sprint.Object.Add(new PointerTrigger());
         hold.PointerDown.AddPersistent(walker, nameof(Walker.SetSprint), true);
         hold.PointerUp.AddPersistent(walker, nameof(Walker.SetSprint), false);
         SprintButton = sprint.Object;
         PromptBadge.AddTo(SprintButton, "Shift", "X");
 
-        GetInOutButton = HudButton(PlayControls, "GetInVehicle", "Car", BottomRight, Vector2.Zero, new Vector2(190f, 190f), Go, GameIcons.Car, CarIcon);
+        GetInOutButton = HudButton(PlayControls, "GetInVehicle", string.Empty, BottomRight, Vector2.Zero, new Vector2(190f, 190f), Go, GameIcons.Car, CarIcon);
         PromptBadge.AddTo(GetInOutButton.Object, "F", "B");
         GetInOutButton.Object.SetActive(false);
 
@@ -469,10 +472,10 @@ public sealed class GamePlayHud
     /// <summary>
     /// A HUD button: solid colours get the menus' chunky face (shadow, gloss, caption), see-through
     /// ones stay flat glass so the world shows through them. With a picture, the picture stands
-    /// above the caption (or alone, with no caption).
+    /// above the caption (or alone, with no caption), both clear of the foot where the key prompt sits.
     /// </summary>
     private static Button HudButton(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color,
-        string? icon = null, float iconSize = 0f)
+        string? icon = null, float iconSize = 0f, float iconFoot = PromptRoom)
     {
         Button button;
         Label label;
@@ -489,7 +492,7 @@ public sealed class GamePlayHud
             label = ScreenWidgets.Face(button.Object, caption, color, BodyFont);
             face = button.Object.GetChild(0);
         }
-        if (icon is not null) ScreenWidgets.IconOnFace(face, label, icon, iconSize, IconCaptionLine);
+        if (icon is not null) ScreenWidgets.IconOnFace(face, label, icon, iconSize, IconCaptionLine, iconFoot);
         return button;
     }
 

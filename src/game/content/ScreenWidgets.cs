@@ -61,7 +61,7 @@ public static class ScreenWidgets
     private const float GlossAlpha = 0.28f;
     private const float TitleShadowDrop = 6f;
 
-    /// <summary>The room above a picture on a button's face and below its caption.</summary>
+    /// <summary>The room above a picture on a button's face.</summary>
     private const float IconMargin = 14f;
 
     /// <summary>A menu screen's canvas; the arrows, the d-pad and Enter or A move through its buttons.</summary>
@@ -203,19 +203,20 @@ public static class ScreenWidgets
     }
 
     /// <summary>
-    /// Puts a square picture of <paramref name="size"/> on a button's face: above the caption,
-    /// which moves down into a line <paramref name="captionHeight"/> high at the bottom, or with
-    /// no caption in the middle of the face.
+    /// Puts a square picture of <paramref name="size"/> on a button's face, above the caption,
+    /// which moves down into a line <paramref name="captionHeight"/> high; with no caption the
+    /// picture takes the middle. Both stay clear of <paramref name="bottomRoom"/> at the foot of
+    /// the face, where a key prompt may sit.
     /// </summary>
-    public static Image IconOnFace(SceneObject face, Label caption, string sprite, float size, float captionHeight)
+    public static Image IconOnFace(SceneObject face, Label caption, string sprite, float size, float captionHeight, float bottomRoom = 0f)
     {
-        if (caption.Text.Length == 0) return Icon(face, "Icon", sprite, Centre, Vector2.Zero, new Vector2(size));
+        if (caption.Text.Length == 0) return Icon(face, "Icon", sprite, Centre, new Vector2(0f, -bottomRoom * 0.5f), new Vector2(size));
         var icon = Icon(face, "Icon", sprite, TopCentre, new Vector2(0f, IconMargin), new Vector2(size));
         var line = caption.UiRect;
         line.AnchorMin = new Vector2(0f, 1f);
         line.AnchorMax = new Vector2(1f, 1f);
         line.Pivot = BottomCentre;
-        line.AnchoredPosition = new Vector2(0f, -IconMargin);
+        line.AnchoredPosition = new Vector2(0f, -bottomRoom);
         line.SizeDelta = new Vector2(0f, captionHeight);
         return icon;
     }

@@ -49,7 +49,7 @@ public static class GameIcons
     private static readonly Color Meadow = new(0.38f, 0.76f, 0.34f);
     private static readonly Color Ink = new(0.16f, 0.12f, 0.28f);
     private static readonly Color Blush = new(1f, 0.5f, 0.45f, 0.6f);
-    private static readonly Color Tear = new(0.35f, 0.65f, 1f);
+    private static readonly Color Tear = new(0.75f, 0.9f, 1f);
 
     private static readonly Lazy<Texture[]> Painted = new(PaintAll);
 
@@ -220,10 +220,13 @@ public static class GameIcons
         p.Fill(Union(Disc(V(0.5f, 0.63f), 0.055f), Polygon(V(0.47f, 0.65f), V(0.53f, 0.65f), V(0.55f, 0.76f), V(0.45f, 0.76f))), Ink);
     }
 
-    /// <summary>A round yellow face: smiling with rosy cheeks, or frowning under raised brows with a tear.</summary>
+    /// <summary>
+    /// A round face, smiling with rosy cheeks or frowning under raised brows with a tear. It is
+    /// white, so the effect that shows it gives it its colour: warm for happy, blue for sad.
+    /// </summary>
     private static void PaintFace(IconPainter p, bool happy)
     {
-        p.Outlined(Disc(Middle, 0.44f), Gold);
+        p.Outlined(Disc(Middle, 0.44f), White);
         p.Fill(Arc(Middle, 0.36f, 200f, 250f, 0.04f), Shine);
         p.Fill(Ellipse(V(0.37f, 0.42f), V(0.045f, 0.07f)), Ink);
         p.Fill(Ellipse(V(0.63f, 0.42f), V(0.045f, 0.07f)), Ink);
