@@ -26,9 +26,6 @@ public static class LevelSelectionScene
 
     private static readonly Color Backdrop = new(0.4f, 0.72f, 0.98f);
     private static readonly Color Ground = new(0.52f, 0.82f, 0.44f);
-    /// <summary>The padlock on a locked level: a badge over the button's bottom-right corner, clear of its number.</summary>
-    private static readonly Vector2 LockSize = new(84f, 84f);
-    private static readonly Vector2 LockCorner = new(-22f, -22f);
     private static readonly Color[] Palette = [ScreenWidgets.Coral, ScreenWidgets.SunYellow, ScreenWidgets.PlayGreen, ScreenWidgets.SkyBlue, ScreenWidgets.Grape];
     private static readonly Vector2 LevelButton = new(210f, 118f);
     private static readonly Vector2 LevelSpacing = new(250f, 150f);
@@ -119,7 +116,9 @@ public static class LevelSelectionScene
             var button = o.Add(new Button { Interactable = false });
             button.OnClick.AddPersistent(selection, nameof(LevelSelection.PlayLevel), level);
             ScreenWidgets.Face(o, (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Palette[level % Palette.Length], 72f, LevelRadius);
-            ScreenWidgets.Icon(o, "Lock", GameIcons.Lock, ScreenWidgets.BottomRight, LockCorner, LockSize).UiRect.Pivot = ScreenWidgets.Centre;
+            var padlock = o.CreateChild("Lock");
+            UiRect.Stretch(padlock);
+            padlock.Add(new Image { SpriteName = GameIcons.LockedLevel, RaycastTarget = false });
         }
     }
 }

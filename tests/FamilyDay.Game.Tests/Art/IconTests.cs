@@ -40,7 +40,7 @@ public sealed class IconTests
     [InlineData(GameScenes.GamePlay, "HUD/PlayControls/TouchControls/SprintBtn/Icon", GameIcons.SprintShoe)]
     [InlineData(GameScenes.GamePlay, "HUD/PlayControls/GetInVehicle/Face/Icon", GameIcons.Car)]
     [InlineData(LevelSelectionScene.Name, "Canvas/Cash/Coin", GameIcons.Coin)]
-    [InlineData(LevelSelectionScene.Name, "Canvas/Levels/Grid/Level 15/Lock", GameIcons.Lock)]
+    [InlineData(LevelSelectionScene.Name, "Canvas/Levels/Grid/Level 15/Lock", GameIcons.LockedLevel)]
     public void The_controls_show_their_pictures(string scene, string path, string sprite)
     {
         using var game = new GameHost();

@@ -21,7 +21,7 @@ public static class GameIcons
     public const string ActionHand = "ActionHand";
     public const string Car = "Car";
     public const string SprintShoe = "SprintShoe";
-    public const string Lock = "Lock";
+    public const string LockedLevel = "LockedLevel";
     public const string HappyFace = "HappyFace";
     public const string SadFace = "SadFace";
     public const string TrailDot = "TrailDot";
@@ -36,6 +36,12 @@ public static class GameIcons
     public const int IconPixels = 128;
     public const int PictureWidth = 256;
     public const int PictureHeight = 128;
+
+    /// <summary>A level's button on the level selection, 210 × 118 canvas units with corners of 24: its locked cover matches it.</summary>
+    public const int LockedLevelWidth = 256;
+    public const int LockedLevelHeight = 144;
+    private const float LockedLevelCorner = 24f / 118f;
+    private static readonly Color LockedCover = new(0.1f, 0.08f, 0.18f, 0.62f);
 
     private static readonly Color White = Color.White;
     private static readonly Color Gold = new(1f, 0.78f, 0.16f);
@@ -79,7 +85,7 @@ public static class GameIcons
         Icon(ActionHand, PaintActionHand),
         Icon(Car, PaintCar),
         Icon(SprintShoe, PaintSprintShoe),
-        Icon(Lock, PaintLock),
+        Paint(LockedLevel, LockedLevelWidth, LockedLevelHeight, PaintLockedLevel),
         Icon(HappyFace, p => PaintFace(p, happy: true)),
         Icon(SadFace, p => PaintFace(p, happy: false)),
         Icon(TrailDot, PaintTrailDot),
@@ -89,16 +95,13 @@ public static class GameIcons
         Picture(Seaside, PaintSeaside),
     ];
 
-    private static Texture Icon(string name, Action<IconPainter> paint)
-    {
-        var painter = new IconPainter(IconPixels, IconPixels);
-        paint(painter);
-        return painter.Build(name);
-    }
+    private static Texture Icon(string name, Action<IconPainter> paint) => Paint(name, IconPixels, IconPixels, paint);
 
-    private static Texture Picture(string name, Action<IconPainter> paint)
+    private static Texture Picture(string name, Action<IconPainter> paint) => Paint(name, PictureWidth, PictureHeight, paint);
+
+    private static Texture Paint(string name, int width, int height, Action<IconPainter> paint)
     {
-        var painter = new IconPainter(PictureWidth, PictureHeight);
+        var painter = new IconPainter(width, height);
         paint(painter);
         return painter.Build(name);
     }
@@ -208,16 +211,24 @@ public static class GameIcons
             p.Outlined(Stroke(V(0.22f - length, y), V(0.2f, y), 0.045f), White, 0.02f);
     }
 
-    /// <summary>A gold padlock with a steel shackle and a keyhole.</summary>
-    private static void PaintLock(IconPainter p)
+    /// <summary>A gold padlock with a steel shackle and a keyhole, in a square of <paramref name="size"/> from <paramref name="corner"/>.</summary>
+    private static void PaintLock(IconPainter p, Vector2 corner, float size)
     {
+        IconShape At(IconShape shape) => Placed(shape, corner, size);
         var shackle = Arc(V(0.5f, 0.42f), 0.18f, 180f, 360f, 0.08f);
         var legs = Union(Stroke(V(0.32f, 0.42f), V(0.32f, 0.55f), 0.08f), Stroke(V(0.68f, 0.42f), V(0.68f, 0.55f), 0.08f));
-        p.Outlined(Union(shackle, legs), Steel);
-        var body = Box(V(0.5f, 0.66f), V(0.27f, 0.2f), 0.06f);
-        p.Outlined(body, Gold);
-        p.Fill(Box(V(0.5f, 0.56f), V(0.25f, 0.03f), 0.03f), Shine);
-        p.Fill(Union(Disc(V(0.5f, 0.63f), 0.055f), Polygon(V(0.47f, 0.65f), V(0.53f, 0.65f), V(0.55f, 0.76f), V(0.45f, 0.76f))), Ink);
+        p.Outlined(At(Union(shackle, legs)), Steel, IconPainter.OutlineWidth * size);
+        p.Outlined(At(Box(V(0.5f, 0.66f), V(0.27f, 0.2f), 0.06f)), Gold, IconPainter.OutlineWidth * size);
+        p.Fill(At(Box(V(0.5f, 0.56f), V(0.25f, 0.03f), 0.03f)), Shine);
+        p.Fill(At(Union(Disc(V(0.5f, 0.63f), 0.055f), Polygon(V(0.47f, 0.65f), V(0.53f, 0.65f), V(0.55f, 0.76f), V(0.45f, 0.76f)))), Ink);
+    }
+
+    /// <summary>A locked level's cover: its button dimmed, a padlock over the bottom-right corner, clear of the number.</summary>
+    private static void PaintLockedLevel(IconPainter p)
+    {
+        var across = LockedLevelWidth / (float)LockedLevelHeight;
+        p.Fill(Box(V(across * 0.5f, 0.5f), V(across * 0.5f, 0.5f), LockedLevelCorner), LockedCover);
+        PaintLock(p, V(across - 0.5f, 0.42f), 0.56f);
     }
 
     /// <summary>

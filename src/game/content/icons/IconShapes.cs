@@ -83,6 +83,9 @@ public static class IconShapes
     /// <summary>Where both shapes are.</summary>
     public static IconShape Both(IconShape shape, IconShape other) => p => MathF.Max(shape(p), other(p));
 
+    /// <summary>A shape drawn in a unit square, moved to <paramref name="corner"/> and scaled to a square <paramref name="size"/> across.</summary>
+    public static IconShape Placed(IconShape shape, Vector2 corner, float size) => p => shape((p - corner) / size) * size;
+
     /// <summary>The shape grown by <paramref name="by"/> all round (shrunk when negative): the band an outline is drawn in.</summary>
     public static IconShape Grown(IconShape shape, float by) => p => shape(p) - by;
 }
