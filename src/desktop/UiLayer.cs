@@ -46,8 +46,11 @@ public sealed class UiLayer : IDesktopLayer
     public const float FocusOutlineWidth = 8f;
     public const float FocusOutlineGap = 5f;
 
-    /// <summary>The outline's corner radius for its thickness: round enough to read as soft at every window size.</summary>
+    /// <summary>The outline's corner radius for its thickness round a square control: round enough to read as soft.</summary>
     public const float FocusOutlineRoundness = 2.5f;
+
+    /// <summary>How deep under a control its rounded face is looked for (a button's face, its shadow, the fill).</summary>
+    private const int FaceSearchDepth = 3;
 
     private readonly List<Canvas> _canvases = [];
     private readonly List<Dropdown> _openDropdowns = [];
@@ -56,6 +59,8 @@ public sealed class UiLayer : IDesktopLayer
     private readonly RoundedShapes _rounded = new();
     private RaylibTextMeasurer? _measurer;
     private SpriteRegistry? _sprites;
+    private Selectable? _focusShapeOf;
+    private float _focusCornerRadius;
 
     public void Draw(Engine engine, DesktopWindow window)
     {
@@ -83,10 +88,30 @@ public sealed class UiLayer : IDesktopLayer
         var rect = focused.ScreenRect;
         var outer = new Rectangle(rect.X - gap - width, rect.Y - gap - width, rect.Width + 2f * (gap + width), rect.Height + 2f * (gap + width));
         var shadow = new Rectangle(outer.X - 1f, outer.Y - 1f, outer.Width + 2f, outer.Height + 2f);
-        var radius = width * FocusOutlineRoundness;
+        if (!ReferenceEquals(focused, _focusShapeOf))
+        {
+            _focusShapeOf = focused;
+            _focusCornerRadius = CornerRadiusUnder(focused.Object, FaceSearchDepth);
+        }
+        // Round a rounded control, the outline's corners follow its own at the gap's distance.
+        var radius = _focusCornerRadius > 0f ? _focusCornerRadius * scale + gap + width : width * FocusOutlineRoundness;
         _rounded.Frame(shadow, radius + 1f, width + 2f, ColorConvert.ToRaylib(FocusOutlineShadow));
         _rounded.Frame(outer, radius, width, ColorConvert.ToRaylib(FocusOutline));
         window.Stats.CountDraw(2);
+    }
+
+    /// <summary>The corner radius of the first rounded image on a control or under it, 0 when it is square.</summary>
+    private static float CornerRadiusUnder(SceneObject o, int depth)
+    {
+        if (o.GetComponent<Image>() is { CornerRadius: > 0f } image) return image.CornerRadius;
+        if (depth == 0) return 0f;
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var radius = CornerRadiusUnder(children[i], depth - 1);
+            if (radius > 0f) return radius;
+        }
+        return 0f;
     }
 
     /// <summary>Layout (a label's preferred size) must measure with the font that draws it.</summary>
