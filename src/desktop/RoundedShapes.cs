@@ -6,9 +6,10 @@ namespace FamilyDay.Desktop;
 /// <summary>
 /// Rectangles with smooth rounded corners, filled or as a frame, at any size. Each corner is a
 /// quarter of a large disc (or ring) painted once with soft edges and shrunk by the card's
-/// filtering, the straight parts are plain quads: smooth without multisampling, which a software
-/// renderer cannot afford, and all from one texture, so the library batches a whole rectangle
-/// into one draw.
+/// filtering, the straight parts are quads from its solid middle: smooth without multisampling,
+/// which a software renderer cannot afford. Square rectangles come from the same texture, so the
+/// library batches a run of panels, cards and buttons into one draw until text or a picture
+/// needs another texture.
 /// </summary>
 internal sealed class RoundedShapes : IDisposable
 {
@@ -24,22 +25,23 @@ internal sealed class RoundedShapes : IDisposable
     private readonly Texture2D?[] _rings = new Texture2D?[RingSteps + 1];
     private Texture2D? _disc;
 
-    /// <summary>A filled rectangle with corners of <paramref name="radius"/> pixels (at most half the shorter side).</summary>
+    /// <summary>The disc's solid middle, which the straight parts and square rectangles take.</summary>
+    private static readonly Rectangle Solid = new(DiscRadius - 2f, DiscRadius - 2f, 4f, 4f);
+
+    /// <summary>A filled rectangle with corners of <paramref name="radius"/> pixels (at most half the shorter side; 0 for square).</summary>
     public void Fill(Rectangle rect, float radius, Color color)
     {
+        var disc = _disc ??= Disc();
         radius = MathF.Min(radius, MathF.Min(rect.Width, rect.Height) * 0.5f);
         if (radius < SquareBelow)
         {
-            Raylib.DrawRectangleRec(rect, color);
+            Quad(disc, Solid, rect, color);
             return;
         }
-        var disc = _disc ??= Disc();
         Corners(disc, rect, radius, color);
-        // The straight parts take the disc's solid middle.
-        var solid = new Rectangle(DiscRadius - 2f, DiscRadius - 2f, 4f, 4f);
-        Quad(disc, solid, new Rectangle(rect.X + radius, rect.Y, rect.Width - 2f * radius, rect.Height), color);
-        Quad(disc, solid, new Rectangle(rect.X, rect.Y + radius, radius, rect.Height - 2f * radius), color);
-        Quad(disc, solid, new Rectangle(rect.X + rect.Width - radius, rect.Y + radius, radius, rect.Height - 2f * radius), color);
+        Quad(disc, Solid, new Rectangle(rect.X + radius, rect.Y, rect.Width - 2f * radius, rect.Height), color);
+        Quad(disc, Solid, new Rectangle(rect.X, rect.Y + radius, radius, rect.Height - 2f * radius), color);
+        Quad(disc, Solid, new Rectangle(rect.X + rect.Width - radius, rect.Y + radius, radius, rect.Height - 2f * radius), color);
     }
 
     /// <summary>A band <paramref name="thickness"/> pixels wide just inside <paramref name="rect"/>'s edge, its outer corners of <paramref name="radius"/>.</summary>

@@ -206,8 +206,7 @@ public sealed class UiLayer : IDesktopLayer
         var rect = image.FilledRect;
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         if (_sprites?.Find(image.SpriteName) is { } sprite) DrawSprite(sprite, image.ScreenRect, rect, color);
-        else if (image.CornerRadius > 0f) _rounded.Fill(ToRectangle(rect), image.CornerRadius * scale, color);
-        else Raylib.DrawRectangleRec(ToRectangle(rect), color);
+        else _rounded.Fill(ToRectangle(rect), image.CornerRadius * scale, color);
         window.Stats.CountDraw();
     }
 
