@@ -76,7 +76,8 @@ public static class GameIcons
         throw new ArgumentException($"There is no icon named '{name}'.", nameof(name));
     }
 
-    private static Texture[] PaintAll() =>
+    /// <summary>Every picture with its size and how it is painted, in the order <see cref="All"/> lists them.</summary>
+    private static (string Name, int Width, int Height, Action<IconPainter> Paint)[] Plan() =>
     [
         Icon(JoystickRing, PaintJoystickRing),
         Icon(JoystickKnob, PaintJoystickKnob),
@@ -85,7 +86,7 @@ public static class GameIcons
         Icon(ActionHand, PaintActionHand),
         Icon(Car, PaintCar),
         Icon(SprintShoe, PaintSprintShoe),
-        Paint(LockedLevel, LockedLevelWidth, LockedLevelHeight, PaintLockedLevel),
+        (LockedLevel, LockedLevelWidth, LockedLevelHeight, PaintLockedLevel),
         Icon(HappyFace, p => PaintFace(p, happy: true)),
         Icon(SadFace, p => PaintFace(p, happy: false)),
         Icon(TrailDot, PaintTrailDot),
@@ -95,16 +96,24 @@ public static class GameIcons
         Picture(Seaside, PaintSeaside),
     ];
 
-    private static Texture Icon(string name, Action<IconPainter> paint) => Paint(name, IconPixels, IconPixels, paint);
-
-    private static Texture Picture(string name, Action<IconPainter> paint) => Paint(name, PictureWidth, PictureHeight, paint);
-
-    private static Texture Paint(string name, int width, int height, Action<IconPainter> paint)
+    /// <summary>Each picture on a core of its own: painting is a start-up cost, and the pictures share nothing.</summary>
+    private static Texture[] PaintAll()
     {
-        var painter = new IconPainter(width, height);
-        paint(painter);
-        return painter.Build(name);
+        var plan = Plan();
+        var textures = new Texture[plan.Length];
+        Parallel.For(0, plan.Length, i =>
+        {
+            var (name, width, height, paint) = plan[i];
+            var painter = new IconPainter(width, height);
+            paint(painter);
+            textures[i] = painter.Build(name);
+        });
+        return textures;
     }
+
+    private static (string, int, int, Action<IconPainter>) Icon(string name, Action<IconPainter> paint) => (name, IconPixels, IconPixels, paint);
+
+    private static (string, int, int, Action<IconPainter>) Picture(string name, Action<IconPainter> paint) => (name, PictureWidth, PictureHeight, paint);
 
     private static Vector2 V(float x, float y) => new(x, y);
 

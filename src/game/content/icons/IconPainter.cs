@@ -22,6 +22,9 @@ public sealed class IconPainter
     /// <summary>The outline's colour: the screens' ink, slightly see-through so it reads as soft.</summary>
     public static readonly Color Edge = new(0.16f, 0.12f, 0.28f, 0.85f);
 
+    /// <summary>The side of the square blocks the painter first asks a shape about, in pixels.</summary>
+    private const int Block = 8;
+
     private readonly Color[] _pixels;
 
     public IconPainter(int width, int height)
@@ -62,15 +65,26 @@ public sealed class IconPainter
     private IconPainter Paint(IconShape shape, Func<float, float, Color> colourAt)
     {
         var unit = MathF.Min(Width, Height);
-        for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
+        // A block whose middle lies further from the edge than its corners reach is wholly
+        // outside (skipped) or wholly inside (covered without asking the shape pixel by pixel).
+        // The shapes' distances never overstate, so no edge pixel is missed.
+        var reach = (Block * 0.5f * MathF.Sqrt(2f) + 1f) / unit;
+        for (var top = 0; top < Height; top += Block)
+            for (var left = 0; left < Width; left += Block)
             {
-                var point = new Vector2((x + 0.5f) / unit, (y + 0.5f) / unit);
-                var cover = System.Math.Clamp(0.5f - shape(point) * unit, 0f, 1f);
-                if (cover <= 0f) continue;
-                var colour = colourAt(point.X, (y + 0.5f) / Height);
-                ref var under = ref _pixels[y * Width + x];
-                under = Over(colour.WithAlpha(colour.A * cover), under);
+                var middle = shape(new Vector2((left + Block * 0.5f) / unit, (top + Block * 0.5f) / unit));
+                if (middle > reach) continue;
+                var inside = middle < -reach;
+                for (var y = top; y < System.Math.Min(top + Block, Height); y++)
+                    for (var x = left; x < System.Math.Min(left + Block, Width); x++)
+                    {
+                        var point = new Vector2((x + 0.5f) / unit, (y + 0.5f) / unit);
+                        var cover = inside ? 1f : System.Math.Clamp(0.5f - shape(point) * unit, 0f, 1f);
+                        if (cover <= 0f) continue;
+                        var colour = colourAt(point.X, (y + 0.5f) / Height);
+                        ref var under = ref _pixels[y * Width + x];
+                        under = Over(colour.WithAlpha(colour.A * cover), under);
+                    }
             }
         return this;
     }
