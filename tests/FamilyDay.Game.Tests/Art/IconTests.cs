@@ -107,6 +107,34 @@ public sealed class IconTests
         return texture.GetPixel(x - 1, y) == c && texture.GetPixel(x + 1, y) == c && texture.GetPixel(x, y - 1) == c && texture.GetPixel(x, y + 1) == c;
     }
 
+    public static TheoryData<string> Shapes() => ["thin ring", "long ellipse", "star", "box with a hole", "arc"];
+
+    private static IconShape ShapeOf(string name) => name switch
+    {
+        "thin ring" => IconShapes.Ring(new Vector2(0.5f, 0.5f), 0.4f, 0.01f),
+        "long ellipse" => IconShapes.Ellipse(new Vector2(0.5f, 0.5f), new Vector2(0.45f, 0.05f)),
+        "star" => IconShapes.Polygon(new(0.5f, 0.02f), new(0.6f, 0.4f), new(0.98f, 0.45f), new(0.65f, 0.6f), new(0.8f, 0.98f), new(0.5f, 0.72f), new(0.2f, 0.98f), new(0.35f, 0.6f), new(0.02f, 0.45f), new(0.4f, 0.4f)),
+        "box with a hole" => IconShapes.Cut(IconShapes.Box(new Vector2(0.5f, 0.5f), new Vector2(0.4f, 0.4f), 0.1f), IconShapes.Disc(new Vector2(0.5f, 0.5f), 0.2f)),
+        _ => IconShapes.Arc(new Vector2(0.5f, 0.5f), 0.3f, 20f, 160f, 0.03f),
+    };
+
+    /// <summary>The painter skips blocks far from a shape's edge; every pixel still gets exactly the cover the shape gives it.</summary>
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Skipping_blocks_never_changes_a_pixel(string name)
+    {
+        const int size = 96;
+        var shape = ShapeOf(name);
+        var texture = new IconPainter(size, size).Fill(shape, Color.White).Build(name);
+
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var expected = System.Math.Clamp(0.5f - shape(new Vector2((x + 0.5f) / size, (y + 0.5f) / size)) * size, 0f, 1f);
+                Assert.True(MathF.Abs(texture.GetPixel(x, y).A - expected) <= 1f / 255f, $"{name}: pixel ({x}, {y}) covered {texture.GetPixel(x, y).A}, not {expected}");
+            }
+    }
+
     [Fact]
     public void A_shape_covers_its_pixels_by_how_much_of_each_lies_inside()
     {
