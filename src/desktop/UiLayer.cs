@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
+using Texture = FamilyDay.Platform.Rendering.Texture;
 using FamilyDay.Platform.UI;
 using Raylib_cs;
 using Image = FamilyDay.Platform.UI.Image;
@@ -13,7 +14,9 @@ namespace FamilyDay.Desktop;
 /// Draws the canvases over the 3D scene: canvases by sort order, and within one the widgets in
 /// hierarchy order (a parent before its children), so later siblings cover earlier ones exactly
 /// where the event system lets them catch the pointer. Open drop-down lists go last, on top of
-/// everything, as they also catch the pointer first.
+/// everything, as they also catch the pointer first. An image shows its named picture tinted by
+/// its colour, or its colour with the corners it asks for; the focus outline and the sliders are
+/// rounded too.
 /// </summary>
 public sealed class UiLayer : IDesktopLayer
 {
@@ -23,6 +26,7 @@ public sealed class UiLayer : IDesktopLayer
     public const float DropdownArrowSizeFraction = 0.3f;
     public const float DropdownLabelFontFraction = 0.5f;
     public const int RadialFillSegments = 48;
+    public const float DropdownCornerFraction = 0.2f;
 
     private static readonly PlatformColor SliderTrack = new(0.25f, 0.25f, 0.28f);
     private static readonly PlatformColor SliderFill = new(0.33f, 0.66f, 0.95f);
@@ -42,14 +46,26 @@ public sealed class UiLayer : IDesktopLayer
     public const float FocusOutlineWidth = 8f;
     public const float FocusOutlineGap = 5f;
 
+    /// <summary>The outline's corner radius for its thickness round a square control: round enough to read as soft.</summary>
+    public const float FocusOutlineRoundness = 2.5f;
+
+    /// <summary>How deep under a control its rounded face is looked for (a button's face, its shadow, the fill).</summary>
+    private const int FaceSearchDepth = 3;
+
     private readonly List<Canvas> _canvases = [];
     private readonly List<Dropdown> _openDropdowns = [];
     private readonly ConditionalWeakTable<Label, TextBlock> _textBlocks = [];
+    private readonly UiTextures _textures = new();
+    private readonly RoundedShapes _rounded = new();
     private RaylibTextMeasurer? _measurer;
+    private SpriteRegistry? _sprites;
+    private Selectable? _focusShapeOf;
+    private float _focusCornerRadius;
 
     public void Draw(Engine engine, DesktopWindow window)
     {
         UseFontForLayout(engine, window.Font);
+        _sprites = SpriteRegistry.For(engine);
         CollectRootCanvases(engine);
         _openDropdowns.Clear();
         for (var i = 0; i < _canvases.Count; i++)
@@ -62,8 +78,8 @@ public sealed class UiLayer : IDesktopLayer
         for (var i = 0; i < _openDropdowns.Count; i++) DrawOpenList(_openDropdowns[i], engine, window);
     }
 
-    /// <summary>The focused control gets an outline just outside it, with a dark edge so it shows on any colour.</summary>
-    private static void DrawFocus(Engine engine, DesktopWindow window)
+    /// <summary>The focused control gets a rounded outline just outside it, with a dark edge so it shows on any colour.</summary>
+    private void DrawFocus(Engine engine, DesktopWindow window)
     {
         if (FocusNavigator.For(engine)?.Focused is not { } focused || focused.Canvas is not { IsShown: true } canvas) return;
         var scale = canvas.ScaleFactor;
@@ -72,9 +88,30 @@ public sealed class UiLayer : IDesktopLayer
         var rect = focused.ScreenRect;
         var outer = new Rectangle(rect.X - gap - width, rect.Y - gap - width, rect.Width + 2f * (gap + width), rect.Height + 2f * (gap + width));
         var shadow = new Rectangle(outer.X - 1f, outer.Y - 1f, outer.Width + 2f, outer.Height + 2f);
-        Raylib.DrawRectangleLinesEx(shadow, width + 2f, ColorConvert.ToRaylib(FocusOutlineShadow));
-        Raylib.DrawRectangleLinesEx(outer, width, ColorConvert.ToRaylib(FocusOutline));
+        if (!ReferenceEquals(focused, _focusShapeOf))
+        {
+            _focusShapeOf = focused;
+            _focusCornerRadius = CornerRadiusUnder(focused.Object, FaceSearchDepth);
+        }
+        // Round a rounded control, the outline's corners follow its own at the gap's distance.
+        var radius = _focusCornerRadius > 0f ? _focusCornerRadius * scale + gap + width : width * FocusOutlineRoundness;
+        _rounded.Frame(shadow, radius + 1f, width + 2f, ColorConvert.ToRaylib(FocusOutlineShadow));
+        _rounded.Frame(outer, radius, width, ColorConvert.ToRaylib(FocusOutline));
         window.Stats.CountDraw(2);
+    }
+
+    /// <summary>The corner radius of the first rounded image on a control or under it, 0 when it is square.</summary>
+    private static float CornerRadiusUnder(SceneObject o, int depth)
+    {
+        if (o.GetComponent<Image>() is { CornerRadius: > 0f } image) return image.CornerRadius;
+        if (depth == 0) return 0f;
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var radius = CornerRadiusUnder(children[i], depth - 1);
+            if (radius > 0f) return radius;
+        }
+        return 0f;
     }
 
     /// <summary>Layout (a label's preferred size) must measure with the font that draws it.</summary>
@@ -128,7 +165,7 @@ public sealed class UiLayer : IDesktopLayer
                 case Canvas nested when !nested.Visible:
                     return;
                 case Image image:
-                    DrawImage(image, TintOf(o), window);
+                    DrawImage(image, TintOf(o), scale, window);
                     break;
                 case Arrowhead arrow:
                     DrawArrowhead(arrow, window);
@@ -157,7 +194,7 @@ public sealed class UiLayer : IDesktopLayer
         return control is null || control is Slider || control is Dropdown ? PlatformColor.White : control.StateColor;
     }
 
-    private static void DrawImage(Image image, PlatformColor tint, DesktopWindow window)
+    private void DrawImage(Image image, PlatformColor tint, float scale, DesktopWindow window)
     {
         var color = ColorConvert.ToRaylib(image.Color * tint);
         if (color.A == 0) return;
@@ -168,8 +205,21 @@ public sealed class UiLayer : IDesktopLayer
         }
         var rect = image.FilledRect;
         if (rect.Width <= 0f || rect.Height <= 0f) return;
-        Raylib.DrawRectangleRec(ToRectangle(rect), color);
+        if (_sprites?.Find(image.SpriteName) is { } sprite) DrawSprite(sprite, image.ScreenRect, rect, color);
+        else _rounded.Fill(ToRectangle(rect), image.CornerRadius * scale, color);
         window.Stats.CountDraw();
+    }
+
+    /// <summary>The picture stretched over the image's rectangle; a filled image shows the same part of the picture as of the rectangle.</summary>
+    private void DrawSprite(Texture sprite, Rect whole, Rect shown, Raylib_cs.Color color)
+    {
+        var texture = _textures.Get(sprite);
+        var source = new Rectangle(
+            (shown.X - whole.X) / whole.Width * texture.Width,
+            (shown.Y - whole.Y) / whole.Height * texture.Height,
+            shown.Width / whole.Width * texture.Width,
+            shown.Height / whole.Height * texture.Height);
+        Raylib.DrawTexturePro(texture, source, ToRectangle(shown), Vector2.Zero, 0f, color);
     }
 
     private static void DrawArrowhead(Arrowhead arrow, DesktopWindow window)
@@ -197,27 +247,28 @@ public sealed class UiLayer : IDesktopLayer
         window.Stats.CountDraw();
     }
 
-    private static void DrawSlider(Slider slider, DesktopWindow window)
+    private void DrawSlider(Slider slider, DesktopWindow window)
     {
         var rect = slider.ScreenRect;
         var tint = slider.StateColor;
         var trackHeight = rect.Height * SliderTrackHeightFraction;
         var track = new Rectangle(rect.X, rect.Center.Y - trackHeight * 0.5f, rect.Width, trackHeight);
-        Raylib.DrawRectangleRounded(track, 1f, 8, ColorConvert.ToRaylib(SliderTrack * tint));
+        _rounded.Fill(track, trackHeight * 0.5f, ColorConvert.ToRaylib(SliderTrack * tint));
         var filled = track with { Width = rect.Width * slider.NormalizedValue };
-        if (filled.Width > 0f) Raylib.DrawRectangleRounded(filled, 1f, 8, ColorConvert.ToRaylib(SliderFill * tint));
+        if (filled.Width > 0f) _rounded.Fill(filled, trackHeight * 0.5f, ColorConvert.ToRaylib(SliderFill * tint));
         var handleWidth = rect.Height * SliderHandleWidthFraction;
         var handleX = rect.X + rect.Width * slider.NormalizedValue - handleWidth * 0.5f;
-        Raylib.DrawRectangleRounded(new Rectangle(handleX, rect.Y, handleWidth, rect.Height), 0.5f, 8, ColorConvert.ToRaylib(SliderHandle * tint));
+        _rounded.Fill(new Rectangle(handleX, rect.Y, handleWidth, rect.Height), handleWidth * 0.5f, ColorConvert.ToRaylib(SliderHandle * tint));
         window.Stats.CountDraw(3);
     }
 
-    private static void DrawDropdownHead(Dropdown dropdown, float scale, DesktopWindow window)
+    private void DrawDropdownHead(Dropdown dropdown, float scale, DesktopWindow window)
     {
         var rect = dropdown.ScreenRect;
         var r = ToRectangle(rect);
-        Raylib.DrawRectangleRec(r, ColorConvert.ToRaylib(DropdownFace * dropdown.StateColor));
-        Raylib.DrawRectangleLinesEx(r, MathF.Max(1f, scale), ColorConvert.ToRaylib(DropdownBorder));
+        var corner = rect.Height * DropdownCornerFraction;
+        _rounded.Fill(r, corner, ColorConvert.ToRaylib(DropdownFace * dropdown.StateColor));
+        _rounded.Frame(r, corner, MathF.Max(1f, scale), ColorConvert.ToRaylib(DropdownBorder));
         var pixelSize = rect.Height * DropdownLabelFontFraction;
         var inset = rect.Height * DropdownTextInsetFraction;
         var text = dropdown.SelectedText;
@@ -280,5 +331,7 @@ public sealed class UiLayer : IDesktopLayer
 
     public void Dispose()
     {
+        _textures.Dispose();
+        _rounded.Dispose();
     }
 }

@@ -109,7 +109,7 @@ public static class AtmKiosk
     {
         var panel = hud.CreateChild("ATMPanel");
         UiRect.Anchored(panel, MiniGameHud.Centre, PanelAt, PanelSize);
-        panel.AddComponent<Image>().Color = PanelColour;
+        panel.Add(new Image { Color = PanelColour, CornerRadius = MiniGameHud.PanelCorner });
         // The pad has no digits: its d-pad and A walk the keypad.
         panel.Add(new FocusScope());
         Title(panel, "Family Bank");
@@ -198,7 +198,7 @@ public static class AtmKiosk
     {
         var display = parent.CreateChild(name);
         UiRect.Anchored(display, MiniGameHud.Centre, DisplayAt, DisplaySize);
-        display.AddComponent<Image>().Color = DisplayColour;
+        display.Add(new Image { Color = DisplayColour, CornerRadius = MiniGameHud.KeyCorner });
         return MiniGameHud.Caption(display, "", DisplayFontSize, DisplayText);
     }
 

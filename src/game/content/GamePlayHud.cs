@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Content.Icons;
 using FamilyDay.Game.Controls;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Effects;
@@ -91,6 +92,19 @@ public sealed class GamePlayHud
     /// <summary>The line under a dialog's title (the win panel's reward); every dialog leaves it, so their buttons line up alike.</summary>
     private const float RewardLine = 60f;
     private static readonly Vector2 PinSize = new(64f, 64f);
+
+    /// <summary>The corners of the HUD's panels, cards and glass buttons, in canvas units.</summary>
+    private const float PanelCorner = 24f;
+
+    /// <summary>The pictures on the round buttons, and the line their captions take under them.</summary>
+    private const float PauseIcon = 96f;
+    private const float ActionIcon = 104f;
+    private const float SprintIcon = 104f;
+    private const float CarIcon = 120f;
+    private const float IconCaptionLine = 52f;
+
+    /// <summary>The foot of a button kept for its key prompt.</summary>
+    private const float PromptRoom = 56f;
     private static readonly Vector2 EdgeArrowSize = new(110f, 110f);
 
     private static readonly Color Glass = new(0f, 0f, 0f, 0.55f);
@@ -244,7 +258,7 @@ public sealed class GamePlayHud
         MissionBrief = Text(brief, "MissionBrief", string.Empty, BriefFont, Color.White, TextAlignment.MiddleLeft, padding: 24f);
         brief.SetActive(false);
 
-        var pause = HudButton(Root, "PauseBtn", "II", TopRight, Vector2.Zero, RoundButton, Accent);
+        var pause = HudButton(Root, "PauseBtn", string.Empty, TopRight, Vector2.Zero, RoundButton, Accent, GameIcons.PauseBars, PauseIcon, iconFoot: 0f);
         pause.OnClick.AddPersistent(manager, nameof(GameManager.Pause));
         PauseButton = pause.Object;
 
@@ -256,7 +270,7 @@ public sealed class GamePlayHud
         UiRow.Lay(TopRight, new Vector2(-Margin, Margin), Leftwards, Margin, pause.UiRect, freeCash.UiRect, SkipLevelButton.GetComponent<UiRect>()!);
 
         // In the pause button's place while a cutscene (or anything else) has put it away, so play can always be paused.
-        PauseStandIn = HudButton(Root, "PauseStandInBtn", "II", TopRight, pause.UiRect.AnchoredPosition, RoundButton, Accent);
+        PauseStandIn = HudButton(Root, "PauseStandInBtn", string.Empty, TopRight, pause.UiRect.AnchoredPosition, RoundButton, Accent, GameIcons.PauseBars, PauseIcon, iconFoot: 0f);
         PauseStandIn.OnClick.AddPersistent(manager, nameof(GameManager.Pause));
         PauseStandIn.Object.SetActive(false);
 
@@ -299,25 +313,27 @@ public sealed class GamePlayHud
 
     private void BottomControls(GameManager manager, Walker walker)
     {
-        JoystickBase = Box(TouchControlsGroup, "JoyPad", BottomLeft, StickCorner, new Vector2(320f, 320f), Glass);
-        JoystickKnob = Box(JoystickBase, "playerCnt", Centre, Vector2.Zero, new Vector2(140f, 140f), new Color(1f, 1f, 1f, 0.85f));
+        JoystickBase = Box(TouchControlsGroup, "JoyPad", BottomLeft, StickCorner, new Vector2(320f, 320f), Color.White);
+        JoystickBase.GetComponent<Image>()!.SpriteName = GameIcons.JoystickRing;
+        JoystickKnob = Box(JoystickBase, "playerCnt", Centre, Vector2.Zero, new Vector2(150f, 150f), new Color(1f, 1f, 1f, 0.9f));
+        JoystickKnob.GetComponent<Image>()!.SpriteName = GameIcons.JoystickKnob;
         JoystickKnob.GetComponent<Image>()!.RaycastTarget = false;
         JoystickBase.Add(new TouchJoystick { Knob = JoystickKnob, Walker = walker });
 
-        ActionButton = HudButton(Root, "ActionBtn", "Action", BottomRight, Vector2.Zero, BigRoundButton, Accent);
+        ActionButton = HudButton(Root, "ActionBtn", "Action", BottomRight, Vector2.Zero, BigRoundButton, Accent, GameIcons.ActionHand, ActionIcon);
         ActionButton.OnClick.AddPersistent(manager, nameof(GameManager.ActionBtn_Fun));
         ActionButton.Object.Add(new TimelineController());
         PromptBadge.AddTo(ActionButton.Object, "E", "A");
         ActionButton.Object.SetActive(false);
 
-        var sprint = HudButton(TouchControlsGroup, "SprintBtn", "Sprint", BottomRight, Vector2.Zero, SprintSize, Glass);
+        var sprint = HudButton(TouchControlsGroup, "SprintBtn", string.Empty, BottomRight, Vector2.Zero, SprintSize, Glass, GameIcons.SprintShoe, SprintIcon);
         var hold = sprint.Object.Add(new PointerTrigger());
         hold.PointerDown.AddPersistent(walker, nameof(Walker.SetSprint), true);
         hold.PointerUp.AddPersistent(walker, nameof(Walker.SetSprint), false);
         SprintButton = sprint.Object;
         PromptBadge.AddTo(SprintButton, "Shift", "X");
 
-        GetInOutButton = HudButton(PlayControls, "GetInVehicle", "Car", BottomRight, Vector2.Zero, new Vector2(190f, 190f), Go);
+        GetInOutButton = HudButton(PlayControls, "GetInVehicle", string.Empty, BottomRight, Vector2.Zero, new Vector2(190f, 190f), Go, GameIcons.Car, CarIcon);
         PromptBadge.AddTo(GetInOutButton.Object, "F", "B");
         GetInOutButton.Object.SetActive(false);
 
@@ -356,7 +372,7 @@ public sealed class GamePlayHud
         var subtitle = Root.CreateChild("Subtitle");
         // Between the joystick's corner and the bottom row on the right, so a caption never hides a prompt.
         UiRect.Anchored(subtitle, BottomCentre, new Vector2(0f, -Margin * 2f), new Vector2(1000f, 130f));
-        var band = subtitle.Add(new Image { Color = Glass, RaycastTarget = false });
+        var band = subtitle.Add(new Image { Color = Glass, CornerRadius = PanelCorner, RaycastTarget = false });
         Subtitle = subtitle.Add(new Label { FontSize = TitleFont * 0.75f, Color = Caption, RaycastTarget = false });
         subtitle.SetActive(false);
         Root.Add(new SubtitleSettings { Subtitle = Subtitle, Band = band });
@@ -429,11 +445,12 @@ public sealed class GamePlayHud
         return group;
     }
 
+    /// <summary>A panel, card or glass button: a rectangle of colour with rounded corners.</summary>
     private static SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
         var box = parent.CreateChild(name);
         UiRect.Anchored(box, anchor, position, size);
-        box.Add(new Image { Color = color });
+        box.Add(new Image { Color = color, CornerRadius = PanelCorner });
         return box;
     }
 
@@ -455,18 +472,28 @@ public sealed class GamePlayHud
 
     /// <summary>
     /// A HUD button: solid colours get the menus' chunky face (shadow, gloss, caption), see-through
-    /// ones stay flat glass so the world shows through them.
+    /// ones stay flat glass so the world shows through them. With a picture, the picture stands
+    /// above the caption (or alone, with no caption), both clear of the foot where the key prompt sits.
     /// </summary>
-    private static Button HudButton(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    private static Button HudButton(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color,
+        string? icon = null, float iconSize = 0f, float iconFoot = PromptRoom)
     {
+        Button button;
+        Label label;
+        SceneObject face;
         if (color.A < 1f)
         {
-            var glass = Box(parent, name, anchor, position, size, color).Add(new Button());
-            Text(glass.Object, "Caption", caption, BodyFont, Color.White);
-            return glass;
+            button = Box(parent, name, anchor, position, size, color).Add(new Button());
+            label = Text(button.Object, "Caption", caption, BodyFont, Color.White);
+            face = button.Object;
         }
-        var button = Box(parent, name, anchor, position, size, Color.Clear).Add(new Button());
-        ScreenWidgets.Face(button.Object, caption, color, BodyFont);
+        else
+        {
+            button = Box(parent, name, anchor, position, size, Color.Clear).Add(new Button());
+            label = ScreenWidgets.Face(button.Object, caption, color, BodyFont);
+            face = button.Object.GetChild(0);
+        }
+        if (icon is not null) ScreenWidgets.IconOnFace(face, label, icon, iconSize, IconCaptionLine, iconFoot);
         return button;
     }
 

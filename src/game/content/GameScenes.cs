@@ -1,5 +1,7 @@
+using FamilyDay.Game.Content.Icons;
 using FamilyDay.Game.Content.Levels;
 using FamilyDay.Platform.Core;
+using FamilyDay.Platform.UI;
 
 namespace FamilyDay.Game.Content;
 
@@ -17,7 +19,7 @@ public static class GameScenes
     public static string StartScene => Splash;
 
     /// <summary>
-    /// Registers the game's scenes with a new engine: the start of a run of the game. The driving
+    /// Registers the game's scenes and the pictures they show by name with a new engine: the start of a run of the game. The driving
     /// flags outlive scene loads on purpose, but they are kept once per engine, so a new run starts
     /// on foot, also when one process runs the game several times (the tests, the harness).
     /// </summary>
@@ -28,6 +30,7 @@ public static class GameScenes
         scenes.Register(CharacterSelectionScene.Name, CharacterSelectionScene.Plan);
         scenes.Register(LevelSelectionScene.Name, LevelSelectionScene.Plan);
         scenes.Register(GamePlay, GamePlayScene.Build);
+        GameIcons.Register(SpriteRegistry.For(scenes.KeepAlive.Engine));
     }
 
     /// <summary>

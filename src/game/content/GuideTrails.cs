@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Content.Icons;
 using FamilyDay.Game.Effects;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
@@ -38,7 +39,7 @@ public static class GuideTrails
             var dot = row.CreateChild($"Dot{i + 1}");
             dot.LocalPosition = new Vector3(0f, AboveFloor, -(Dots - i) * DotSpacing);
             dot.LocalRotation = flat;
-            dot.Add(new SpriteRenderer { Size = new Vector2(DotSize, DotSize), Color = Faint });
+            dot.Add(new SpriteRenderer { Texture = GameIcons.Get(GameIcons.TrailDot), Size = new Vector2(DotSize, DotSize), Color = Faint });
         }
         return row.Add(new Trail { MainColor = Lit, Alpha = Faint, Speed = StepSeconds, NextRound = BandWidth });
     }

@@ -44,7 +44,7 @@ public static class HomeworkDesk
     {
         var sheetObject = hud.CreateChild("HomeworkSheet");
         UiRect.Anchored(sheetObject, MiniGameHud.TopCentre, new Vector2(0f, GamePlayHud.BelowTheObjective), SheetSize);
-        sheetObject.AddComponent<Image>().Color = Paper;
+        sheetObject.Add(new Image { Color = Paper, CornerRadius = MiniGameHud.PanelCorner });
         var sheet = sheetObject.Add(new HomeworkSheet());
 
         var hint = sheetObject.CreateChild("Hint");

@@ -1,3 +1,4 @@
+using FamilyDay.Game.Content.Icons;
 using FamilyDay.Game.Content.Levels;
 using System.Numerics;
 using FamilyDay.Game.Controls;
@@ -25,7 +26,6 @@ public static class LevelSelectionScene
 
     private static readonly Color Backdrop = new(0.4f, 0.72f, 0.98f);
     private static readonly Color Ground = new(0.52f, 0.82f, 0.44f);
-    private static readonly Color LockCover = new(0.1f, 0.08f, 0.18f, 0.62f);
     private static readonly Color[] Palette = [ScreenWidgets.Coral, ScreenWidgets.SunYellow, ScreenWidgets.PlayGreen, ScreenWidgets.SkyBlue, ScreenWidgets.Grape];
     private static readonly Vector2 LevelButton = new(210f, 118f);
     private static readonly Vector2 LevelSpacing = new(250f, 150f);
@@ -117,8 +117,8 @@ public static class LevelSelectionScene
             button.OnClick.AddPersistent(selection, nameof(LevelSelection.PlayLevel), level);
             ScreenWidgets.Face(o, (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Palette[level % Palette.Length], 72f, LevelRadius);
             var padlock = o.CreateChild("Lock");
-            UiRect.Stretch(padlock, LevelRadius * 0.5f, LevelRadius * 0.5f, LevelRadius * 0.5f, LevelRadius * 0.5f);
-            padlock.Add(new Image { Color = LockCover, RaycastTarget = false });
+            UiRect.Stretch(padlock);
+            padlock.Add(new Image { SpriteName = GameIcons.LockedLevel, RaycastTarget = false });
         }
     }
 }

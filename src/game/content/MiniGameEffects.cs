@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Content.Icons;
 using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
@@ -65,7 +66,7 @@ public static class MiniGameEffects
         return effect.Object;
     }
 
-    /// <summary>One puff of an emoji over a head: a happy one is warm and rises, a sad one is blue and sinks.</summary>
+    /// <summary>One puff of emoji faces over a head: happy ones are warm and rise, sad ones are blue and sink.</summary>
     public static ParticleEmitter Emoji(SceneObject parent, string name, Vector3 localPosition, bool happy)
     {
         var emoji = Effect(parent, name, localPosition, looping: false);
@@ -78,6 +79,7 @@ public static class MiniGameEffects
         emoji.Lifetime = 1f;
         emoji.StartSize = 0.25f;
         emoji.EndSize = 0.35f;
+        emoji.Texture = GameIcons.Get(happy ? GameIcons.HappyFace : GameIcons.SadFace);
         emoji.StartColor = happy ? new Color(1f, 0.85f, 0.1f) : new Color(0.3f, 0.45f, 1f);
         emoji.EndColor = Emptied;
         return emoji;

@@ -49,6 +49,10 @@ public static class MiniGameHud
     private static readonly Color KeyColour = new(0.9f, 0.92f, 0.95f);
 
     private const float CaptionSize = 40f;
+
+    /// <summary>The corners of the mini-games' panels and keys, in canvas units; the hold button is round.</summary>
+    public const float PanelCorner = 28f;
+    public const float KeyCorner = 18f;
     private const float TitleSize = 64f;
 
     /// <summary>A full-screen group for one game's widgets, hidden until its zone shows it; it lets touches through to the rest of the HUD.</summary>
@@ -69,7 +73,7 @@ public static class MiniGameHud
     {
         var button = group.CreateChild(name);
         UiRect.Anchored(button, BottomRight, HoldButtonPosition, HoldButtonSize);
-        button.AddComponent<Image>().Color = HoldColour;
+        button.Add(new Image { Color = HoldColour, CornerRadius = HoldButtonSize.X * 0.5f });
         var widget = button.AddComponent<Button>();
         button.Add(new WidgetKeys { Bindings = [WidgetKey.Hold(Platform.Input.Key.Space, widget, WhenCovered.CoverTakesThePress, Platform.Input.PadButton.Y)] });
         Caption(button, caption, CaptionSize, Color.White);
@@ -84,6 +88,7 @@ public static class MiniGameHud
         UiRect.Anchored(arrow, BottomRight, ArrowPosition, ArrowSize);
         var image = arrow.AddComponent<Image>();
         image.Color = ArrowColour;
+        image.CornerRadius = ArrowSize.Y * 0.5f;
         image.RaycastTarget = false;
         Caption(arrow, "HOLD  >>", CaptionSize, Color.Black);
         return arrow;
@@ -108,6 +113,7 @@ public static class MiniGameHud
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         fill.Color = FillColour;
+        fill.CornerRadius = FillSize.Y * 0.5f;
         fill.RaycastTarget = false;
         return (slider, fill);
     }
@@ -117,7 +123,7 @@ public static class MiniGameHud
     {
         var panel = group.CreateChild("MissionFailed");
         UiRect.Anchored(panel, TopCentre, FailurePosition, FailureSize);
-        panel.AddComponent<Image>().Color = FailureColour;
+        panel.Add(new Image { Color = FailureColour, CornerRadius = PanelCorner });
         var title = panel.CreateChild("Title");
         UiRect.Stretch(title, 40f, 40f, 40f, FailureTitleBottom);
         var text = title.AddComponent<Label>();
@@ -136,7 +142,7 @@ public static class MiniGameHud
     {
         var key = parent.CreateChild(name);
         UiRect.Anchored(key, anchor, position, size, Centre);
-        key.AddComponent<Image>().Color = KeyColour;
+        key.Add(new Image { Color = KeyColour, CornerRadius = KeyCorner });
         Caption(key, caption, CaptionSize, Color.Black);
         return key.AddComponent<Button>();
     }

@@ -32,7 +32,8 @@ public static class PromptBadge
         var badge = button.CreateChild(ObjectName);
         var size = new Vector2(Padding * 2f + WidthPerLetter * System.Math.Max(key.Length, pad.Length), Height);
         UiRect.Anchored(badge, BottomCentre, new Vector2(0f, -FootGap), size);
-        badge.Add(new Image { Color = Tag, RaycastTarget = false });
+        // A pill: ends as round as it is high.
+        badge.Add(new Image { Color = Tag, CornerRadius = Height * 0.5f, RaycastTarget = false });
         var text = badge.CreateChild("Text");
         UiRect.Stretch(text);
         var label = text.Add(new Label { Text = key, FontSize = FontSize, Color = Letters, RaycastTarget = false });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FamilyDay.Game.Content.Icons;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.UI;
@@ -10,8 +11,8 @@ namespace FamilyDay.Game.Content;
 /// window's shape (the whole reference always fits, so a layout that fits it fits every window),
 /// the banner strip along the top, soft-cornered cards and
 /// chunky buttons with a drop shadow and a gloss, titles with a shadow, the cash badge and the
-/// loading panel. Corners are rounded by stacking a few inset rectangles, which reads as a curve
-/// at any screen size.
+/// loading panel, and the named pictures (<see cref="Icon"/>). A rounded shape is one image
+/// whose corner radius the backend draws smooth at any screen size.
 /// </summary>
 public static class ScreenWidgets
 {
@@ -60,11 +61,8 @@ public static class ScreenWidgets
     private const float GlossAlpha = 0.28f;
     private const float TitleShadowDrop = 6f;
 
-    /// <summary>
-    /// Insets of the stacked rectangles that round a corner, as fractions of the radius: points
-    /// of a quarter circle every 22.5°.
-    /// </summary>
-    private static readonly (float Across, float Down)[] CornerSteps = [(0f, 1f), (0.076f, 0.617f), (0.293f, 0.293f), (0.617f, 0.076f), (1f, 0f)];
+    /// <summary>The room above a picture on a button's face.</summary>
+    private const float IconMargin = 14f;
 
     /// <summary>A menu screen's canvas; the arrows, the d-pad and Enter or A move through its buttons.</summary>
     public static SceneObject Canvas(Scene scene, string name = "Canvas")
@@ -151,9 +149,7 @@ public static class ScreenWidgets
     public static Label CashBadge(SceneObject parent, Vector2 anchor, Vector2 position)
     {
         var badge = Card(parent, "Cash", anchor, position, CashBadgeSize, Ink.WithAlpha(0.75f), 50f);
-        var coin = Card(badge, "Coin", LeftCentre, new Vector2(14f, 0f), new Vector2(72f, 72f), SunYellow, 36f);
-        coin.GetComponent<UiRect>()!.Pivot = LeftCentre;
-        Text(coin, "Sign", "$", 44f, new Color(0.7f, 0.45f, 0.05f));
+        Icon(badge, "Coin", GameIcons.Coin, LeftCentre, new Vector2(14f, 0f), new Vector2(76f, 76f)).UiRect.Pivot = LeftCentre;
         var amount = badge.CreateChild("Amount");
         UiRect.Stretch(amount, 100f, 0f, 24f, 0f);
         return amount.Add(new Label { Text = "0", FontSize = 50f, Color = Color.White, Alignment = TextAlignment.MiddleRight });
@@ -198,34 +194,38 @@ public static class ScreenWidgets
         return amount;
     }
 
-    /// <summary>
-    /// Fills an object's rectangle with colour, its corners rounded: a middle band, then on each
-    /// side strips that step inwards along a quarter circle. The pieces never overlap, so a
-    /// see-through colour stays even, and they let the pointer through.
-    /// </summary>
-    private static void Rounded(SceneObject o, Color color, float radius)
+    /// <summary>A named picture at a fixed place in its parent; it lets the pointer through to what it decorates.</summary>
+    public static Image Icon(SceneObject parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var band = o.CreateChild("Fill");
-        UiRect.Stretch(band, 0f, radius * CornerSteps[0].Down, 0f, radius * CornerSteps[0].Down);
-        band.Add(new Image { Color = color, RaycastTarget = false });
-        for (var k = 1; k < CornerSteps.Length; k++)
-        {
-            var (across, down) = CornerSteps[k];
-            var size = new Vector2(-2f * radius * across, radius * (CornerSteps[k - 1].Down - down));
-            Piece(o, color, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, radius * down), size);
-            Piece(o, color, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -radius * down), size);
-        }
+        var o = parent.CreateChild(name);
+        UiRect.Anchored(o, anchor, position, size);
+        return o.Add(new Image { SpriteName = sprite, RaycastTarget = false });
     }
 
-    private static void Piece(SceneObject o, Color color, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
+    /// <summary>
+    /// Puts a square picture of <paramref name="size"/> on a button's face, above the caption,
+    /// which moves down into a line <paramref name="captionHeight"/> high; with no caption the
+    /// picture takes the middle. Both stay clear of <paramref name="bottomRoom"/> at the foot of
+    /// the face, where a key prompt may sit.
+    /// </summary>
+    public static Image IconOnFace(SceneObject face, Label caption, string sprite, float size, float captionHeight, float bottomRoom = 0f)
     {
-        var piece = o.CreateChild("Fill");
-        var rect = piece.AddComponent<UiRect>();
-        rect.AnchorMin = anchorMin;
-        rect.AnchorMax = anchorMax;
-        rect.Pivot = new Vector2(0.5f, anchorMin.Y);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        piece.Add(new Image { Color = color, RaycastTarget = false });
+        if (caption.Text.Length == 0) return Icon(face, "Icon", sprite, Centre, new Vector2(0f, -bottomRoom * 0.5f), new Vector2(size));
+        var icon = Icon(face, "Icon", sprite, TopCentre, new Vector2(0f, IconMargin), new Vector2(size));
+        var line = caption.UiRect;
+        line.AnchorMin = new Vector2(0f, 1f);
+        line.AnchorMax = new Vector2(1f, 1f);
+        line.Pivot = BottomCentre;
+        line.AnchoredPosition = new Vector2(0f, -bottomRoom);
+        line.SizeDelta = new Vector2(0f, captionHeight);
+        return icon;
+    }
+
+    /// <summary>Fills an object's rectangle with colour, its corners rounded; it lets the pointer through.</summary>
+    private static void Rounded(SceneObject o, Color color, float radius)
+    {
+        var fill = o.CreateChild("Fill");
+        UiRect.Stretch(fill);
+        fill.Add(new Image { Color = color, CornerRadius = radius, RaycastTarget = false });
     }
 }

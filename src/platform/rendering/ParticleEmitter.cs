@@ -70,6 +70,9 @@ public sealed class ParticleEmitter : Component, IRenderListMember
     /// <summary>Particles start anywhere inside a ball of this radius around the object.</summary>
     public float EmitRadius { get; set; }
 
+    /// <summary>The picture each particle shows, tinted by its colour; with none a particle is a square of its colour.</summary>
+    public Texture? Texture { get; set; }
+
     public float StartSize { get; set; } = DefaultStartSize;
     public float EndSize { get; set; } = DefaultStartSize;
     public Color StartColor { get; set; } = Color.White;

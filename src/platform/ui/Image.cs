@@ -3,8 +3,8 @@ using FamilyDay.Platform.Math;
 namespace FamilyDay.Platform.UI;
 
 /// <summary>
-/// A coloured rectangle, optionally showing a sprite the art code names; a panel is an object
-/// with one. Disabling the component hides it and stops it taking the pointer.
+/// A coloured rectangle, optionally with rounded corners or showing a sprite the art code
+/// names (tinted by <see cref="Color"/>); a panel is an object with one. Disabling the component hides it and stops it taking the pointer.
 /// </summary>
 public sealed class Image : Widget
 {
@@ -17,8 +17,17 @@ public sealed class Image : Widget
 
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>The sprite the backend draws, by the name the art code registered it under; null draws the plain colour.</summary>
+    /// <summary>
+    /// The picture the backend draws, by its name in the engine's <see cref="SpriteRegistry"/>,
+    /// tinted by <see cref="Color"/>; null draws the plain colour.
+    /// </summary>
     public string? SpriteName { get; set; }
+
+    /// <summary>
+    /// The radius of the rectangle's corners in canvas units (0 keeps them square); the backend
+    /// draws them smooth at any window size and never rounds more than half the shorter side.
+    /// </summary>
+    public float CornerRadius { get; set; }
 
     public ImageType Type { get; set; } = ImageType.Simple;
 
