@@ -85,7 +85,7 @@ public sealed class SceneLayer : IDesktopLayer
         if (sky is not null)
         {
             Raylib.EndMode3D();
-            SkyPainter.Paint(sky, MathF.Asin(System.Math.Clamp(forward.Y, -1f, 1f)), fov, width, height, window.Stats);
+            SkyPainter.Paint(sky, MathF.Asin(System.Math.Clamp(forward.Y, -1f, 1f)), fov, view * projection, width, height, window.Stats);
             Raylib.BeginMode3D(view3D);
         }
 
