@@ -20,6 +20,9 @@ public sealed class SceneLayer : IDesktopLayer
     private static readonly Raylib_cs.Color NoCameraColor = new(40, 40, 44, 255);
 
     private readonly GpuResources _resources = new();
+
+    /// <summary>Detail patterns are drawn at quality high only; at low their materials show their colour.</summary>
+    private bool _detailTextures = true;
     private readonly StaticBatches _static = new();
     private LitShader? _plainShader;
     private LitShader? _texturedShader;
@@ -48,6 +51,7 @@ public sealed class SceneLayer : IDesktopLayer
         EnsureReady(window);
         var registry = RenderRegistry.For(engine);
         _resources.BeginFrame(engine.ActiveScene, registry);
+        _detailTextures = window.HighQuality;
         var camera = MainCamera(engine);
         if (camera is null)
         {
@@ -208,10 +212,11 @@ public sealed class SceneLayer : IDesktopLayer
 
     private unsafe void DrawMesh(GpuMesh mesh, Material material, Matrix4x4 model, DrawStats stats)
     {
-        var drawn = material.MainTexture is null ? _plainMaterial : _texturedMaterial;
+        var shown = material.MainTexture is { IsDetail: true } && !_detailTextures ? null : material.MainTexture;
+        var drawn = shown is null ? _plainMaterial : _texturedMaterial;
         var map = &drawn.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = ColorConvert.ToRaylib(material.Color);
-        if (material.MainTexture is { } texture)
+        if (shown is { } texture)
         {
             map->Texture = _resources.Texture(texture);
             _texturedShader!.SetUvScale(material.TextureScale);

@@ -53,6 +53,13 @@ public sealed class Texture
     /// </summary>
     public bool Mipmapped { get; set; } = true;
 
+    /// <summary>
+    /// A pattern that only adds detail over its material's colour (the grain of a floor, the
+    /// speckle of grass): a window drawing at low quality leaves it out and draws the colour
+    /// alone, which on a software renderer saves a texture lookup on most of the screen.
+    /// </summary>
+    public bool IsDetail { get; set; }
+
     /// <summary>Moves on every change of the pixels.</summary>
     public int Version { get; private set; }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using FamilyDay.Platform.Core;
-using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Rendering;
 
 namespace FamilyDay.Game.Content.World;
@@ -63,14 +62,13 @@ public static class SurfaceMaterials
         };
     }
 
-    /// <summary>The palette colour lifted by the pattern's mean, so the surface's average stays the colour it was.</summary>
-    private static Surface Over(Material palette, Texture pattern, float tileMetres)
-    {
-        var lift = 1f / SurfacePatterns.Mean(pattern);
-        var c = palette.Color;
-        var colour = new Color(MathUtil.Clamp01(c.R * lift), MathUtil.Clamp01(c.G * lift), MathUtil.Clamp01(c.B * lift));
-        return new Surface(new Material(palette.Name + " surface") { Color = colour, MainTexture = pattern }, tileMetres);
-    }
+    /// <summary>
+    /// The palette colour over the pattern. The pattern is a detail texture, so at low quality the
+    /// surface shows the palette's colour exactly as before; at high the pattern only darkens it
+    /// by a few per cent on average.
+    /// </summary>
+    private static Surface Over(Material palette, Texture pattern, float tileMetres) =>
+        new(new Material(palette.Name + " surface") { Color = palette.Color, MainTexture = pattern }, tileMetres);
 
     private readonly record struct Surface(Material Material, float TileMetres);
 }

@@ -11,7 +11,8 @@ namespace FamilyDay.Game.Content.World;
 /// </summary>
 /// <remarks>
 /// Every pattern repeats at its edges (grids of whole cells, noise taken modulo the size), is
-/// filtered and mipmapped, so at a distance it fades to its average instead of shimmering.
+/// filtered and mipmapped, so at a distance it fades to its average instead of shimmering. They
+/// are detail textures: the window draws them at quality high and leaves them out at low.
 /// </remarks>
 public static class SurfacePatterns
 {
@@ -82,7 +83,9 @@ public static class SurfacePatterns
                 var b = MathUtil.Clamp01(brightness(x, y));
                 paint.Pixel(x, y, new Color(b, b, b));
             }
-        return paint.Build(name);
+        var texture = paint.Build(name);
+        texture.IsDetail = true;
+        return texture;
     }
 
     /// <summary>A steady value from 0 to 1 for a cell, the same on every run; cells wrap at the image's size, so the pattern tiles.</summary>
@@ -92,14 +95,5 @@ public static class SurfacePatterns
         h = (h ^ (h >> 13)) * 1274126177u;
         h ^= h >> 16;
         return (h & 0xFFFF) / 65535f;
-    }
-
-    /// <summary>The pattern's mean brightness, by which the surface's colour is lifted so its average tone stays the palette's.</summary>
-    public static float Mean(Texture texture)
-    {
-        var sum = 0f;
-        for (var y = 0; y < texture.Height; y++)
-            for (var x = 0; x < texture.Width; x++) sum += texture.GetPixel(x, y).R;
-        return sum / (texture.Width * texture.Height);
     }
 }
