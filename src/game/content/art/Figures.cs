@@ -34,6 +34,9 @@ public static class Figures
 
     private const float DarkShoe = 0.3f;
 
+    /// <summary>Glasses stand this share of the head's height off the face: closer, the frame's back and the face flicker into each other.</summary>
+    private const float GlassesStandOff = 0.04f;
+
     private static readonly float[] Sides = [-1f, 1f];
 
     private const float ShadowLift = 0.01f;
@@ -185,9 +188,9 @@ public static class Figures
         if (look.Glasses)
             foreach (var side in Sides)
             {
-                var lens = OnFace(face, centre, side * h * 0.19f, h * 0.55f, -0.05f);
+                var lens = OnFace(face, centre, side * h * 0.19f, h * 0.55f, 0f) + new Vector3(0f, 0f, h * GlassesStandOff);
                 head.Tube(Swatch.Black, lens, new Vector3(h * 0.25f, h * 0.03f, h * 0.22f), new Vector3(90f, 0f, 0f))
-                    .Ball(Swatch.Sky, lens + new Vector3(0f, 0f, h * 0.012f), new Vector3(h * 0.2f, h * 0.17f, h * 0.035f))
+                    .Ball(Swatch.Sky, lens + new Vector3(0f, 0f, h * 0.03f), new Vector3(h * 0.2f, h * 0.17f, h * 0.035f))
                     .Stroke(Swatch.Black, lens + new Vector3(side * h * 0.12f, 0f, 0f), new Vector3(side * face.X * 0.5f, h * 0.55f, -h * 0.05f), h * 0.025f);
             }
         if (look.Cap is { } cap)
@@ -242,8 +245,8 @@ public static class Figures
                     .Capsule(hair, new Vector3(0f, h * 0.55f, -h * 0.14f), h * 0.32f, face.X * 1.1f, face.X * 1.14f, squash: new Vector3(1f, 1f, 0.72f));
                 break;
             case HairStyle.Long:
-                head.Ball(hair, new Vector3(0f, h * 0.64f, -h * 0.1f), face * new Vector3(1.1f, 0.86f, 1.06f))
-                    .Capsule(hair, new Vector3(0f, h * 0.5f, -h * 0.22f), h * 0.75f, face.X * 1.06f, face.X * 0.98f, squash: new Vector3(1f, 1f, 0.45f));
+                head.Ball(hair, new Vector3(0f, h * 0.64f, -h * 0.1f), face * new Vector3(1.14f, 0.86f, 1.06f))
+                    .Capsule(hair, new Vector3(0f, h * 0.5f, -h * 0.22f), h * 0.75f, face.X * 1.2f, face.X * 1.05f, squash: new Vector3(1f, 1f, 0.45f));
                 break;
             case HairStyle.Ponytail:
                 head.Ball(hair, new Vector3(0f, h * 0.66f, -h * 0.1f), face * new Vector3(1.06f, 0.8f, 1.05f))
