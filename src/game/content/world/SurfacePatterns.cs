@@ -48,9 +48,10 @@ public static class SurfacePatterns
     {
         const int plank = Size / 4;
         var row = y / plank;
-        var end = (x + row * 23) % Size;
+        var end = (x + row * 23 + 7) % Size;
         if (y % plank == 0 || end == 0) return Seam;
-        var shade = 0.88f + 0.12f * Noise(row, (x + row * 23) / Size, 7);
+        // One plank a row runs across the tile and round into the next, so its shade is the row's.
+        var shade = 0.88f + 0.12f * Noise(row, 0, 7);
         var grain = 0.96f + 0.04f * Noise(x / 8, y, 8);
         return shade * grain;
     });
@@ -71,7 +72,8 @@ public static class SurfacePatterns
         var row = y / course;
         var along = x + (row % 2) * brick / 2;
         if (y % course == 0 || along % brick == 0) return 1f;
-        return 0.84f + 0.1f * Noise(along / brick, row, 10) + 0.03f * Noise(x, y, 11);
+        // The brick cut by the tile's edge goes on in the next tile, so bricks are counted round the tile.
+        return 0.84f + 0.1f * Noise(along / brick % (Size / brick), row, 10) + 0.03f * Noise(x, y, 11);
     });
 
     private static Texture Paint(string name, Func<int, int, float> brightness)
