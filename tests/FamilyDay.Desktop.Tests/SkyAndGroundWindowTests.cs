@@ -2,12 +2,11 @@ using System.Numerics;
 using FamilyDay.Game.Content.World;
 using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Rendering;
-using FamilyDay.Platform.Services;
 using Raylib_cs;
 
 namespace FamilyDay.Desktop.Tests;
 
-/// <summary>The sky's clouds by day and stars by night, and the ground's pattern drawn at quality high and left out at low.</summary>
+/// <summary>The sky's clouds by day and stars by night, and the ground's pattern drawn only where detail is drawn.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class SkyAndGroundWindowTests
 {
@@ -64,18 +63,27 @@ public sealed class SkyAndGroundWindowTests
         Assert.Equal(0, bare);
     }
 
-    [WindowTheory]
-    [InlineData(GraphicsQuality.High, true)]
-    [InlineData(GraphicsQuality.Low, false)]
-    public void The_grass_shows_its_pattern_at_quality_high_only(GraphicsQuality quality, bool patterned)
+    /// <summary>
+    /// The window on the virtual display draws at quality low, so it leaves the pattern out; the
+    /// layer told to draw detail (as a window at quality high is) shows it. Opening a second window
+    /// at quality high here would carry its multisampling into the windows of the tests after it.
+    /// </summary>
+    [WindowFact]
+    public void The_grass_shows_its_pattern_only_where_detail_is_drawn()
     {
-        using var session = new WindowSession(new DesktopOptions { Quality = quality });
-        using var shot = Shot(session, new SkyMaterial("Day"), 40f, $"grass-{quality}.png");
-
-        // Flat grass under one sun changes smoothly down the screen; the pattern breaks that up along a row.
-        var rows = RowsWithSpread(shot, shot.Height / 2, shot.Height, 12);
-        if (patterned) Assert.True(rows > 40, $"only {rows} rows of the grass show a pattern");
-        else Assert.True(rows < 5, $"{rows} rows of the grass show a pattern at quality low");
+        using var session = new WindowSession();
+        using (var plain = Shot(session, new SkyMaterial("Day"), 40f, "grass-low.png"))
+        {
+            var layer = session.Window.Layers.OfType<World.SceneLayer>().Single();
+            Assert.False(layer.DetailTextures);
+            var flat = RowsWithSpread(plain, plain.Height / 2, plain.Height, 12);
+            Assert.True(flat < 5, $"{flat} rows of the grass show a pattern at quality low");
+            layer.DetailTextures = true;
+        }
+        session.Frames(2);
+        using var patterned = new Pixels(session.Screenshot("grass-high.png"));
+        var rows = RowsWithSpread(patterned, patterned.Height / 2, patterned.Height, 12);
+        Assert.True(rows > 40, $"only {rows} rows of the grass show a pattern");
     }
 
     /// <summary>Rows from <paramref name="from"/> to <paramref name="to"/> whose brightest and darkest pixels differ by more than <paramref name="spread"/>.</summary>

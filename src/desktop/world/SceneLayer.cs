@@ -21,8 +21,8 @@ public sealed class SceneLayer : IDesktopLayer
 
     private readonly GpuResources _resources = new();
 
-    /// <summary>Detail patterns are drawn at quality high only; at low their materials show their colour.</summary>
-    private bool _detailTextures = true;
+    /// <summary>Detail patterns are drawn at quality high only; at low their materials show their colour. Chosen when the window first draws.</summary>
+    internal bool DetailTextures { get; set; }
     private readonly StaticBatches _static = new();
     private LitShader? _plainShader;
     private LitShader? _texturedShader;
@@ -51,7 +51,6 @@ public sealed class SceneLayer : IDesktopLayer
         EnsureReady(window);
         var registry = RenderRegistry.For(engine);
         _resources.BeginFrame(engine.ActiveScene, registry);
-        _detailTextures = window.HighQuality;
         var camera = MainCamera(engine);
         if (camera is null)
         {
@@ -123,6 +122,7 @@ public sealed class SceneLayer : IDesktopLayer
     {
         if (_ready) return;
         _ready = true;
+        DetailTextures = window.HighQuality;
         _plainShader = new LitShader(textured: false);
         _texturedShader = new LitShader(textured: true);
         _plainMaterial = Raylib.LoadMaterialDefault();
@@ -212,7 +212,7 @@ public sealed class SceneLayer : IDesktopLayer
 
     private unsafe void DrawMesh(GpuMesh mesh, Material material, Matrix4x4 model, DrawStats stats)
     {
-        var shown = material.MainTexture is { IsDetail: true } && !_detailTextures ? null : material.MainTexture;
+        var shown = material.MainTexture is { IsDetail: true } && !DetailTextures ? null : material.MainTexture;
         var drawn = shown is null ? _plainMaterial : _texturedMaterial;
         var map = &drawn.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = ColorConvert.ToRaylib(material.Color);
