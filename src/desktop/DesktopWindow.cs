@@ -125,6 +125,9 @@ public sealed class DesktopWindow : IDisposable
         if (!options.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
+    /// <summary>Whether the window draws at quality high: asked for, or automatic on a graphics card.</summary>
+    internal bool HighQuality => Multisampled(_options.Quality, SoftwareRendererInUse);
+
     /// <summary>High multisamples even on a software renderer (the player asked for it), low never, automatic only on a card.</summary>
     internal static bool Multisampled(GraphicsQuality quality, bool softwareRenderer) => quality switch
     {

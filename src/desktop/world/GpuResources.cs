@@ -153,12 +153,14 @@ internal sealed class GpuResources : IDisposable
                 };
                 Texture = Raylib.LoadTextureFromImage(image);
             }
-            if (!source.PointFilter)
+            if (!source.PointFilter && source.Mipmapped)
             {
                 Raylib.GenTextureMipmaps(ref Texture);
                 Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
             }
-            Raylib.SetTextureWrap(Texture, TextureWrap.Repeat);
+            else if (!source.PointFilter)
+                Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(Texture, source.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
         }
 
         public int Version { get; }

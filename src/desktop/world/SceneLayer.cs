@@ -20,6 +20,9 @@ public sealed class SceneLayer : IDesktopLayer
     private static readonly Raylib_cs.Color NoCameraColor = new(40, 40, 44, 255);
 
     private readonly GpuResources _resources = new();
+
+    /// <summary>Detail patterns are drawn at quality high only; at low their materials show their colour. Chosen when the window first draws.</summary>
+    internal bool DetailTextures { get; set; }
     private readonly StaticBatches _static = new();
     private LitShader? _plainShader;
     private LitShader? _texturedShader;
@@ -85,7 +88,7 @@ public sealed class SceneLayer : IDesktopLayer
         if (sky is not null)
         {
             Raylib.EndMode3D();
-            SkyPainter.Paint(sky, MathF.Asin(System.Math.Clamp(forward.Y, -1f, 1f)), fov, width, height, window.Stats);
+            SkyPainter.Paint(sky, MathF.Asin(System.Math.Clamp(forward.Y, -1f, 1f)), fov, view * projection, width, height, window.Stats);
             Raylib.BeginMode3D(view3D);
         }
 
@@ -119,6 +122,7 @@ public sealed class SceneLayer : IDesktopLayer
     {
         if (_ready) return;
         _ready = true;
+        DetailTextures = window.HighQuality;
         _plainShader = new LitShader(textured: false);
         _texturedShader = new LitShader(textured: true);
         _plainMaterial = Raylib.LoadMaterialDefault();
@@ -208,10 +212,11 @@ public sealed class SceneLayer : IDesktopLayer
 
     private unsafe void DrawMesh(GpuMesh mesh, Material material, Matrix4x4 model, DrawStats stats)
     {
-        var drawn = material.MainTexture is null ? _plainMaterial : _texturedMaterial;
+        var shown = material.MainTexture is { IsDetail: true } && !DetailTextures ? null : material.MainTexture;
+        var drawn = shown is null ? _plainMaterial : _texturedMaterial;
         var map = &drawn.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = ColorConvert.ToRaylib(material.Color);
-        if (material.MainTexture is { } texture)
+        if (shown is { } texture)
         {
             map->Texture = _resources.Texture(texture);
             _texturedShader!.SetUvScale(material.TextureScale);

@@ -54,6 +54,16 @@ public static class SkinArt
         _ => (0, 48, 64, 16),
     };
 
+    /// <summary>A point in the hair along the top of the head's region, where the hair's own shape reads its colour.</summary>
+    public static Vector2 HairUv
+    {
+        get
+        {
+            var (x, y, width, _) = PixelsOf(Region.Head);
+            return new Vector2(x + width * 0.5f, y + HairRows * 0.5f) / Size;
+        }
+    }
+
     /// <summary>
     /// The region in texture coordinates, shrunk by half a pixel on each side so that sampling at
     /// a face's edge never picks up the colour of the neighbouring region.

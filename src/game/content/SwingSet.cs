@@ -59,7 +59,8 @@ public static class SwingSet
         MiniGameProps.Block(seat, "RopeLeft", new Vector3(-0.27f, RopeLength / 2f, 0f), new Vector3(0.03f, RopeLength, 0.03f), FrameColour);
         MiniGameProps.Block(seat, "RopeRight", new Vector3(0.27f, RopeLength / 2f, 0f), new Vector3(0.03f, RopeLength, 0.03f), FrameColour);
         root.Add(new AnimationController { Asset = SwingAsset() });
-        var rider = Figures.Build(seat, FigureLooks.Elsie, RiderAt, RiderYaw, RidingChild).Object;
+        var riding = Figures.Build(seat, FigureLooks.Elsie, RiderAt, RiderYaw, RidingChild);
+        var rider = riding.Object;
         rider.Name = "Rider";
         rider.SetActive(false);
 
@@ -81,6 +82,7 @@ public static class SwingSet
                 MiniGameEffects.Celebration(root, "Celebration", aboveSeat),
             ],
             sldrimage = fill,
+            RiderFace = riding.Face,
         });
         swingButton.PointerDown.AddPersistent(swing, nameof(Swing_Controller.SwingFuncPressed));
         swingButton.PointerUp.AddPersistent(swing, nameof(Swing_Controller.SwingFuncNotPressed));

@@ -1,4 +1,5 @@
 using System.Collections;
+using FamilyDay.Game.Effects;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Animation;
 using FamilyDay.Platform.Core;
@@ -72,6 +73,9 @@ public sealed class Swing_Controller : Component
 
     public Image sldrimage = null!;
 
+    /// <summary>The face of the child on the seat, which turns sad while the sad emoji is up.</summary>
+    public FigureFace? RiderFace;
+
     protected override void OnStart()
     {
         temp = Emojietime;
@@ -141,7 +145,12 @@ public sealed class Swing_Controller : Component
 
     private IEnumerator Wait_HappyEmojie() => ShowEmoji(FirstHappy);
 
-    private IEnumerator Wait_SadEmojie() => ShowEmoji(FirstSad);
+    private IEnumerator Wait_SadEmojie()
+    {
+        RiderFace?.Frown(true);
+        yield return ShowEmoji(FirstSad);
+        RiderFace?.Frown(false);
+    }
 
     /// <summary>Both effects of one emoji up for a moment. Overlapping shows share the effects, so the first to end takes both down.</summary>
     private IEnumerator ShowEmoji(int first)

@@ -41,6 +41,25 @@ public sealed class Texture
     /// <summary>Draw with the nearest pixel instead of blending neighbours: crisp checks and pixel art.</summary>
     public bool PointFilter { get; set; }
 
+    /// <summary>
+    /// Tiles past the edges when texture coordinates run beyond 0 to 1 (floors, grass, walls);
+    /// off, the edge pixels stretch on, so an image never shows a sliver of its far side.
+    /// </summary>
+    public bool Repeats { get; set; } = true;
+
+    /// <summary>
+    /// Smaller copies are made for the distance and blended between, so a fine pattern far off
+    /// shows its average colour instead of shimmering. Point-filtered textures never have them.
+    /// </summary>
+    public bool Mipmapped { get; set; } = true;
+
+    /// <summary>
+    /// A pattern that only adds detail over its material's colour (the grain of a floor, the
+    /// speckle of grass): a window drawing at low quality leaves it out and draws the colour
+    /// alone, which on a software renderer saves a texture lookup on most of the screen.
+    /// </summary>
+    public bool IsDetail { get; set; }
+
     /// <summary>Moves on every change of the pixels.</summary>
     public int Version { get; private set; }
 

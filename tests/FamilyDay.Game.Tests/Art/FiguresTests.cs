@@ -28,6 +28,36 @@ public class FiguresTests : IDisposable
         Assert.Same(figure.Clothes, figure.Object.GetChild(0).GetComponent<MeshRenderer>());
     }
 
+    /// <summary>Faces closer than this, facing the same way, flicker against each other a few tens of metres off.</summary>
+    private const float FightingGap = 0.003f;
+
+    [Theory]
+    [MemberData(nameof(Everyone))]
+    public void No_two_faces_of_a_figure_lie_on_each_other(string name)
+    {
+        var look = FigureLooks.Everyone.Single(l => l.Name == name);
+        var figure = Figures.Build(_stage.Root(), look, Vector3.Zero);
+        _stage.Seconds(0.05f);
+
+        var fighting = FightingFaces(figure.Object.GetComponentsInChildren<MeshRenderer>().Where(r => r.Object.Name != "Shadow"));
+
+        Assert.True(fighting.Count == 0, $"{name}: {string.Join("; ", fighting.Take(3))}");
+    }
+
+    [Fact]
+    public void The_sad_face_turns_the_mouth_down_and_changes_nothing_else_of_the_head()
+    {
+        var figure = Figures.Build(_stage.Root(), FigureLooks.Elsie, Vector3.Zero);
+        var smiling = figure.Face.Smiling;
+        var sad = figure.Face.Sad;
+
+        Assert.Equal(smiling.VertexCount, sad.VertexCount);
+        Assert.Equal(smiling.Bounds.Max.Y, sad.Bounds.Max.Y, 4);
+        figure.Face.Frown(true);
+        Assert.Same(sad, figure.Rig.Head.Find("Head")!.GetComponent<MeshRenderer>()!.Mesh);
+        Assert.True(figure.Face.IsSad);
+    }
+
     [Fact]
     public void No_two_people_look_alike()
     {
@@ -80,6 +110,58 @@ public class FiguresTests : IDisposable
         }
         var colours = Enum.GetValues<Swatch>().Select(ArtPalette.ColorOf).ToList();
         Assert.Equal(colours.Count, colours.Distinct().Count());
+    }
+
+    /// <summary>
+    /// Pairs of triangles of two colours, in the world, that face the same way within a degree,
+    /// lie within <see cref="FightingGap"/> of one plane and overlap: the middle of one falls
+    /// inside the other. Two such faces of one colour flicker unseen, so they pass.
+    /// </summary>
+    private static List<string> FightingFaces(IEnumerable<MeshRenderer> renderers)
+    {
+        var triangles = new List<(Vector3 A, Vector3 B, Vector3 C, Vector3 Normal, string Part, Vector2 Colour)>();
+        foreach (var renderer in renderers)
+        {
+            var mesh = renderer.Mesh!;
+            var world = renderer.Object.WorldMatrix;
+            var v = mesh.Vertices;
+            var index = mesh.Indices;
+            for (var i = 0; i < index.Length; i += 3)
+            {
+                var a = Vector3.Transform(v[index[i]], world);
+                var b = Vector3.Transform(v[index[i + 1]], world);
+                var c = Vector3.Transform(v[index[i + 2]], world);
+                var cross = Vector3.Cross(b - a, c - a);
+                if (cross.LengthSquared() < 1e-12f) continue;
+                triangles.Add((a, b, c, Vector3.Normalize(cross), renderer.Object.Name, mesh.Uvs[index[i]]));
+            }
+        }
+        var byPlane = triangles.GroupBy(t => (MathF.Round(t.Normal.X * 60f), MathF.Round(t.Normal.Y * 60f), MathF.Round(t.Normal.Z * 60f))).ToList();
+        var found = new List<string>();
+        foreach (var group in byPlane)
+        {
+            var list = group.ToList();
+            for (var i = 0; i < list.Count; i++)
+                for (var j = i + 1; j < list.Count; j++)
+                {
+                    var (p, q) = (list[i], list[j]);
+                    if (p.Colour == q.Colour || MathF.Abs(Vector3.Dot(q.A - p.A, p.Normal)) > FightingGap) continue;
+                    if (Inside(Middle(q), p) || Inside(Middle(p), q)) found.Add($"{p.Part} and {q.Part} at {Middle(p)}");
+                }
+        }
+        return found;
+    }
+
+    private static Vector3 Middle((Vector3 A, Vector3 B, Vector3 C, Vector3 Normal, string Part, Vector2 Colour) t) => (t.A + t.B + t.C) / 3f;
+
+    /// <summary>Whether a point near the triangle's plane falls inside it, seen along its normal.</summary>
+    private static bool Inside(Vector3 point, (Vector3 A, Vector3 B, Vector3 C, Vector3 Normal, string Part, Vector2 Colour) t)
+    {
+        var n = t.Normal;
+        var s1 = Vector3.Dot(Vector3.Cross(t.B - t.A, point - t.A), n);
+        var s2 = Vector3.Dot(Vector3.Cross(t.C - t.B, point - t.B), n);
+        var s3 = Vector3.Dot(Vector3.Cross(t.A - t.C, point - t.C), n);
+        return (s1 > 0f && s2 > 0f && s3 > 0f) || (s1 < 0f && s2 < 0f && s3 < 0f);
     }
 
     private static (Vector3 Min, Vector3 Max) Bounds(Figure figure, bool includeShadow)

@@ -97,6 +97,28 @@ public class SwingTests
     }
 
     [Fact]
+    public void The_child_on_the_seat_looks_sad_while_the_sad_emoji_is_up_and_smiles_again_after()
+    {
+        var (scene, swing) = Park(sad: 2f);
+        using var _ = scene;
+        var face = swing.RiderFace!;
+        var smiling = face.Head.Mesh;
+        scene.Click(swing.swingBtn.Object);
+
+        scene.Seconds(1.9);
+        Assert.False(face.IsSad);
+        scene.Seconds(0.2);
+        Assert.True(SadShown(swing));
+        Assert.True(face.IsSad);
+        Assert.NotSame(smiling, face.Head.Mesh);
+
+        scene.Seconds(1);
+        Assert.False(SadShown(swing));
+        Assert.False(face.IsSad);
+        Assert.Same(smiling, face.Head.Mesh);
+    }
+
+    [Fact]
     public void A_frame_that_overshoots_restarts_the_countdown_at_the_full_interval()
     {
         var (scene, swing) = Park();

@@ -43,7 +43,7 @@ public class MenuTests
 
         Assert.Same(SkinArt.Skins[skin], menu.DadRenderer.Material.MainTexture);
         foreach (var part in game.Object(MenuStage.FigureName).GetComponentsInChildren<MeshRenderer>())
-            if (part.Object.Name != "Eye") Assert.Same(SkinArt.Skins[skin], part.SharedMaterial!.MainTexture);
+            if (part.Object.Name != DressedFigure.FeaturesName) Assert.Same(SkinArt.Skins[skin], part.SharedMaterial!.MainTexture);
     }
 
     [Fact]

@@ -11,8 +11,9 @@ namespace FamilyDay.Game.Content.Art;
 /// head, hair, eyes and hat become one mesh this way, drawn in one call.
 /// </summary>
 /// <remarks>
-/// The primitives have few sides on purpose (a ball of ten segments, a tube of ten): the game's
-/// look is faceted, and a figure of a dozen joints stays a few thousand triangles.
+/// The primitives have few sides on purpose (a ball of ten segments, a tube of ten, the rounded
+/// shapes of <see cref="RoundShapes"/>), smooth-shaded where they are round: a figure of a dozen
+/// joints stays a few thousand triangles.
 /// </remarks>
 public sealed class Sculpt
 {
@@ -20,22 +21,51 @@ public sealed class Sculpt
     private const int BallRings = 7;
     private const int TubeSegments = 10;
 
-    private enum Shape { Box, Ball, Tube }
+    private static readonly Lazy<Mesh> UnitBox = new(() => Unit("Box", static b => b.AddBox(Vector3.Zero, Vector3.One)));
+    private static readonly Lazy<Mesh> UnitBall = new(() => Unit("Ball", static b => b.AddSphere(Vector3.Zero, 0.5f, BallSegments, BallRings)));
+    private static readonly Lazy<Mesh> UnitTube = new(() => Unit("Tube", static b => b.AddCylinder(Vector3.Zero, 0.5f, 1f, TubeSegments)));
 
-    private static readonly Dictionary<(Shape, Swatch), Mesh> PaintedShapes = [];
+    private static readonly Dictionary<(Mesh, Swatch), Mesh> PaintedShapes = [];
 
     private readonly MeshBuilder _builder = new();
 
     public bool IsEmpty => _builder.VertexCount == 0;
 
     /// <summary>A box of <paramref name="size"/> centred at <paramref name="centre"/>, turned by <paramref name="euler"/> degrees.</summary>
-    public Sculpt Box(Swatch swatch, Vector3 centre, Vector3 size, Vector3 euler = default) => Add(Shape.Box, swatch, centre, size, euler);
+    public Sculpt Box(Swatch swatch, Vector3 centre, Vector3 size, Vector3 euler = default) => Add(UnitBox.Value, swatch, centre, size, euler);
 
     /// <summary>An ellipsoid whose diameters are <paramref name="size"/>.</summary>
-    public Sculpt Ball(Swatch swatch, Vector3 centre, Vector3 size, Vector3 euler = default) => Add(Shape.Ball, swatch, centre, size, euler);
+    public Sculpt Ball(Swatch swatch, Vector3 centre, Vector3 size, Vector3 euler = default) => Add(UnitBall.Value, swatch, centre, size, euler);
 
     /// <summary>An upright capped cylinder: <paramref name="size"/> X and Z are diameters, Y the height.</summary>
-    public Sculpt Tube(Swatch swatch, Vector3 centre, Vector3 size, Vector3 euler = default) => Add(Shape.Tube, swatch, centre, size, euler);
+    public Sculpt Tube(Swatch swatch, Vector3 centre, Vector3 size, Vector3 euler = default) => Add(UnitTube.Value, swatch, centre, size, euler);
+
+    /// <summary>
+    /// A limb or a body: a capsule hanging <paramref name="length"/> down from the middle of its
+    /// round top at <paramref name="start"/>, tapering from one diameter to the other, turned by
+    /// <paramref name="euler"/> about its start and flattened by <paramref name="squash"/> (a chest
+    /// is shallower than it is wide).
+    /// </summary>
+    public Sculpt Capsule(Swatch swatch, Vector3 start, float length, float startDiameter, float endDiameter, Vector3 euler = default, Vector3? squash = null) =>
+        Add(RoundShapes.Capsule(startDiameter * 0.5f, endDiameter * 0.5f, length), swatch, start, squash ?? Vector3.One, euler);
+
+    /// <summary>A stroke of a capsule from <paramref name="from"/> to <paramref name="to"/>, its round ends on both: a brow, a line of a mouth, the arm of a pair of glasses.</summary>
+    public Sculpt Stroke(Swatch swatch, Vector3 from, Vector3 to, float diameter)
+    {
+        var along = to - from;
+        var length = along.Length();
+        var turn = Turning(-Vector3.UnitY, along / length);
+        var place = Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(from);
+        _builder.AddMesh(Painted(RoundShapes.Capsule(diameter * 0.5f, diameter * 0.5f, length), swatch), place);
+        return this;
+    }
+
+    /// <summary>A skirt flaring down from its waist at <paramref name="waist"/>; <paramref name="depth"/> is its depth as a share of its width.</summary>
+    public Sculpt Skirt(Swatch swatch, Vector3 waist, float length, float waistDiameter, float hemDiameter, float depth) =>
+        Add(RoundShapes.Skirt(waistDiameter * 0.5f, hemDiameter * 0.5f, length), swatch, waist, new Vector3(1f, 1f, depth), default);
+
+    /// <summary>A cone standing on its base at <paramref name="baseCentre"/>, <paramref name="size"/> its base's diameters and its height.</summary>
+    public Sculpt Cone(Swatch swatch, Vector3 baseCentre, Vector3 size, Vector3 euler = default) => Add(RoundShapes.Cone, swatch, baseCentre, size, euler);
 
     public Mesh Build(string name) => _builder.Build(name);
 
@@ -46,29 +76,37 @@ public sealed class Sculpt
         return part.Add(new MeshRenderer { Mesh = Build(name), SharedMaterial = material ?? ArtPalette.Material, Static = isStatic });
     }
 
-    private Sculpt Add(Shape shape, Swatch swatch, Vector3 centre, Vector3 size, Vector3 euler)
+    private Sculpt Add(Mesh shape, Swatch swatch, Vector3 centre, Vector3 size, Vector3 euler)
     {
         var place = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(Rotations.Euler(euler)) * Matrix4x4.CreateTranslation(centre);
         _builder.AddMesh(Painted(shape, swatch), place);
         return this;
     }
 
-    private static Mesh Painted(Shape shape, Swatch swatch)
+    /// <summary>The shortest turn that takes the direction <paramref name="from"/> to <paramref name="to"/>.</summary>
+    private static Quaternion Turning(Vector3 from, Vector3 to)
+    {
+        var cos = Vector3.Dot(from, to);
+        if (cos > 0.9999f) return Quaternion.Identity;
+        if (cos < -0.9999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(from, to)), MathF.Acos(cos));
+    }
+
+    private static Mesh Unit(string name, Action<MeshBuilder> shape)
+    {
+        var builder = new MeshBuilder();
+        shape(builder);
+        return builder.Build(name);
+    }
+
+    private static Mesh Painted(Mesh shape, Swatch swatch)
     {
         lock (PaintedShapes)
         {
             if (PaintedShapes.TryGetValue((shape, swatch), out var mesh)) return mesh;
-            var unit = new MeshBuilder();
-            switch (shape)
-            {
-                case Shape.Box: unit.AddBox(Vector3.Zero, Vector3.One); break;
-                case Shape.Ball: unit.AddSphere(Vector3.Zero, 0.5f, BallSegments, BallRings); break;
-                default: unit.AddCylinder(Vector3.Zero, 0.5f, 1f, TubeSegments); break;
-            }
-            var raw = unit.Build(shape.ToString());
-            var uvs = new Vector2[raw.Uvs.Length];
+            var uvs = new Vector2[shape.VertexCount];
             Array.Fill(uvs, ArtPalette.UvOf(swatch));
-            mesh = new Mesh($"{shape} ({swatch})", raw.Vertices.ToArray(), raw.Normals.ToArray(), uvs, raw.Indices.ToArray());
+            mesh = new Mesh($"{shape.Name} ({swatch})", shape.Vertices.ToArray(), shape.Normals.ToArray(), uvs, shape.Indices.ToArray());
             PaintedShapes[(shape, swatch)] = mesh;
             return mesh;
         }

@@ -6,8 +6,8 @@ using FamilyDay.Platform.Rendering;
 namespace FamilyDay.Game.Content.World;
 
 /// <summary>
-/// The town's light: a warm afternoon sky with a low, golden sun, soft ambient light and a faint
-/// haze that hides where the town ends; and the deep blue night sky that the dinner and bedtime
+/// The town's light: a warm afternoon sky with a few soft clouds and a low, golden sun, soft ambient light and a faint
+/// haze that hides where the town ends; and the deep blue, starry night sky that the dinner and bedtime
 /// levels switch to, when the sun's colour turns blue and the lamps and windows come on.
 /// </summary>
 public static class SkyAndSun
@@ -27,12 +27,14 @@ public static class SkyAndSun
             SkyTop = new Color(0.33f, 0.58f, 0.9f),
             SkyHorizon = new Color(0.96f, 0.86f, 0.72f),
             SkyBottom = new Color(0.55f, 0.5f, 0.42f),
+            Clouds = true,
         };
         map.NightSky = new SkyMaterial("Night sky")
         {
             SkyTop = new Color(0.02f, 0.03f, 0.12f),
             SkyHorizon = new Color(0.1f, 0.12f, 0.3f),
             SkyBottom = new Color(0.03f, 0.03f, 0.07f),
+            Stars = true,
         };
         var lighting = SceneLighting.For(scene);
         lighting.SkyMaterial = map.DaySky;

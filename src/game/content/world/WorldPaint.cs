@@ -35,13 +35,24 @@ public static class WorldPaint
     /// <summary>How many colours the palette holds before it is full.</summary>
     public const int Capacity = SwatchesPerRow * SwatchesPerRow;
 
-    /// <summary>Gives <paramref name="renderer"/> the shape in the material's colour: from the palette when opaque, as it is when see-through.</summary>
+    /// <summary>
+    /// Gives <paramref name="renderer"/> the shape in the material's colour: a box of a large
+    /// surface (grass, road, floor, brick) over its tiling pattern, any other opaque shape from the
+    /// palette, a see-through one as it is. Place the object before painting it: a surface's
+    /// pattern is laid in world metres.
+    /// </summary>
     public static void Apply(MeshRenderer renderer, Mesh mesh, Material material)
     {
         if (material.Color.A < 1f)
         {
             renderer.Mesh = mesh;
             renderer.SharedMaterial = material;
+            return;
+        }
+        if (ReferenceEquals(mesh, Mesh.Cube) && SurfaceMaterials.For(material) is { } surface)
+        {
+            renderer.Mesh = SurfaceMaterials.Cover(renderer.Object, material);
+            renderer.SharedMaterial = surface;
             return;
         }
         renderer.Mesh = InColour(mesh, material.Color);
