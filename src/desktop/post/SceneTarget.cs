@@ -5,9 +5,11 @@ namespace FamilyDay.Desktop.Post;
 
 /// <summary>
 /// The off-screen picture the 3D scene is drawn into when it is drawn smaller than the window or
-/// smoothed afterwards, and its way back onto the window: scaled up bilinearly, through the
-/// smoothing pass where it is asked for. The texture is made again only when the size it must have
-/// changes (a new scale, a resized window), never in a steady frame.
+/// smoothed afterwards, and its way back onto the window: scaled up bilinearly, and through the
+/// smoothing pass first where it is asked for. The smoothing runs at the scene's size, so a scene
+/// drawn smaller is smoothed into a second picture of its size and that one scaled up: the pass
+/// then costs what the smaller scene saves, not the whole window. The textures are made again
+/// only when the size they must have changes (a new scale, a resized window), never in a steady frame.
 /// </summary>
 internal sealed class SceneTarget : IDisposable
 {
@@ -15,7 +17,9 @@ internal sealed class SceneTarget : IDisposable
     private static readonly Color Blank = new(0, 0, 0, 255);
 
     private RenderTexture2D _texture;
+    private RenderTexture2D _smoothed;
     private bool _loaded;
+    private bool _smoothedLoaded;
 
     public int Width { get; private set; }
 
@@ -46,17 +50,45 @@ internal sealed class SceneTarget : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        var shown = _texture;
         if (smoothing is not null)
         {
+            var sameSize = Width == windowWidth && Height == windowHeight;
+            if (!sameSize)
+            {
+                if (!_smoothedLoaded || _smoothed.Texture.Width != Width || _smoothed.Texture.Height != Height) LoadSmoothed();
+                Raylib.BeginTextureMode(_smoothed);
+            }
             Raylib.BeginShaderMode(smoothing.Shader);
             smoothing.SetSourceSize(Width, Height);
+            Copy(_texture, Width, Height);
+            Raylib.EndShaderMode();
+            stats.CountDraw();
+            if (sameSize)
+            {
+                Rlgl.EnableColorBlend();
+                return;
+            }
+            Raylib.EndTextureMode();
+            shown = _smoothed;
         }
-        // Render targets are stored bottom row first, hence the negative height.
-        Raylib.DrawTexturePro(_texture.Texture, new Rectangle(0f, 0f, Width, -Height), new Rectangle(0f, 0f, windowWidth, windowHeight), Vector2.Zero, 0f, Opaque);
-        if (smoothing is not null) Raylib.EndShaderMode();
+        Copy(shown, windowWidth, windowHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         stats.CountDraw();
+    }
+
+    /// <summary>Render targets are stored bottom row first, hence the negative height.</summary>
+    private void Copy(RenderTexture2D from, int toWidth, int toHeight) =>
+        Raylib.DrawTexturePro(from.Texture, new Rectangle(0f, 0f, Width, -Height), new Rectangle(0f, 0f, toWidth, toHeight), Vector2.Zero, 0f, Opaque);
+
+    private void LoadSmoothed()
+    {
+        if (_smoothedLoaded) Raylib.UnloadRenderTexture(_smoothed);
+        _smoothed = Raylib.LoadRenderTexture(Width, Height);
+        Raylib.SetTextureFilter(_smoothed.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(_smoothed.Texture, TextureWrap.Clamp);
+        _smoothedLoaded = true;
     }
 
     private void Load(int width, int height)
@@ -72,6 +104,8 @@ internal sealed class SceneTarget : IDisposable
 
     private void Unload()
     {
+        if (_smoothedLoaded) Raylib.UnloadRenderTexture(_smoothed);
+        _smoothedLoaded = false;
         if (!_loaded) return;
         Raylib.UnloadRenderTexture(_texture);
         _loaded = false;

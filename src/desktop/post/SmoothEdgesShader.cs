@@ -6,9 +6,10 @@ namespace FamilyDay.Desktop.Post;
 /// <summary>
 /// The anti-aliasing pass for a window without multisampling: a fast approximate pass over the
 /// finished scene that finds the edges by the brightness of each pixel's diagonal neighbours and
-/// blends along them. Flat areas leave after five taps, which matters on a software renderer
-/// where every tap of every pixel is paid for; only pixels on an edge take four more. It samples
-/// the scene's texture bilinearly at the window's pixels, so it smooths and scales up in one pass.
+/// blends along them. It runs at the scene's own size, one output pixel per scene pixel, and on a
+/// software renderer every tap of every pixel is paid for: so the five brightness taps read
+/// texels directly, without filtering, flat areas leave after them, and only pixels on an edge
+/// take the four filtered taps of the blend.
 /// </summary>
 internal sealed class SmoothEdgesShader : IDisposable
 {
@@ -36,7 +37,7 @@ internal sealed class SmoothEdgesShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
-        uniform vec2 texelSize;
+        uniform vec2 sourceSize;
         out vec4 finalColor;
 
         const float EdgeMin = 1.0 / 32.0;
@@ -46,15 +47,23 @@ internal sealed class SmoothEdgesShader : IDisposable
         const float ReduceMin = 1.0 / 128.0;
         const vec3 Luma = vec3(0.299, 0.587, 0.114);
 
+        float Tap(ivec2 texel, ivec2 offset, ivec2 last)
+        {
+            return dot(texelFetch(texture0, clamp(texel + offset, ivec2(0), last), 0).rgb, Luma);
+        }
+
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 middle = texture(texture0, uv).rgb;
+            vec2 texelSize = 1.0 / sourceSize;
+            ivec2 last = ivec2(sourceSize) - 1;
+            ivec2 texel = clamp(ivec2(uv * sourceSize), ivec2(0), last);
+            vec3 middle = texelFetch(texture0, texel, 0).rgb;
             float m = dot(middle, Luma);
-            float nw = dot(texture(texture0, uv + vec2(-1.0, -1.0) * texelSize).rgb, Luma);
-            float ne = dot(texture(texture0, uv + vec2(1.0, -1.0) * texelSize).rgb, Luma);
-            float sw = dot(texture(texture0, uv + vec2(-1.0, 1.0) * texelSize).rgb, Luma);
-            float se = dot(texture(texture0, uv + vec2(1.0, 1.0) * texelSize).rgb, Luma);
+            float nw = Tap(texel, ivec2(-1, -1), last);
+            float ne = Tap(texel, ivec2(1, -1), last);
+            float sw = Tap(texel, ivec2(-1, 1), last);
+            float se = Tap(texel, ivec2(1, 1), last);
             float lo = min(m, min(min(nw, ne), min(sw, se)));
             float hi = max(m, max(max(nw, ne), max(sw, se)));
             if (hi - lo < max(EdgeMin, hi * EdgeShare))
@@ -73,12 +82,12 @@ internal sealed class SmoothEdgesShader : IDisposable
         }
         """;
 
-    private readonly int _texelSize;
+    private readonly int _sourceSize;
 
     public SmoothEdgesShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        _texelSize = Raylib.GetShaderLocation(Shader, "texelSize");
+        _sourceSize = Raylib.GetShaderLocation(Shader, "sourceSize");
     }
 
     public Shader Shader { get; }
@@ -86,9 +95,9 @@ internal sealed class SmoothEdgesShader : IDisposable
     /// <summary>False when the driver refused the source; the scene is then scaled up without the pass.</summary>
     public bool IsValid => Shader.Id != Rlgl.GetShaderIdDefault();
 
-    /// <summary>The size of the texture about to be drawn through the pass.</summary>
+    /// <summary>The size of the texture about to be drawn through the pass, which is also the size it is drawn at.</summary>
     public void SetSourceSize(int width, int height) =>
-        Raylib.SetShaderValue(Shader, _texelSize, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, _sourceSize, new Vector2(width, height), ShaderUniformDataType.Vec2);
 
     public void Dispose()
     {
