@@ -41,7 +41,9 @@ internal sealed class RenderScaleController
     private int _roomyWindows;
     private float _coolDown;
 
-    public int Percent { get; private set; } = MaxPercent;
+    public RenderScaleController(int startPercent = MaxPercent) => Percent = Math.Clamp(startPercent, MinPercent, MaxPercent);
+
+    public int Percent { get; private set; }
 
     /// <summary>Back to full scale with nothing measured, as when the player picks "automatic" again.</summary>
     public void Reset()
