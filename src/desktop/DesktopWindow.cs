@@ -18,7 +18,7 @@ namespace FamilyDay.Desktop;
 /// The world layers draw the 3D scene at the render scale: straight onto the window at 100%, or
 /// into an off-screen target at a share of the window's size that is then scaled up to it. At
 /// quality high without multisampling (a software renderer) the scene always goes through the
-/// target, and the smoothing pass runs as it is scaled up. A multisampled window draws straight
+/// target, and is smoothed at its own size before it is scaled up. A multisampled window draws straight
 /// at 100%; at a smaller scale the target, which has no multisampling of its own, takes the
 /// smoothing pass in its place, so the edges stay smooth either way. The screen layers (widgets,
 /// text) and the overlay follow at the window's own size.
@@ -111,9 +111,6 @@ public sealed class DesktopWindow : IDisposable
     public int SceneWidth { get; private set; }
 
     public int SceneHeight { get; private set; }
-
-    /// <summary>Wall-clock seconds between the last two frames, whatever frame length the game was given.</summary>
-    public float WallFrameSeconds => _pacer.IntervalSeconds;
 
     /// <summary>Wall-clock seconds the last frame took to make, without the wait for the frame cap.</summary>
     public float WorkSeconds => _pacer.WorkSeconds;

@@ -59,12 +59,12 @@ public static class SettingsScreen
         panel.EffectsVolume = SliderRow(left, 2, "Effects volume", 0, PlayerSettings.VolumeMax, panel, nameof(SettingsPanel.SetEffectsVolume));
         panel.Fullscreen = ChoiceRow(left, 3, "Fullscreen", SettingsPanel.OffOn, panel, nameof(SettingsPanel.SetFullscreen));
         panel.WindowSize = ChoiceRow(left, 4, "Window size", SizeNames(), panel, nameof(SettingsPanel.SetWindowSize));
-        panel.FrameCap = ChoiceRow(left, 5, "Frame-rate cap", FrameCapNames(), panel, nameof(SettingsPanel.SetFrameCap));
+        panel.FrameCap = ChoiceRow(left, 5, "Frame-rate cap", Names(PlayerSettings.FrameCaps, SettingsPanel.FrameCapName), panel, nameof(SettingsPanel.SetFrameCap));
         panel.Vsync = ChoiceRow(left, 6, "Vsync", SettingsPanel.OffOn, panel, nameof(SettingsPanel.SetVsync));
 
         var right = Column(card, "Graphics, Controls and Text", 0.5f, 1f);
         panel.Quality = ChoiceRow(right, 0, "Graphics (restart)", SettingsPanel.QualityNames, panel, nameof(SettingsPanel.SetQuality));
-        panel.RenderScale = ChoiceRow(right, 1, "Render scale", RenderScaleNames(), panel, nameof(SettingsPanel.SetRenderScale));
+        panel.RenderScale = ChoiceRow(right, 1, "Render scale", Names(PlayerSettings.RenderScales, SettingsPanel.RenderScaleName), panel, nameof(SettingsPanel.SetRenderScale));
         panel.MouseSensitivity = SliderRow(right, 2, "Mouse sensitivity", PlayerSettings.SensitivityMinPercent, PlayerSettings.SensitivityMaxPercent, panel, nameof(SettingsPanel.SetMouseSensitivity));
         panel.InvertY = ChoiceRow(right, 3, "Invert Y", SettingsPanel.OffOn, panel, nameof(SettingsPanel.SetInvertY));
         panel.LookMode = ChoiceRow(right, 4, "Mouse look", SettingsPanel.LookModeNames, panel, nameof(SettingsPanel.SetLookMode));
@@ -154,17 +154,10 @@ public static class SettingsScreen
         return names;
     }
 
-    private static List<string> RenderScaleNames()
+    private static List<string> Names(IReadOnlyList<int> values, Func<int, string> name)
     {
-        var names = new List<string>(PlayerSettings.RenderScales.Count);
-        foreach (var percent in PlayerSettings.RenderScales) names.Add(SettingsPanel.RenderScaleName(percent));
-        return names;
-    }
-
-    private static List<string> FrameCapNames()
-    {
-        var names = new List<string>(PlayerSettings.FrameCaps.Count);
-        foreach (var cap in PlayerSettings.FrameCaps) names.Add(SettingsPanel.FrameCapName(cap));
+        var names = new List<string>(values.Count);
+        foreach (var value in values) names.Add(name(value));
         return names;
     }
 }
