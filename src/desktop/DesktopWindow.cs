@@ -21,7 +21,10 @@ namespace FamilyDay.Desktop;
 /// target, and is smoothed at its own size before it is scaled up. A multisampled window draws straight
 /// at 100%; at a smaller scale the target, which has no multisampling of its own, takes the
 /// smoothing pass in its place, so the edges stay smooth either way. The screen layers (widgets,
-/// text) and the overlay follow at the window's own size.
+/// text) and the overlay follow at the window's own size. The automatic scale moves only on a
+/// software renderer: there the pixels are the processor's work and the swap never waits for the
+/// screen, while on a graphics card with vsync the swap's wait for the screen's refresh would
+/// count as work and drive the scale down for nothing; a card keeps the full size.
 /// </remarks>
 public sealed class DesktopWindow : IDisposable
 {
@@ -322,7 +325,7 @@ public sealed class DesktopWindow : IDisposable
         Draw(engine);
         engine.EndFrame();
         _pacer.EndWork();
-        if (_renderScalePercent == DesktopOptions.AutomaticRenderScale) _automaticScale.Record(_pacer.WorkSeconds, _pacer.IntervalSeconds, _pacer.FramesPerSecond);
+        if (_renderScalePercent == DesktopOptions.AutomaticRenderScale && SoftwareRendererInUse) _automaticScale.Record(_pacer.WorkSeconds, _pacer.IntervalSeconds, _pacer.FramesPerSecond);
         _overlay.Record(_pacer.IntervalSeconds, _pacer.WorkSeconds, RenderScaleInUse, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
         _pacer.WaitForCap();
         return !engine.App.QuitRequested;
