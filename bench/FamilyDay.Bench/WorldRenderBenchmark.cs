@@ -4,67 +4,130 @@ using FamilyDay.Game.Content;
 using FamilyDay.Game.Content.World;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Harness;
+using FamilyDay.Platform.Services;
 
 namespace FamilyDay.Bench;
 
 /// <summary>
-/// Whole frames of the gameplay scene in the real window at 1280×720 (run it under xvfb-run),
-/// with no frame cap, at the town's fixed viewpoints: the home, the supermarket and the park,
-/// and the garden and street at night. The goal is at least 60 frames per second everywhere,
-/// so each result gives its median against the 16.7 ms that 60 frames a second allow.
+/// Whole frames of the gameplay scene in the real window at 1280×720 (run it under xvfb-run) at
+/// the town's fixed viewpoints, in three modes: quality low and quality high at render scale 100%
+/// with no frame cap (the time per frame is the frame's whole cost), and quality high at the
+/// automatic render scale under the 60 FPS cap, where the figure is the time each frame took to
+/// make without the wait for the cap, since a frame that needs more than its sixtieth is a stutter.
+/// Each viewpoint prints one line per mode; <see cref="ModesVariable"/> and
+/// <see cref="ViewsVariable"/> narrow a run (comma-separated mode names, viewpoint names), and
+/// <see cref="ShotsVariable"/> names a folder for a screenshot of each after its measured frames.
 /// </summary>
 public static class WorldRenderBenchmark
 {
+    public const string ModesVariable = "FAMILYDAY_WORLD_MODES";
+    public const string ViewsVariable = "FAMILYDAY_WORLD_VIEWS";
+    public const string ShotsVariable = "FAMILYDAY_WORLD_SHOTS";
+
     private const int Width = 1280;
     private const int Height = 720;
     private const int SettleFrames = 120;
     private const int MeasuredFrames = 600;
     private const int UncappedFramesPerSecond = 100_000;
+    private const int CappedFramesPerSecond = 60;
+
+    /// <summary>Long enough for the automatic scale to step from full size down to its floor.</summary>
+    private const int AutomaticSettleFrames = 720;
+
     private const double SixtyFramesMilliseconds = 1000.0 / 60.0;
+    private const double HundredTwentyFramesMilliseconds = 1000.0 / 120.0;
+
+    /// <summary>A mode: its name in the printed lines, its quality, and whether it runs at the automatic scale under the cap.</summary>
+    private readonly record struct Mode(string Name, GraphicsQuality Quality, bool Automatic);
+
+    private static readonly Mode Low = new("low", GraphicsQuality.Low, false);
+    private static readonly Mode High = new("high", GraphicsQuality.High, false);
+    private static readonly Mode HighAutomatic = new("auto", GraphicsQuality.High, true);
 
     private static readonly WorldViewpoint[] Measured =
     [
-        WorldViewpoints.Kitchen, WorldViewpoints.SupermarketFront, WorldViewpoints.ParkPlayground, WorldViewpoints.GardenByNight, WorldViewpoints.StreetByNight,
+        WorldViewpoints.Kitchen, WorldViewpoints.KitchenByNight, WorldViewpoints.SupermarketFront, WorldViewpoints.ParkPlayground,
+        WorldViewpoints.GardenByNight, WorldViewpoints.StreetByNight, WorldViewpoints.CarOnTheRoad, WorldViewpoints.PausePanel,
     ];
 
     public static BenchResult Run()
     {
-        var results = new List<string>();
+        var lines = new List<string>();
         var all = new List<double>();
         var allocated = 0.0;
-        foreach (var viewpoint in Measured)
+        var modes = Chosen(ModesVariable, [Low, High, HighAutomatic], mode => mode.Name);
+        var views = Chosen(ViewsVariable, Measured, view => view.Name);
+        foreach (var viewpoint in views)
         {
-            var (times, draws, bytesPerFrame) = Measure(viewpoint);
-            if (times is null) return new BenchResult("world", "frame", [0], 0, "skipped: no display (run under xvfb-run)");
-            var result = new BenchResult(viewpoint.Name, "frame", times, bytesPerFrame, "");
-            results.Add($"{viewpoint.Name} median {result.Median:F2} ms ({1000.0 / result.Median:F0} FPS, {result.Median / SixtyFramesMilliseconds:F2} of the 60 FPS budget), p95 {result.P95:F2} ms, {draws} draws, {bytesPerFrame:F1} B/frame");
-            all.AddRange(times);
-            allocated += bytesPerFrame * times.Length;
+            // The quality is chosen as the window opens; the automatic mode goes on in the high window.
+            if (modes.Contains(Low) && !MeasureInto(viewpoint, [Low], lines, all, ref allocated)) return Skipped();
+            Mode[] highs = [.. modes.Where(mode => mode.Quality == GraphicsQuality.High)];
+            if (highs.Length > 0 && !MeasureInto(viewpoint, highs, lines, all, ref allocated)) return Skipped();
         }
-        return new BenchResult("world", "frame", [.. all], allocated / all.Count, $"{Width}x{Height}; " + string.Join("; ", results));
+        foreach (var line in lines) Console.WriteLine(line);
+        return new BenchResult("world", "frame", [.. all], allocated / Math.Max(1, all.Count), $"{Width}x{Height}; {lines.Count} lines above");
     }
 
-    private static (double[]? Times, int Draws, double BytesPerFrame) Measure(WorldViewpoint viewpoint)
+    private static BenchResult Skipped() => new("world", "frame", [0], 0, "skipped: no display (run under xvfb-run)");
+
+    private static List<T> Chosen<T>(string variable, IReadOnlyList<T> all, Func<T, string> name)
+    {
+        var wanted = Environment.GetEnvironmentVariable(variable);
+        if (string.IsNullOrWhiteSpace(wanted)) return [.. all];
+        var names = wanted.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        return [.. all.Where(item => names.Contains(name(item), StringComparer.OrdinalIgnoreCase))];
+    }
+
+    private static bool MeasureInto(WorldViewpoint viewpoint, Mode[] modes, List<string> lines, List<double> all, ref double allocated)
     {
         using var engine = EngineSetup.Create(new EngineOptions { LogToConsole = false, ForcedOnline = true });
         GameScenes.Register(engine.Scenes);
         AdsBootstrap.Prepare(engine);
-        var window = DesktopHost.TryOpen(new DesktopOptions { Width = Width, Height = Height, FramesPerSecond = UncappedFramesPerSecond }, engine);
-        if (window is null) return (null, 0, 0);
+        var window = DesktopHost.TryOpen(new DesktopOptions { Width = Width, Height = Height, FramesPerSecond = UncappedFramesPerSecond, Quality = modes[0].Quality }, engine);
+        if (window is null) return false;
         using (window)
         {
             WorldViewpoints.Stage(engine, viewpoint, frames => { for (var i = 0; i < frames; i++) window.Frame(engine); });
-            for (var i = 0; i < SettleFrames; i++) window.Frame(engine);
-            var times = new double[MeasuredFrames];
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < MeasuredFrames; i++)
+            foreach (var mode in modes)
             {
-                var start = Stopwatch.GetTimestamp();
-                window.Frame(engine);
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                var (frames, work, bytesPerFrame) = Measure(engine, window, mode);
+                var judged = mode.Automatic ? work : frames;
+                var result = new BenchResult(viewpoint.Name, "frame", judged, bytesPerFrame, "");
+                lines.Add($"{viewpoint.Name} | {mode.Name}: median {result.Median:F2} ms, p95 {result.P95:F2} ms ({Verdict(result, mode)}), scale {window.RenderScaleInUse}%, {window.Stats.DrawCalls} draws, {bytesPerFrame:F1} B/frame");
+                all.AddRange(judged);
+                if (Environment.GetEnvironmentVariable(ShotsVariable) is { Length: > 0 } folder)
+                {
+                    window.RequestScreenshot(Path.Combine(folder, $"{viewpoint.Name.Replace(' ', '-')}-{mode.Name}.png"));
+                    window.Redraw(engine);
+                }
+                allocated += bytesPerFrame * judged.Length;
             }
-            var bytesPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / MeasuredFrames;
-            return (times, window.Stats.DrawCalls, bytesPerFrame);
         }
+        return true;
+    }
+
+    private static string Verdict(BenchResult result, Mode mode) => mode.Automatic
+        ? $"made in time for 60 FPS: {(result.P95 < SixtyFramesMilliseconds ? "yes" : "no")}"
+        : $"{1000.0 / result.Median:F0} FPS, {result.Median / HundredTwentyFramesMilliseconds:F2} of the 120 FPS budget";
+
+    /// <summary>The frames' wall-clock times and their making times, in milliseconds, and the bytes allocated per frame.</summary>
+    private static (double[] Frames, double[] Work, double BytesPerFrame) Measure(Engine engine, DesktopWindow window, Mode mode)
+    {
+        window.RenderScalePercent = mode.Automatic ? DesktopOptions.AutomaticRenderScale : DesktopOptions.MaximumRenderScale;
+        window.FrameCap = mode.Automatic ? CappedFramesPerSecond : UncappedFramesPerSecond;
+        var settle = mode.Automatic ? AutomaticSettleFrames : SettleFrames;
+        for (var i = 0; i < settle; i++) window.Frame(engine);
+        var frames = new double[MeasuredFrames];
+        var work = new double[MeasuredFrames];
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            window.Frame(engine);
+            frames[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            work[i] = window.WorkSeconds * 1000.0;
+        }
+        var bytesPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / MeasuredFrames;
+        return (frames, work, bytesPerFrame);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using FamilyDay.Platform.Services;
 
 namespace FamilyDay;
 
@@ -7,6 +8,10 @@ public sealed class CommandLine
 {
     /// <summary>How long <c>--headless</c> without a script runs the game, in game seconds, unless <c>--seconds</c> says otherwise.</summary>
     public const float DefaultHeadlessSeconds = 10f;
+
+    public const int AutomaticRenderScale = Desktop.DesktopOptions.AutomaticRenderScale;
+    private const int MinRenderScale = Desktop.DesktopOptions.MinimumRenderScale;
+    private const int MaxRenderScale = Desktop.DesktopOptions.MaximumRenderScale;
 
     private static readonly (string Option, string Help)[] Options =
     [
@@ -20,6 +25,8 @@ public sealed class CommandLine
         ("--width N", "window width in pixels (default 1280)"),
         ("--height N", "window height in pixels (default 720)"),
         ("--fps N", "frame-rate cap (default 60)"),
+        ("--quality low|high|auto", "graphics quality for this run (default: the settings' choice, automatic on a fresh install)"),
+        ("--render-scale auto|PERCENT", "the 3D scene's size in percent of the window, 50 to 100, or auto to follow the frame time (default: the settings' choice, auto)"),
         ("--font FILE", "the TrueType font for on-screen text (default: found on the system)"),
         ("--seconds S", $"with --headless and no script: run the game for S seconds of game time, then stop (default {DefaultHeadlessSeconds})"),
         ("--ads-fill RATE", "how often the simulated ad network fills a load, 0 to 1 (default 1)"),
@@ -39,6 +46,10 @@ public sealed class CommandLine
     public int? Width { get; private init; }
     public int? Height { get; private init; }
     public int? Fps { get; private init; }
+    public GraphicsQuality? Quality { get; private init; }
+
+    /// <summary>Percent of the window, or <see cref="AutomaticRenderScale"/>.</summary>
+    public int? RenderScale { get; private init; }
     public string? Font { get; private init; }
     public float? AdsFill { get; private init; }
     public bool AdsFailShow { get; private init; }
@@ -59,7 +70,8 @@ public sealed class CommandLine
         error = null;
         bool headless = false, help = false, offline = false, showcase = false, windowed = false;
         string? script = null, dataDir = null, font = null;
-        int? level = null, width = null, height = null, fps = null;
+        int? level = null, width = null, height = null, fps = null, renderScale = null;
+        GraphicsQuality? quality = null;
         float? seconds = null, adsFill = null;
         var adsFailShow = false;
         for (var i = 0; i < args.Count; i++)
@@ -80,6 +92,8 @@ public sealed class CommandLine
                 case "--height": height = ParseCount(Value(args, ref i)); break;
                 case "--fps": fps = ParseCount(Value(args, ref i)); break;
                 case "--font": font = Value(args, ref i); break;
+                case "--quality": quality = ParseQuality(Value(args, ref i)); break;
+                case "--render-scale": renderScale = ParseRenderScale(Value(args, ref i)); break;
                 case "--ads-fill": adsFill = ParseNumber(Value(args, ref i)); break;
                 case "--ads-fail-show": adsFailShow = true; break;
                 default: error = $"unknown option '{arg}'"; return null;
@@ -88,6 +102,8 @@ public sealed class CommandLine
             if (arg is "--script" or "--data-dir" or "--font" && !IsUsablePath(args[i])) { error = $"{arg} needs a file or folder name, not '{args[i]}'"; return null; }
             if (level is < 0) { error = $"--level needs a level number, not '{args[i]}'"; return null; }
             if (width is < 1 || height is < 1 || fps is < 1) { error = $"{arg} needs a whole number above zero, not '{args[i]}'"; return null; }
+            if (arg == "--quality" && quality is null) { error = $"--quality needs low, high or auto, not '{args[i]}'"; return null; }
+            if (renderScale is -1) { error = $"--render-scale needs auto or a percentage from {MinRenderScale} to {MaxRenderScale}, not '{args[i]}'"; return null; }
             if (seconds is not null && !(seconds >= 0f)) { error = $"--seconds needs a number of seconds, not '{args[i]}'"; return null; }
             if (adsFill is not null && !(adsFill >= 0f && adsFill <= 1f)) { error = $"--ads-fill needs a fill rate from 0 to 1, not '{args[i]}'"; return null; }
         }
@@ -97,6 +113,7 @@ public sealed class CommandLine
         {
             Headless = headless, Help = help, Offline = offline, Script = script, DataDir = dataDir, Level = level, Seconds = seconds,
             Showcase = showcase, Windowed = windowed, Width = width, Height = height, Fps = fps, Font = font,
+            Quality = quality, RenderScale = renderScale,
             AdsFill = adsFill, AdsFailShow = adsFailShow,
         };
     }
@@ -124,6 +141,22 @@ public sealed class CommandLine
         {
             return false;
         }
+    }
+
+    private static GraphicsQuality? ParseQuality(string text) => text switch
+    {
+        "low" => GraphicsQuality.Low,
+        "high" => GraphicsQuality.High,
+        "auto" => GraphicsQuality.Automatic,
+        _ => null,
+    };
+
+    /// <summary>A percentage (a trailing % is allowed) in range, 0 for auto, -1 for anything else.</summary>
+    private static int ParseRenderScale(string text)
+    {
+        if (text == "auto") return AutomaticRenderScale;
+        var digits = text.EndsWith('%') ? text[..^1] : text;
+        return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var percent) && percent is >= MinRenderScale and <= MaxRenderScale ? percent : -1;
     }
 
     private static int ParseLevel(string text) =>

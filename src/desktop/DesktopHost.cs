@@ -65,7 +65,7 @@ public static class DesktopHost
     /// <summary>The standard drawing layers, in drawing order.</summary>
     public static void AddLayers(DesktopWindow window)
     {
-        window.AddLayer(new World.SceneLayer());
+        window.AddWorldLayer(new World.SceneLayer());
         window.AddLayer(new UiLayer());
     }
 

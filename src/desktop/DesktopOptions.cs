@@ -10,6 +10,11 @@ public sealed class DesktopOptions
     public const int DefaultFramesPerSecond = 60;
     public const string Title = "Family Day";
 
+    /// <summary>The render scale that follows the measured frame time.</summary>
+    public const int AutomaticRenderScale = 0;
+    public const int MinimumRenderScale = Post.RenderScaleController.MinPercent;
+    public const int MaximumRenderScale = Post.RenderScaleController.MaxPercent;
+
     /// <summary>Smaller than this and the widgets cannot be laid out at all.</summary>
     public const int MinimumSize = 160;
 
@@ -34,8 +39,18 @@ public sealed class DesktopOptions
     /// <summary>The frame cap came from the command line, which wins over the settings' cap and vsync for this run.</summary>
     public bool FrameCapFromCommandLine { get; init; }
 
-    /// <summary>Whether the window is multisampled: automatic leaves it out on a software renderer only.</summary>
+    /// <summary>Whether the window is multisampled or smoothed after drawing: automatic is low on a software renderer only.</summary>
     public GraphicsQuality Quality { get; init; } = GraphicsQuality.Automatic;
+
+    /// <summary>
+    /// The 3D scene's size in percent of the window, or <see cref="AutomaticRenderScale"/>. The
+    /// game passes the player's setting (automatic by default); a window opened without one draws
+    /// at full size, so that tests and benchmarks see the same pixels every run.
+    /// </summary>
+    public int RenderScalePercent { get; init; } = MaximumRenderScale;
+
+    /// <summary>The render scale came from the command line, which wins over the setting for this run.</summary>
+    public bool RenderScaleFromCommandLine { get; init; }
 
     /// <summary>Vsync as the window opens; the settings can change it later.</summary>
     public bool Vsync { get; init; } = true;
@@ -62,5 +77,12 @@ public sealed class DesktopOptions
         // 0 is the settings' "unlimited"; a person typing --fps means a real cap.
         if (FramesPerSecond < 0 || (FramesPerSecond == 0 && FrameCapFromCommandLine))
             throw new ArgumentException($"The frame cap must be at least 1, not {FramesPerSecond}.");
+        ValidateRenderScale(RenderScalePercent);
+    }
+
+    public static void ValidateRenderScale(int percent)
+    {
+        if (percent != AutomaticRenderScale && (percent < MinimumRenderScale || percent > MaximumRenderScale))
+            throw new ArgumentException($"The render scale must be automatic or {MinimumRenderScale} to {MaximumRenderScale} percent, not {percent}.");
     }
 }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using FamilyDay.Desktop.Post;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Harness;
 using FamilyDay.Platform.Input;
@@ -10,9 +11,21 @@ namespace FamilyDay.Desktop;
 
 /// <summary>
 /// The native window and the per-frame loop around the engine: read input, handle the window's own
-/// keys (F3, F11, Alt+Enter, F12), run the engine's frame, draw, swap. Only one can be open in a
-/// process, because the window library keeps one window.
+/// keys (F3, F11, Alt+Enter, F12), run the engine's frame, draw, swap, wait for the frame cap. Only
+/// one can be open in a process, because the window library keeps one window.
 /// </summary>
+/// <remarks>
+/// The world layers draw the 3D scene at the render scale: straight onto the window at 100%, or
+/// into an off-screen target at a share of the window's size that is then scaled up to it. At
+/// quality high without multisampling (a software renderer) the scene always goes through the
+/// target, and is smoothed at its own size before it is scaled up. A multisampled window draws straight
+/// at 100%; at a smaller scale the target, which has no multisampling of its own, takes the
+/// smoothing pass in its place, so the edges stay smooth either way. The screen layers (widgets,
+/// text) and the overlay follow at the window's own size. The automatic scale moves only on a
+/// software renderer: there the pixels are the processor's work and the swap never waits for the
+/// screen, while on a graphics card with vsync the swap's wait for the screen's refresh would
+/// count as work and drive the scale down for nothing; a card keeps the full size.
+/// </remarks>
 public sealed class DesktopWindow : IDisposable
 {
     /// <summary>Stored setting: 1 when the player last chose fullscreen, so the next session opens that way.</summary>
@@ -31,7 +44,17 @@ public sealed class DesktopWindow : IDisposable
     private readonly CursorCapture _cursor = new();
     private readonly DiagnosticsOverlay _overlay = new();
     private readonly NoticeToast _notice = new();
+    private readonly List<IDesktopLayer> _worldLayers = [];
+    private readonly List<IDesktopLayer> _screenLayers = [];
     private readonly List<IDesktopLayer> _layers = [];
+    private readonly FramePacer _pacer;
+    private readonly RenderScaleController _automaticScale = new();
+    private readonly SceneTarget _target = new();
+    private readonly bool _multisampled;
+    private SmoothEdgesShader? _smoothing;
+    private bool _smoothingChecked;
+    private bool _drawingIntoTarget;
+    private int _renderScalePercent;
     private readonly List<IDisposable> _resources = [];
     private readonly Action<string> _log;
     private readonly StoredSettings? _settings;
@@ -42,11 +65,15 @@ public sealed class DesktopWindow : IDisposable
     private float _frameSeconds;
     private bool _disposed;
 
-    private DesktopWindow(DesktopOptions options, Action<string> log, StoredSettings? settings)
+    private DesktopWindow(DesktopOptions options, Action<string> log, StoredSettings? settings, bool multisampled)
     {
         _options = options;
         _log = log;
         _settings = settings;
+        _multisampled = multisampled;
+        _pacer = new FramePacer(options.FramesPerSecond);
+        _renderScalePercent = options.RenderScalePercent;
+        Quality = EffectiveQuality(options.Quality, SoftwareRendererInUse);
     }
 
     public static bool IsOpen { get; private set; }
@@ -55,6 +82,41 @@ public sealed class DesktopWindow : IDisposable
     public static bool SoftwareRendererInUse { get; private set; }
 
     public DrawStats Stats { get; } = new();
+
+    /// <summary>The graphics quality in effect, never automatic: what each drawing's costly extras (shadows, smoothing) follow.</summary>
+    public GraphicsQuality Quality { get; }
+
+    public bool HighQuality => Quality == GraphicsQuality.High;
+
+    /// <summary>Frames per second at most; 0 for no cap.</summary>
+    public int FrameCap
+    {
+        get => _pacer.FramesPerSecond;
+        set => _pacer.FramesPerSecond = value;
+    }
+
+    /// <summary>The chosen render scale in percent of the window, or <see cref="DesktopOptions.AutomaticRenderScale"/>.</summary>
+    public int RenderScalePercent
+    {
+        get => _renderScalePercent;
+        set
+        {
+            DesktopOptions.ValidateRenderScale(value);
+            if (value == DesktopOptions.AutomaticRenderScale && _renderScalePercent != value) _automaticScale.Reset();
+            _renderScalePercent = value;
+        }
+    }
+
+    /// <summary>The scale the 3D scene is drawn at now: the chosen one, or what the automatic scale settled on.</summary>
+    public int RenderScaleInUse => _renderScalePercent == DesktopOptions.AutomaticRenderScale ? _automaticScale.Percent : _renderScalePercent;
+
+    /// <summary>The size in pixels the world layers draw at this frame (the off-screen target's, or the window's).</summary>
+    public int SceneWidth { get; private set; }
+
+    public int SceneHeight { get; private set; }
+
+    /// <summary>Wall-clock seconds the last frame took to make, without the wait for the frame cap.</summary>
+    public float WorkSeconds => _pacer.WorkSeconds;
 
     public UiFont Font { get; private set; } = null!;
 
@@ -66,6 +128,9 @@ public sealed class DesktopWindow : IDisposable
         get => _overlay.Visible;
         set => _overlay.Visible = value;
     }
+
+    /// <summary>The frame time the overlay shows now, in milliseconds (0 before it first showed).</summary>
+    internal double OverlayFrameMilliseconds => _overlay.ShownFrameMilliseconds;
 
     /// <summary>True once the player closed the window or the game asked to quit.</summary>
     public bool CloseRequested { get; private set; }
@@ -80,14 +145,15 @@ public sealed class DesktopWindow : IDisposable
         options.Validate();
         if (IsOpen) throw new InvalidOperationException("A desktop window is already open in this process.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        OpenNativeWindow(options, log);
+        var multisampled = OpenNativeWindow(options, log);
         IsOpen = true;
         Raylib.SetWindowMinSize(DesktopOptions.MinimumSize, DesktopOptions.MinimumSize);
         // Esc is the game's pause key, not a way out.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.FramesPerSecond);
+        // The window's own pacer holds the cap (see FramePacer).
+        Raylib.SetTargetFPS(0);
         WindowIcon.Apply();
-        var window = new DesktopWindow(options, log, settings);
+        var window = new DesktopWindow(options, log, settings, multisampled);
         window.Font = UiFont.Open(options.FontPath, log);
         if (!options.Windowed && settings?.GetInt(FullscreenSetting) == 1) Raylib.ToggleBorderlessWindowed();
         return window;
@@ -96,12 +162,14 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>
     /// Opens the window hidden and without multisampling first, to learn the renderer. On a
     /// software renderer it is shown as it is, because there multisampling would more than double
-    /// the cost of every frame; on a graphics card it is opened again multisampled. (The library
+    /// the cost of every frame (quality high smooths the edges with a pass over the finished scene
+    /// instead); on a graphics card at quality high it is opened again multisampled. (The library
     /// only ever adds window flags, so the plain window has to come first.) A connection of our own
     /// is held throughout, so that neither the display's reset after the last window closed nor
-    /// the gap between the probe and the second window can make an opening fail.
+    /// the gap between the probe and the second window can make an opening fail. True when the
+    /// window is multisampled.
     /// </summary>
-    private static void OpenNativeWindow(DesktopOptions options, Action<string> log)
+    private static bool OpenNativeWindow(DesktopOptions options, Action<string> log)
     {
         using var hold = DisplayHold.Connect(Environment.GetEnvironmentVariable("DISPLAY"), DisplayHold.AnswerWait);
         if (hold.Refusal is { } refusal) throw new InvalidOperationException($"The window could not be opened: {refusal}.");
@@ -110,10 +178,12 @@ public sealed class DesktopWindow : IDisposable
         InitWindowOrThrow(options, log);
         var renderer = GraphicsRenderer.CurrentName();
         SoftwareRendererInUse = GraphicsRenderer.IsSoftware(renderer);
-        if (!Multisampled(options.Quality, SoftwareRendererInUse))
+        var multisampled = Multisampled(options.Quality, SoftwareRendererInUse);
+        if (!multisampled)
         {
+            var high = EffectiveQuality(options.Quality, SoftwareRendererInUse) == GraphicsQuality.High;
             log(SoftwareRendererInUse
-                ? $"Software renderer '{renderer}': drawing without multisampling to keep the frame rate."
+                ? $"Software renderer '{renderer}': drawing without multisampling to keep the frame rate" + (high ? ", edges smoothed after drawing." : ".")
                 : "Graphics quality low: drawing without multisampling.");
         }
         else
@@ -123,18 +193,19 @@ public sealed class DesktopWindow : IDisposable
             InitWindowOrThrow(options, log);
         }
         if (!options.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return multisampled;
     }
 
-    /// <summary>Whether the window draws at quality high: asked for, or automatic on a graphics card.</summary>
-    internal bool HighQuality => Multisampled(_options.Quality, SoftwareRendererInUse);
-
-    /// <summary>High multisamples even on a software renderer (the player asked for it), low never, automatic only on a card.</summary>
-    internal static bool Multisampled(GraphicsQuality quality, bool softwareRenderer) => quality switch
+    /// <summary>Automatic is low on a software renderer and high on a card; a chosen quality stands.</summary>
+    internal static GraphicsQuality EffectiveQuality(GraphicsQuality chosen, bool softwareRenderer) => chosen switch
     {
-        GraphicsQuality.High => true,
-        GraphicsQuality.Low => false,
-        _ => !softwareRenderer,
+        GraphicsQuality.Automatic => softwareRenderer ? GraphicsQuality.Low : GraphicsQuality.High,
+        _ => chosen,
     };
+
+    /// <summary>Only quality high on a card multisamples: on a software renderer high smooths the edges after drawing instead.</summary>
+    internal static bool Multisampled(GraphicsQuality quality, bool softwareRenderer) =>
+        !softwareRenderer && EffectiveQuality(quality, softwareRenderer) == GraphicsQuality.High;
 
     /// <summary>
     /// The library's warnings while the window opens go to the game's log, and a failure names the
@@ -192,7 +263,28 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    public void AddLayer(IDesktopLayer layer) => _layers.Add(layer);
+    /// <summary>A layer that draws in the 3D scene's pixels, at the render scale.</summary>
+    public void AddWorldLayer(IDesktopLayer layer)
+    {
+        _worldLayers.Add(layer);
+        _layers.Add(layer);
+    }
+
+    /// <summary>A layer that draws at the window's own size over the scene (widgets, text).</summary>
+    public void AddLayer(IDesktopLayer layer)
+    {
+        _screenLayers.Add(layer);
+        _layers.Add(layer);
+    }
+
+    /// <summary>
+    /// For a world layer that drew a pass of its own into another target (a shadow map): points
+    /// the drawing back at the scene's pixels, as they were before that pass.
+    /// </summary>
+    public void ResumeSceneDrawing()
+    {
+        if (_drawingIntoTarget) _target.Resume();
+    }
 
     /// <summary>Something that lives as long as the window (the sound device) and must go before it closes.</summary>
     public void OwnResource(IDisposable resource) => _resources.Add(resource);
@@ -218,8 +310,9 @@ public sealed class DesktopWindow : IDisposable
         if (Raylib.WindowShouldClose() || engine.App.QuitRequested) CloseRequested = true;
         if (CloseRequested) return false;
 
+        _pacer.BeginFrame();
         var delta = fixedDelta ?? Raylib.GetFrameTime();
-        _frameSeconds = Raylib.GetFrameTime();
+        _frameSeconds = _pacer.IntervalSeconds;
         if (_cursor.Apply(engine.App)) _input.CursorWarped();
         _input.Read(engine.Input, delta);
         scripted?.ApplyTo(engine.Input);
@@ -231,7 +324,10 @@ public sealed class DesktopWindow : IDisposable
         engine.Update(delta);
         Draw(engine);
         engine.EndFrame();
-        _overlay.Record(delta, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+        _pacer.EndWork();
+        if (_renderScalePercent == DesktopOptions.AutomaticRenderScale && SoftwareRendererInUse) _automaticScale.Record(_pacer.WorkSeconds, _pacer.IntervalSeconds, _pacer.FramesPerSecond);
+        _overlay.Record(_pacer.IntervalSeconds, _pacer.WorkSeconds, RenderScaleInUse, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+        _pacer.WaitForCap();
         return !engine.App.QuitRequested;
     }
 
@@ -243,7 +339,8 @@ public sealed class DesktopWindow : IDisposable
         Stats.BeginFrame();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(BlankColor);
-        for (var i = 0; i < _layers.Count; i++) _layers[i].Draw(engine, this);
+        DrawWorld(engine);
+        for (var i = 0; i < _screenLayers.Count; i++) _screenLayers[i].Draw(engine, this);
         if (_captureRequest is { } path)
         {
             _captureRequest = null;
@@ -253,6 +350,32 @@ public sealed class DesktopWindow : IDisposable
         _frameSeconds = 0f;
         _overlay.Draw(engine, Stats, Font);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The world layers, straight onto the window or through the scene's target (see the remarks above).</summary>
+    private void DrawWorld(Engine engine)
+    {
+        var percent = RenderScaleInUse;
+        var smoothing = HighQuality && (!_multisampled || percent < RenderScaleController.MaxPercent) ? Smoothing() : null;
+        _drawingIntoTarget = percent < RenderScaleController.MaxPercent || smoothing is not null;
+        (SceneWidth, SceneHeight) = _drawingIntoTarget ? SceneTarget.SizeAt(Width, Height, percent) : (Width, Height);
+        if (_drawingIntoTarget) _target.Begin(SceneWidth, SceneHeight);
+        for (var i = 0; i < _worldLayers.Count; i++) _worldLayers[i].Draw(engine, this);
+        if (!_drawingIntoTarget) return;
+        _target.End();
+        _drawingIntoTarget = false;
+        _target.Present(Width, Height, smoothing, Stats);
+    }
+
+    /// <summary>The smoothing pass, made on first use; null, with a log line, when the driver refuses it.</summary>
+    private SmoothEdgesShader? Smoothing()
+    {
+        if (_smoothingChecked) return _smoothing;
+        _smoothingChecked = true;
+        var shader = new SmoothEdgesShader();
+        if (shader.IsValid) return _smoothing = shader;
+        _log("The edge-smoothing shader did not compile: the scene is shown without it.");
+        return null;
     }
 
     private void SaveScreenshot(string path, Notice? notice)
@@ -326,6 +449,8 @@ public sealed class DesktopWindow : IDisposable
         _disposed = true;
         foreach (var layer in _layers) layer.Dispose();
         foreach (var resource in _resources) resource.Dispose();
+        _target.Dispose();
+        _smoothing?.Dispose();
         Font.Dispose();
         Raylib.CloseWindow();
         IsOpen = false;

@@ -7,7 +7,7 @@ namespace FamilyDay.Desktop;
 /// The settings' hold on the open window. Each request acts only when it differs from the last,
 /// because the game applies every setting again whenever any one changes: a volume slider must
 /// not snap back a window the player has dragged to another size. What the command line set
-/// (<c>--width</c>/<c>--height</c>, <c>--fps</c>, <c>--windowed</c>) wins for the whole run, and
+/// (<c>--width</c>/<c>--height</c>, <c>--fps</c>, <c>--render-scale</c>, <c>--windowed</c>) wins for the whole run, and
 /// the log says once that the setting waits for the next start.
 /// </summary>
 internal sealed class DesktopWindowControl(DesktopWindow window, DesktopOptions options, Action<string> log) : IWindowControl
@@ -15,6 +15,8 @@ internal sealed class DesktopWindowControl(DesktopWindow window, DesktopOptions 
     private (int Width, int Height) _size = (options.Width, options.Height);
     private int? _frameCap = options.FramesPerSecond;
     private bool? _vsync = options.Vsync;
+    private int _renderScale = options.RenderScalePercent;
+    private bool _renderScaleNoted;
     private bool _sizeNoted;
     private bool _frameCapNoted;
     private bool _fullscreenNoted;
@@ -53,7 +55,19 @@ internal sealed class DesktopWindowControl(DesktopWindow window, DesktopOptions 
             return;
         }
         _frameCap = framesPerSecond;
-        Raylib.SetTargetFPS(framesPerSecond);
+        window.FrameCap = framesPerSecond;
+    }
+
+    public void SetRenderScale(int percent)
+    {
+        if (_renderScale == percent) return;
+        if (options.RenderScaleFromCommandLine)
+        {
+            Note(ref _renderScaleNoted, "--render-scale keeps the render scale for this run; the chosen one applies from the next start.");
+            return;
+        }
+        _renderScale = percent;
+        window.RenderScalePercent = percent;
     }
 
     /// <summary>The window library turns the swap interval on and off with the vsync flag of a window already open.</summary>

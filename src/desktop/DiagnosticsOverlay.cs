@@ -4,10 +4,15 @@ using Raylib_cs;
 namespace FamilyDay.Desktop;
 
 /// <summary>
-/// The F3 overlay: frames per second, frame time, draw calls, scene objects and bytes allocated per
-/// frame. Its figures are refreshed a few times a second and written in place into line buffers,
-/// never into new strings, so that showing the overlay adds nothing to the allocations it reports.
+/// The F3 overlay: frames per second, frame time, the time making a frame took, the render scale,
+/// draw calls, scene objects and bytes allocated per frame. Its figures are refreshed a few times a
+/// second and written in place into line buffers, never into new strings, so that showing the
+/// overlay adds nothing to the allocations it reports.
 /// </summary>
+/// <remarks>
+/// The frame time is the wall clock between frames, never the frame length the game was handed:
+/// a script fixes that at a sixtieth of a second whatever the window really manages.
+/// </remarks>
 /// <remarks>
 /// The figures run in one thin strip along the bottom-left edge of the window. Every screen keeps
 /// its bottom rows some way in from that edge (the menus' buttons and cards, the HUD's prompts and
@@ -29,15 +34,26 @@ internal sealed class DiagnosticsOverlay
     private float _sinceRefresh = RefreshSeconds;
     private int _frames;
     private double _frameSeconds;
+    private double _workSeconds;
+    private int _scalePercent;
     private long _allocatedBytes;
 
     public bool Visible { get; set; }
 
-    /// <summary>Adds this frame's figures; cheap, so it runs whether or not the overlay shows.</summary>
-    public void Record(float frameSeconds, long allocatedBytes)
+    /// <summary>The mean wall-clock frame time of the figures on show, in milliseconds.</summary>
+    public double ShownFrameMilliseconds { get; private set; }
+
+    /// <summary>
+    /// Adds this frame's figures (<paramref name="frameSeconds"/> by the wall clock since the last
+    /// frame, <paramref name="workSeconds"/> what making it took); cheap, so it runs whether or not
+    /// the overlay shows.
+    /// </summary>
+    public void Record(float frameSeconds, float workSeconds, int scalePercent, long allocatedBytes)
     {
         _frames++;
         _frameSeconds += frameSeconds;
+        _workSeconds += workSeconds;
+        _scalePercent = scalePercent;
         _allocatedBytes += allocatedBytes;
         _sinceRefresh += frameSeconds;
     }
@@ -69,13 +85,16 @@ internal sealed class DiagnosticsOverlay
     private void Refresh(Engine engine, DrawStats stats)
     {
         var meanSeconds = _frameSeconds / _frames;
+        ShownFrameMilliseconds = meanSeconds * 1000.0;
         var objects = CountObjects(engine.Scenes.Active.RootObjects) + CountObjects(engine.Scenes.KeepAlive.RootObjects);
-        _lines[0].Clear().Append("FPS ").Append(1.0 / meanSeconds, "0").Append("   frame ").Append(meanSeconds * 1000.0, "0.00").Append(" ms");
+        _lines[0].Clear().Append("FPS ").Append(1.0 / meanSeconds, "0").Append("   frame ").Append(ShownFrameMilliseconds, "0.00").Append(" ms   work ")
+            .Append(_workSeconds / _frames * 1000.0, "0.00").Append(" ms   scene ").Append(_scalePercent).Append("%");
         _lines[1].Clear().Append("draw calls ").Append(stats.DrawCalls).Append("   culled ").Append(stats.CulledObjects);
         _lines[2].Clear().Append("objects ").Append(objects);
         _lines[3].Clear().Append("allocated ").Append(_allocatedBytes / _frames).Append(" B/frame");
         _frames = 0;
         _frameSeconds = 0;
+        _workSeconds = 0;
         _allocatedBytes = 0;
         _sinceRefresh = 0;
     }

@@ -1,3 +1,4 @@
+using FamilyDay.Platform.Services;
 
 namespace FamilyDay.App.Tests;
 
@@ -17,7 +18,7 @@ public class CommandLineTests
         var (exit, output, _) = Run("--help");
 
         Assert.Equal(Program.ExitOk, exit);
-        foreach (var option in new[] { "--headless", "--script FILE", "--data-dir DIR", "--offline", "--level N", "--seconds S", "--showcase", "--windowed", "--width N", "--height N", "--fps N", "--font FILE", "--help" })
+        foreach (var option in new[] { "--headless", "--script FILE", "--data-dir DIR", "--offline", "--level N", "--seconds S", "--showcase", "--windowed", "--width N", "--height N", "--fps N", "--quality low|high|auto", "--render-scale auto|PERCENT", "--font FILE", "--help" })
             Assert.Contains(output.Split('\n'), line => line.TrimStart().StartsWith(option, StringComparison.Ordinal));
     }
 
@@ -33,6 +34,11 @@ public class CommandLineTests
     [InlineData("--script needs a file or folder name, not ''", "--headless", "--script", "")]
     [InlineData("--font needs a file or folder name, not ''", "--font", "")]
     [InlineData("--data-dir needs a file or folder name", "--headless", "--data-dir", "bad\0name")]
+    [InlineData("--quality needs low, high or auto, not 'ultra'", "--quality", "ultra")]
+    [InlineData("--quality needs a value", "--quality")]
+    [InlineData("--render-scale needs auto or a percentage from 50 to 100, not '40'", "--render-scale", "40")]
+    [InlineData("--render-scale needs auto or a percentage from 50 to 100, not '101%'", "--render-scale", "101%")]
+    [InlineData("--render-scale needs auto or a percentage from 50 to 100, not 'half'", "--render-scale", "half")]
     public void A_mistake_on_the_command_line_is_named_with_the_usage_and_exit_code_2(string message, params string[] args)
     {
         var (exit, _, errors) = Run(args);
@@ -40,6 +46,28 @@ public class CommandLineTests
         Assert.Equal(Program.ExitUsage, exit);
         Assert.Contains(message, errors);
         Assert.Contains("usage:", errors);
+    }
+
+    [Theory]
+    [InlineData("auto", CommandLine.AutomaticRenderScale)]
+    [InlineData("50", 50)]
+    [InlineData("75", 75)]
+    [InlineData("100%", 100)]
+    public void The_render_scale_is_auto_or_a_percentage(string text, int percent) =>
+        Assert.Equal(percent, CommandLine.Parse(["--render-scale", text], out _)!.RenderScale);
+
+    [Theory]
+    [InlineData("low", GraphicsQuality.Low)]
+    [InlineData("high", GraphicsQuality.High)]
+    [InlineData("auto", GraphicsQuality.Automatic)]
+    public void The_quality_is_one_of_the_settings_choices(string text, GraphicsQuality quality) =>
+        Assert.Equal(quality, CommandLine.Parse(["--quality", text], out _)!.Quality);
+
+    [Fact]
+    public void Without_the_options_the_settings_choose_the_quality_and_the_render_scale()
+    {
+        var options = CommandLine.Parse([], out _)!;
+        Assert.Equal((null, null), (options.Quality, options.RenderScale));
     }
 
     [Fact]

@@ -17,6 +17,8 @@ internal sealed class WindowSession : IDisposable
             Height = opened.Height,
             FontPath = opened.FontPath,
             Quality = opened.Quality,
+            FramesPerSecond = opened.FramesPerSecond,
+            RenderScalePercent = opened.RenderScalePercent,
             SizeFromCommandLine = opened.SizeFromCommandLine,
             ScreenshotFolder = DataFolder,
         }, Engine);

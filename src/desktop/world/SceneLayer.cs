@@ -63,8 +63,8 @@ public sealed class SceneLayer : IDesktopLayer
         var position = o.Position;
         var forward = o.Forward;
         var up = o.Up;
-        var width = window.Width;
-        var height = window.Height;
+        var width = window.SceneWidth;
+        var height = window.SceneHeight;
         var fov = camera.ViewFieldOfView;
 
         var sky = lighting.SkyMaterial;

@@ -22,8 +22,8 @@ public static class SettingsScreen
     private const float CardPadding = 48f;
     private const float ColumnGap = 60f;
     private const float TitleHeight = 120f;
-    private const float RowHeight = 64f;
-    private const float RowPitch = 80f;
+    private const float RowHeight = 60f;
+    private const float RowPitch = 72f;
     private const float ButtonHeight = 100f;
 
     /// <summary>Where a row's name ends and its control begins, as a share of the column.</summary>
@@ -33,7 +33,7 @@ public static class SettingsScreen
     private const float ReadoutShare = 0.3f;
 
     /// <summary>Wide enough for both columns, and inside the narrowest window the game supports at 4:3.</summary>
-    private static readonly Vector2 CardSize = new(1560f, 860f);
+    private static readonly Vector2 CardSize = new(1560f, 900f);
     private static readonly Vector2 FooterButton = new(420f, ButtonHeight);
 
     private static readonly Color Dim = new(0f, 0f, 0f, 0.7f);
@@ -59,17 +59,18 @@ public static class SettingsScreen
         panel.EffectsVolume = SliderRow(left, 2, "Effects volume", 0, PlayerSettings.VolumeMax, panel, nameof(SettingsPanel.SetEffectsVolume));
         panel.Fullscreen = ChoiceRow(left, 3, "Fullscreen", SettingsPanel.OffOn, panel, nameof(SettingsPanel.SetFullscreen));
         panel.WindowSize = ChoiceRow(left, 4, "Window size", SizeNames(), panel, nameof(SettingsPanel.SetWindowSize));
-        panel.FrameCap = ChoiceRow(left, 5, "Frame-rate cap", FrameCapNames(), panel, nameof(SettingsPanel.SetFrameCap));
+        panel.FrameCap = ChoiceRow(left, 5, "Frame-rate cap", Names(PlayerSettings.FrameCaps, SettingsPanel.FrameCapName), panel, nameof(SettingsPanel.SetFrameCap));
         panel.Vsync = ChoiceRow(left, 6, "Vsync", SettingsPanel.OffOn, panel, nameof(SettingsPanel.SetVsync));
 
         var right = Column(card, "Graphics, Controls and Text", 0.5f, 1f);
         panel.Quality = ChoiceRow(right, 0, "Graphics (restart)", SettingsPanel.QualityNames, panel, nameof(SettingsPanel.SetQuality));
-        panel.MouseSensitivity = SliderRow(right, 1, "Mouse sensitivity", PlayerSettings.SensitivityMinPercent, PlayerSettings.SensitivityMaxPercent, panel, nameof(SettingsPanel.SetMouseSensitivity));
-        panel.InvertY = ChoiceRow(right, 2, "Invert Y", SettingsPanel.OffOn, panel, nameof(SettingsPanel.SetInvertY));
-        panel.LookMode = ChoiceRow(right, 3, "Mouse look", SettingsPanel.LookModeNames, panel, nameof(SettingsPanel.SetLookMode));
-        panel.TouchControls = ChoiceRow(right, 4, "Touch controls", SettingsPanel.TouchControlNames, panel, nameof(SettingsPanel.SetTouchControls));
-        panel.Subtitles = ChoiceRow(right, 5, "Subtitles", SettingsPanel.OffOn, panel, nameof(SettingsPanel.SetSubtitles));
-        panel.TextSize = SliderRow(right, 6, "Text size", PlayerSettings.TextSizeMinPercent, PlayerSettings.TextSizeMaxPercent, panel, nameof(SettingsPanel.SetTextSize));
+        panel.RenderScale = ChoiceRow(right, 1, "Render scale", Names(PlayerSettings.RenderScales, SettingsPanel.RenderScaleName), panel, nameof(SettingsPanel.SetRenderScale));
+        panel.MouseSensitivity = SliderRow(right, 2, "Mouse sensitivity", PlayerSettings.SensitivityMinPercent, PlayerSettings.SensitivityMaxPercent, panel, nameof(SettingsPanel.SetMouseSensitivity));
+        panel.InvertY = ChoiceRow(right, 3, "Invert Y", SettingsPanel.OffOn, panel, nameof(SettingsPanel.SetInvertY));
+        panel.LookMode = ChoiceRow(right, 4, "Mouse look", SettingsPanel.LookModeNames, panel, nameof(SettingsPanel.SetLookMode));
+        panel.TouchControls = ChoiceRow(right, 5, "Touch controls", SettingsPanel.TouchControlNames, panel, nameof(SettingsPanel.SetTouchControls));
+        panel.Subtitles = ChoiceRow(right, 6, "Subtitles", SettingsPanel.OffOn, panel, nameof(SettingsPanel.SetSubtitles));
+        panel.TextSize = SliderRow(right, 7, "Text size", PlayerSettings.TextSizeMinPercent, PlayerSettings.TextSizeMaxPercent, panel, nameof(SettingsPanel.SetTextSize));
 
         var footer = new Vector2(0f, -CardPadding * 0.75f);
         ScreenWidgets.Button(card, "Reset", "Reset to defaults", ScreenWidgets.BottomCentre, footer - new Vector2(FooterButton.X * 0.5f + ColumnGap * 0.5f, 0f), FooterButton, ScreenWidgets.SkyBlue, panel, nameof(SettingsPanel.ResetToDefaults), fontSize: ButtonFont)
@@ -153,10 +154,10 @@ public static class SettingsScreen
         return names;
     }
 
-    private static List<string> FrameCapNames()
+    private static List<string> Names(IReadOnlyList<int> values, Func<int, string> name)
     {
-        var names = new List<string>(PlayerSettings.FrameCaps.Count);
-        foreach (var cap in PlayerSettings.FrameCaps) names.Add(SettingsPanel.FrameCapName(cap));
+        var names = new List<string>(values.Count);
+        foreach (var value in values) names.Add(name(value));
         return names;
     }
 }

@@ -31,6 +31,12 @@ public sealed class PlayerSettings
 
     public static readonly IReadOnlyList<int> FrameCaps = [30, 60, 120, Unlimited];
 
+    /// <summary>The render scale that follows the measured frame time to hold the frame-rate cap.</summary>
+    public const int AutomaticRenderScale = 0;
+
+    /// <summary>The render scales offered, in percent of the window; automatic first.</summary>
+    public static readonly IReadOnlyList<int> RenderScales = [AutomaticRenderScale, 50, 60, 70, 80, 90, 100];
+
     /// <summary>Common desktop sizes, the smallest first.</summary>
     public static readonly IReadOnlyList<WindowSize> WindowSizes =
     [
@@ -51,6 +57,7 @@ public sealed class PlayerSettings
     public static readonly SettingKey FrameCapKey = SettingKey.OneOf("Video.FrameCap", 60, [.. FrameCaps]);
     public static readonly SettingKey VsyncKey = SettingKey.OnOff("Video.Vsync", true);
     public static readonly SettingKey QualityKey = SettingKey.Choice("Video.Quality", GraphicsQuality.Automatic);
+    public static readonly SettingKey RenderScaleKey = SettingKey.OneOf("Video.RenderScale", AutomaticRenderScale, [.. RenderScales]);
     public static readonly SettingKey SensitivityKey = SettingKey.Range("Mouse.Sensitivity", 100, SensitivityMinPercent, SensitivityMaxPercent);
     public static readonly SettingKey InvertYKey = SettingKey.OnOff("Mouse.InvertY", false);
     public static readonly SettingKey LookModeKey = SettingKey.Choice("Mouse.LookMode", LookMode.HoldRightButton);
@@ -62,7 +69,7 @@ public sealed class PlayerSettings
     public static readonly IReadOnlyList<SettingKey> AllKeys =
     [
         MasterVolumeKey, MusicVolumeKey, EffectsVolumeKey,
-        FullscreenKey, WindowWidthKey, WindowHeightKey, FrameCapKey, VsyncKey, QualityKey,
+        FullscreenKey, WindowWidthKey, WindowHeightKey, FrameCapKey, VsyncKey, QualityKey, RenderScaleKey,
         SensitivityKey, InvertYKey, LookModeKey, TouchControlsKey,
         SubtitlesKey, TextSizeKey,
     ];
@@ -121,6 +128,9 @@ public sealed class PlayerSettings
     public bool Vsync { get => Read(VsyncKey) == 1; set => Write(VsyncKey, value ? 1 : 0); }
 
     public GraphicsQuality Quality { get => (GraphicsQuality)Read(QualityKey); set => Write(QualityKey, (int)value); }
+
+    /// <summary>The 3D scene's size in percent of the window, or <see cref="AutomaticRenderScale"/>.</summary>
+    public int RenderScale { get => Read(RenderScaleKey); set => Write(RenderScaleKey, value); }
 
     /// <summary>Mouse look speed in percent of the standard.</summary>
     public int MouseSensitivity { get => Read(SensitivityKey); set => Write(SensitivityKey, value); }

@@ -6,7 +6,7 @@ namespace FamilyDay.Game.Settings;
 
 /// <summary>
 /// Puts the player's settings into effect on an engine: the sound mix on its audio system and the
-/// window's fullscreen, size, frame cap and vsync through the window control. Once at the start,
+/// window's fullscreen, size, frame cap, vsync and render scale through the window control. Once at the start,
 /// then again on every change, so the settings screen acts at once, and on every scene load, for
 /// a value written to the store directly (a script's <c>prefs set</c>).
 /// </summary>
@@ -50,6 +50,7 @@ public sealed class SettingsApplier
         }
         window.SetFrameCap(_settings.FrameCap);
         window.SetVsync(_settings.Vsync);
+        window.SetRenderScale(_settings.RenderScale);
     }
 
     public static void ApplySound(AudioSystem? audio, PlayerSettings settings)

@@ -30,6 +30,7 @@ public sealed class SettingsPanel : Component
     public Dropdown FrameCap = null!;
     public Dropdown Vsync = null!;
     public Dropdown Quality = null!;
+    public Dropdown RenderScale = null!;
     public Slider MouseSensitivity = null!;
     public Dropdown InvertY = null!;
     public Dropdown LookMode = null!;
@@ -47,6 +48,8 @@ public sealed class SettingsPanel : Component
     private PlayerSettings Player => PlayerSettings.For(Engine);
 
     public static string FrameCapName(int cap) => cap == PlayerSettings.Unlimited ? "Unlimited" : $"{cap} fps";
+
+    public static string RenderScaleName(int percent) => percent == PlayerSettings.AutomaticRenderScale ? "Automatic" : $"{percent}%";
 
     public void Open()
     {
@@ -83,6 +86,8 @@ public sealed class SettingsPanel : Component
 
     public void SetQuality(int option) => Player.Quality = (GraphicsQuality)option;
 
+    public void SetRenderScale(int option) => Player.RenderScale = PlayerSettings.RenderScales[option];
+
     public void SetMouseSensitivity(float percent) => Player.MouseSensitivity = Whole(percent);
 
     public void SetInvertY(int option) => Player.InvertY = option == 1;
@@ -107,6 +112,7 @@ public sealed class SettingsPanel : Component
         FrameCap.SetValueWithoutNotify(IndexOf(PlayerSettings.FrameCaps, player.FrameCap));
         Vsync.SetValueWithoutNotify(player.Vsync ? 1 : 0);
         Quality.SetValueWithoutNotify((int)player.Quality);
+        RenderScale.SetValueWithoutNotify(IndexOf(PlayerSettings.RenderScales, player.RenderScale));
         MouseSensitivity.SetValueWithoutNotify(player.MouseSensitivity);
         InvertY.SetValueWithoutNotify(player.InvertY ? 1 : 0);
         LookMode.SetValueWithoutNotify((int)player.LookMode);

@@ -15,6 +15,8 @@ public sealed class HeadlessWindowControl : IWindowControl
 
     public bool Vsync { get; private set; }
 
+    public int RenderScale { get; private set; }
+
     public void SetFullscreen(bool fullscreen) => Fullscreen = fullscreen;
 
     public void SetWindowSize(int width, int height)
@@ -26,4 +28,6 @@ public sealed class HeadlessWindowControl : IWindowControl
     public void SetFrameCap(int framesPerSecond) => FrameCap = framesPerSecond;
 
     public void SetVsync(bool vsync) => Vsync = vsync;
+
+    public void SetRenderScale(int percent) => RenderScale = percent;
 }

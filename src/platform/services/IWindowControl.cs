@@ -25,4 +25,7 @@ public interface IWindowControl
     void SetFrameCap(int framesPerSecond);
 
     void SetVsync(bool vsync);
+
+    /// <summary>The 3D scene's size in percent of the window (50 to 100), or 0 for the automatic scale that holds the frame cap.</summary>
+    void SetRenderScale(int percent);
 }

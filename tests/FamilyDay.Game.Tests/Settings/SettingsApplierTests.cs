@@ -21,9 +21,10 @@ public class SettingsApplierTests
         settings.WindowSize = new WindowSize(1600, 900);
         settings.FrameCap = 120;
         settings.Vsync = false;
+        settings.RenderScale = 60;
 
         Assert.Equal((0.5f, 0.2f, 0.8f), (audio.MasterVolume, audio.MusicVolume, audio.EffectsVolume));
-        Assert.Equal((1600, 900, 120, false), (window.Width, window.Height, window.FrameCap, window.Vsync));
+        Assert.Equal((1600, 900, 120, false, 60), (window.Width, window.Height, window.FrameCap, window.Vsync, window.RenderScale));
 
         settings.Fullscreen = true;
         Assert.True(window.Fullscreen);

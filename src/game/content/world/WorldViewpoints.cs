@@ -1,6 +1,8 @@
 using System.Numerics;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Effects;
+using FamilyDay.Game.Mission;
+using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Core;
 using static FamilyDay.Game.Content.World.WorldPlaces;
 
@@ -8,14 +10,21 @@ namespace FamilyDay.Game.Content.World;
 
 /// <summary>
 /// The views the town is judged by: the kitchen, the street and the garden by day and by night,
-/// the supermarket and the park. The window tests compare their pictures and the render
-/// benchmark measures their frame times, so both look at the same places.
+/// the supermarket and the park, the car on the road and the pause panel over the kitchen. The
+/// window tests compare their pictures and the render benchmark measures their frame times, so
+/// both look at the same places.
 /// </summary>
 public static class WorldViewpoints
 {
     /// <summary>A day level and a night level that both start in the house.</summary>
     public const int DayLevel = 3;
     public const int NightLevel = 13;
+
+    /// <summary>A day level that begins beside the car.</summary>
+    public const int DrivingLevel = 6;
+
+    /// <summary>Where the car entry's trigger is, which the parent must stand in to climb in.</summary>
+    public const string CarEntryName = "HandleTrigger";
 
     public static readonly WorldViewpoint Kitchen = new("kitchen", DayLevel, WorldPlaces.Kitchen);
     public static readonly WorldViewpoint StreetByDay = new("street by day", DayLevel, new Vector3(BusStop.X + 12f, 0f, HomeRoadZ - 5.2f));
@@ -24,8 +33,12 @@ public static class WorldViewpoints
     public static readonly WorldViewpoint GardenByNight = GardenByDay with { Name = "garden by night", Level = NightLevel };
     public static readonly WorldViewpoint SupermarketFront = new("supermarket", DayLevel, Supermarket + new Vector3(0f, 0f, -6f));
     public static readonly WorldViewpoint ParkPlayground = new("park", DayLevel, ParkSwing + new Vector3(1f, 0f, -14f));
+    public static readonly WorldViewpoint KitchenByNight = Kitchen with { Name = "kitchen by night", Level = NightLevel };
+    public static readonly WorldViewpoint CarOnTheRoad = new("car on the road", DrivingLevel, new Vector3(BusStop.X + 12f, 0f, HomeRoadZ), ViewpointStaging.AtTheWheel);
+    public static readonly WorldViewpoint PausePanel = Kitchen with { Name = "pause panel", Staging = ViewpointStaging.Paused };
 
-    public static IReadOnlyList<WorldViewpoint> All { get; } = [Kitchen, StreetByDay, StreetByNight, GardenByDay, GardenByNight, SupermarketFront, ParkPlayground];
+    public static IReadOnlyList<WorldViewpoint> All { get; } =
+        [Kitchen, KitchenByNight, StreetByDay, StreetByNight, GardenByDay, GardenByNight, SupermarketFront, ParkPlayground, CarOnTheRoad, PausePanel];
 
     /// <summary>Frames the level's opening needs before its cutscene can be cut short.</summary>
     private const int OpeningFrames = 3;
@@ -36,11 +49,15 @@ public static class WorldViewpoints
     /// </summary>
     private const int MaxHandBackFrames = 2000;
 
+    /// <summary>Climbing into the car is a short animation of real seconds, so frames again.</summary>
+    private const int MaxClimbInFrames = 3000;
+
     /// <summary>
     /// Loads the gameplay scene at the viewpoint's level, runs its first frames through
     /// <paramref name="runFrames"/> (the window's or the headless host's), cuts the opening cutscene
-    /// short, waits for it to hand the parent back and puts the parent on the spot; run a second
-    /// of frames afterwards for the camera to settle.
+    /// short, waits for it to hand the parent back and puts the parent on the spot (or climbs into
+    /// the car and puts the car there, or pauses); run a second of frames afterwards for the camera
+    /// to settle.
     /// </summary>
     public static void Stage(Engine engine, WorldViewpoint viewpoint, Action<int> runFrames)
     {
@@ -56,6 +73,31 @@ public static class WorldViewpoints
             player = engine.FindWithTag(RoofHider.PlayerTag);
         }
         if (player is null) throw new InvalidOperationException("the gameplay scene has no player");
-        player.Position = viewpoint.Player;
+        switch (viewpoint.Staging)
+        {
+            case ViewpointStaging.AtTheWheel:
+                DriveOnto(engine, player, viewpoint.Player, runFrames);
+                break;
+            case ViewpointStaging.Paused:
+                player.Position = viewpoint.Player;
+                GameManager.instance?.Pause();
+                break;
+            default:
+                player.Position = viewpoint.Player;
+                break;
+        }
+    }
+
+    /// <summary>The parent walks into the car entry, climbs in as the car button would, and the car is put on the spot.</summary>
+    private static void DriveOnto(Engine engine, SceneObject player, Vector3 spot, Action<int> runFrames)
+    {
+        var entry = engine.Find(CarEntryName) ?? throw new InvalidOperationException($"the level has no {CarEntryName}");
+        var car = GameManager.instance?.Car ?? throw new InvalidOperationException("the level has no car");
+        player.Position = entry.Position;
+        runFrames(OpeningFrames);
+        (engine.FindComponent<GameControl>() ?? throw new InvalidOperationException("the level has no car controls")).GetInVehicle();
+        for (var frame = 0; !DriveVehical.onVehical && frame < MaxClimbInFrames; frame++) runFrames(1);
+        if (!DriveVehical.onVehical) throw new InvalidOperationException("the parent did not climb into the car");
+        car.Position = spot;
     }
 }

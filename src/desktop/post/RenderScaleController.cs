@@ -1,0 +1,109 @@
+namespace FamilyDay.Desktop.Post;
+
+/// <summary>
+/// The automatic render scale: it watches how long each frame takes to make and moves the share of
+/// the window the 3D scene is drawn at, in steps, so that frames fit the frame-rate cap's budget.
+/// </summary>
+/// <remarks>
+/// Frames are judged in windows of <see cref="WindowFrames"/>, by the slow end of each window (its
+/// <see cref="JudgedShare"/> quantile), because a stutter is what a player notices, not the mean.
+/// A window over <see cref="DownShare"/> of the budget counts toward a step down, and only
+/// <see cref="WindowsBeforeDown"/> of them in a row take it, so one slow moment (a scene load, a
+/// collection) leaves the scale alone. A step up must be safe before it is taken: the window's slow
+/// end, grown by the extra pixels the next step costs (their count goes with the square of the
+/// scale), must still be under <see cref="UpShare"/> of the budget for
+/// <see cref="WindowsBeforeUp"/> windows in a row. The gap between the two shares is the
+/// hysteresis that keeps the scale from see-sawing between two steps, and after any step the
+/// controller waits <see cref="CoolDownSeconds"/> before it judges again, so the frames it judges
+/// were all made at the new scale.
+/// </remarks>
+internal sealed class RenderScaleController
+{
+    public const int MinPercent = 50;
+    public const int MaxPercent = 100;
+    public const int StepPercent = 10;
+
+    /// <summary>The frame rate held when the window has no cap of its own.</summary>
+    public const int UncappedTargetFramesPerSecond = 60;
+
+    public const int WindowFrames = 30;
+    public const float JudgedShare = 0.9f;
+    public const float DownShare = 0.9f;
+    public const float UpShare = 0.72f;
+    public const int WindowsBeforeDown = 2;
+    public const int WindowsBeforeUp = 4;
+    public const float CoolDownSeconds = 1f;
+
+    private readonly float[] _window = new float[WindowFrames];
+    private readonly float[] _sorted = new float[WindowFrames];
+    private int _count;
+    private int _overWindows;
+    private int _roomyWindows;
+    private float _coolDown;
+
+    public RenderScaleController(int startPercent = MaxPercent) => Percent = Math.Clamp(startPercent, MinPercent, MaxPercent);
+
+    public int Percent { get; private set; }
+
+    /// <summary>Back to full scale with nothing measured, as when the player picks "automatic" again.</summary>
+    public void Reset()
+    {
+        Percent = MaxPercent;
+        Restart();
+    }
+
+    /// <summary>
+    /// One frame: <paramref name="workSeconds"/> is what making it took (not the wait for the cap),
+    /// <paramref name="elapsedSeconds"/> the wall clock since the last frame, which runs the cool-down.
+    /// True when the scale changed.
+    /// </summary>
+    public bool Record(float workSeconds, float elapsedSeconds, int frameCap)
+    {
+        if (_coolDown > 0f)
+        {
+            _coolDown -= elapsedSeconds;
+            return false;
+        }
+        _window[_count++] = workSeconds;
+        if (_count < WindowFrames) return false;
+        _count = 0;
+        return Judge(SlowEnd(), BudgetSeconds(frameCap));
+    }
+
+    public static float BudgetSeconds(int frameCap) => 1f / (frameCap > 0 ? frameCap : UncappedTargetFramesPerSecond);
+
+    private bool Judge(float slowEnd, float budget)
+    {
+        _overWindows = slowEnd > budget * DownShare ? _overWindows + 1 : 0;
+        var next = Percent + StepPercent;
+        var grown = slowEnd * (next * next) / (float)(Percent * Percent);
+        _roomyWindows = Percent < MaxPercent && grown < budget * UpShare ? _roomyWindows + 1 : 0;
+
+        if (_overWindows >= WindowsBeforeDown && Percent > MinPercent) return Step(-StepPercent);
+        if (_roomyWindows >= WindowsBeforeUp) return Step(StepPercent);
+        return false;
+    }
+
+    private bool Step(int by)
+    {
+        Percent = Math.Clamp(Percent + by, MinPercent, MaxPercent);
+        Restart();
+        _coolDown = CoolDownSeconds;
+        return true;
+    }
+
+    private void Restart()
+    {
+        _count = 0;
+        _overWindows = 0;
+        _roomyWindows = 0;
+        _coolDown = 0f;
+    }
+
+    private float SlowEnd()
+    {
+        Array.Copy(_window, _sorted, WindowFrames);
+        Array.Sort(_sorted);
+        return _sorted[(int)(JudgedShare * (WindowFrames - 1))];
+    }
+}

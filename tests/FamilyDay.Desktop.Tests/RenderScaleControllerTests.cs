@@ -1,0 +1,89 @@
+using FamilyDay.Desktop.Post;
+
+namespace FamilyDay.Desktop.Tests;
+
+/// <summary>
+/// The automatic render scale fed with made-up frame times at a 60 FPS cap: where it ends after a
+/// stretch of frames, and how often it moved on the way.
+/// </summary>
+public sealed class RenderScaleControllerTests
+{
+    private const int Cap = 60;
+    private static readonly float Budget = RenderScaleController.BudgetSeconds(Cap);
+
+    /// <summary>
+    /// A frame-time pattern in shares of the budget: steady, or noisy between two shares (seeded,
+    /// so each run sees the same frames); <paramref name="pixelShare"/> of it scales with the
+    /// scene's pixels, as drawing does, the rest (the game, the widgets) does not.
+    /// </summary>
+    private static (int Percent, int Changes) Run(int startPercent, float seconds, float lowShare, float highShare, float pixelShare = 0.8f)
+    {
+        var controller = new RenderScaleController(startPercent);
+        var changes = 0;
+        var random = new Random(17);
+        for (var elapsed = 0f; elapsed < seconds;)
+        {
+            var share = lowShare + (float)random.NextDouble() * (highShare - lowShare);
+            var scale = controller.Percent / 100f;
+            var work = Budget * share * (1f - pixelShare + pixelShare * scale * scale);
+            var frame = Math.Max(work, Budget);
+            if (controller.Record(work, frame, Cap)) changes++;
+            elapsed += frame;
+        }
+        return (controller.Percent, changes);
+    }
+
+    public static TheoryData<string, int, float, float, float, int, int, int> Cases => new()
+    {
+        // name, start %, seconds, frame time (shares of the budget at full scale, low to high), lowest and highest end %, most changes
+        { "steady under the budget stays at full size", 100, 30f, 0.5f, 0.5f, 100, 100, 0 },
+        { "steady well over the budget goes down to the floor", 100, 30f, 2.5f, 2.5f, 50, 50, 5 },
+        { "steady a little over goes down only as far as it needs", 100, 30f, 1.1f, 1.1f, 80, 90, 2 },
+        { "steady well under at a small scale climbs back, one step at a time", 50, 60f, 0.4f, 0.4f, 100, 100, 5 },
+        { "noisy just under the budget holds still", 100, 60f, 0.5f, 0.88f, 100, 100, 0 },
+        { "noisy at a smaller scale, too slow to climb and too fast to drop, holds still", 70, 60f, 0.85f, 1.4f, 70, 70, 0 },
+        { "noisy and over the budget at a smaller scale goes down", 70, 30f, 1.4f, 2.0f, 50, 60, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_automatic_scale_follows_the_frame_time_without_see_sawing(string name, int start, float seconds, float low, float high, int lowestEnd, int highestEnd, int mostChanges)
+    {
+        var (percent, changes) = Run(start, seconds, low, high);
+        Assert.True(percent >= lowestEnd && percent <= highestEnd, $"{name}: ended at {percent}%");
+        Assert.True(changes <= mostChanges, $"{name}: moved {changes} times");
+    }
+
+    [Fact]
+    public void A_single_slow_frame_such_as_a_scene_load_leaves_the_scale_alone()
+    {
+        var controller = new RenderScaleController();
+        var changed = false;
+        for (var frame = 0; frame < 600; frame++)
+        {
+            var work = frame == 300 ? 0.5f : Budget * 0.5f;
+            changed |= controller.Record(work, Math.Max(work, Budget), Cap);
+        }
+        Assert.False(changed);
+        Assert.Equal(RenderScaleController.MaxPercent, controller.Percent);
+    }
+
+    [Fact]
+    public void Going_up_waits_longer_than_going_down()
+    {
+        static int FramesUntilChange(RenderScaleController controller, float work)
+        {
+            for (var frame = 1; frame < 10_000; frame++)
+                if (controller.Record(work, Math.Max(work, Budget), Cap)) return frame;
+            return int.MaxValue;
+        }
+
+        var down = FramesUntilChange(new RenderScaleController(), Budget * 2f);
+        var up = FramesUntilChange(new RenderScaleController(RenderScaleController.MaxPercent - RenderScaleController.StepPercent), Budget * 0.2f);
+        Assert.True(up > down, $"up after {up} frames, down after {down}");
+    }
+
+    [Fact]
+    public void An_uncapped_window_holds_sixty_frames_a_second() =>
+        Assert.Equal(1f / 60f, RenderScaleController.BudgetSeconds(0), 6);
+}
