@@ -56,6 +56,9 @@ public sealed class DesktopWindow : IDisposable
 
     public DrawStats Stats { get; } = new();
 
+    /// <summary>The graphics quality drawn at: the one chosen, automatic taken as low on a software renderer and high on a card.</summary>
+    public GraphicsQuality Quality => _options.Quality != GraphicsQuality.Automatic ? _options.Quality : SoftwareRendererInUse ? GraphicsQuality.Low : GraphicsQuality.High;
+
     public UiFont Font { get; private set; } = null!;
 
     /// <summary>The drawing layers (scene, widgets), drawn in the order added.</summary>

@@ -8,17 +8,26 @@ namespace FamilyDay.Desktop.World;
 /// point lights, ambient light from the sky, the material's colour times its texture (tiled by
 /// the texture scale), and exponential fog. Uniforms are set once a frame, except the material's.
 /// On a software renderer every instruction of the fragment stage is paid for each pixel, so the
-/// sun and the ambient light are worked out per vertex (the same on the flat faces the town is
+/// sun's angle to the surface is worked out per vertex (the same on the flat faces the town is
 /// made of), and materials with no texture are drawn by a variant that samples none.
 /// </summary>
+/// <remarks>
+/// Indoors (inside one of the scene's interior boxes) a surface takes the interior's ambient
+/// light and the share of the sun the scene lets in, and a point light lights only the surfaces
+/// on its own side, indoors or out. That test is made per pixel: a long outer wall runs from
+/// corner to corner past the box, so its corners are outdoors while its inner face is not. The
+/// shadowed variant takes the sun away where the sun's shadow map says something stands between;
+/// it reads the map at the four texels round the pixel's place and blends them, which softens the
+/// edge over one texel instead of a hard stair.
+/// </remarks>
 internal sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 4;
 
     private const string TexturedDefine = "#define TEXTURED\n";
+    private const string ShadowedDefine = "#define SHADOWED\n";
 
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -28,18 +37,26 @@ internal sealed class LitShader : IDisposable
         uniform vec2 uvScale;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
-        out vec3 fragLight;
+        out vec3 fragSun;
+        #ifdef SHADOWED
+        uniform mat4 worldToMap;
+        uniform float normalOffset;
+        out vec3 fragMap;
+        #endif
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * uvScale;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragNormal = n;
-            fragLight = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
+            fragSun = lightColor * max(dot(n, -lightDirection), 0.0);
+        #ifdef SHADOWED
+            vec4 map = worldToMap * vec4(fragPosition + n * normalOffset, 1.0);
+            fragMap = map.xyz * 0.5 + 0.5;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -48,9 +65,15 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
-        in vec3 fragLight;
+        in vec3 fragSun;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
+        uniform vec3 ambientColor;
+        uniform vec3 interiorAmbient;
+        uniform float sunIndoors;
+        uniform int interiorCount;
+        uniform vec3 interiorMin[2];
+        uniform vec3 interiorMax[2];
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform float fogDensity;
@@ -58,6 +81,28 @@ internal sealed class LitShader : IDisposable
         uniform vec3 pointPositions[4];
         uniform vec3 pointColors[4];
         uniform float pointRanges[4];
+        uniform float pointIndoors[4];
+        #ifdef SHADOWED
+        in vec3 fragMap;
+        uniform sampler2D texture1;
+        uniform float mapTexels;
+        uniform float depthBias;
+        float Sunlit()
+        {
+            vec2 texel = fragMap.xy * mapTexels - 0.5;
+            vec2 blend = fract(texel);
+            vec2 corner = (floor(texel) + 0.5) / mapTexels;
+            float next = 1.0 / mapTexels;
+            float depth = fragMap.z - depthBias;
+            float a = step(depth, texture(texture1, corner).r);
+            float b = step(depth, texture(texture1, corner + vec2(next, 0.0)).r);
+            float c = step(depth, texture(texture1, corner + vec2(0.0, next)).r);
+            float d = step(depth, texture(texture1, corner + vec2(next, next)).r);
+            float lit = mix(mix(a, b, blend.x), mix(c, d, blend.x), blend.y);
+            vec2 edge = abs(fragMap.xy - 0.5) * 2.0;
+            return mix(lit, 1.0, smoothstep(0.8, 1.0, max(edge.x, edge.y)));
+        }
+        #endif
         out vec4 finalColor;
         void main()
         {
@@ -66,12 +111,22 @@ internal sealed class LitShader : IDisposable
         #else
             vec4 albedo = colDiffuse;
         #endif
-            vec3 light = fragLight;
+            float indoors = 0.0;
+            for (int i = 0; i < interiorCount; i++)
+            {
+                vec3 inside = step(interiorMin[i], fragPosition) * step(fragPosition, interiorMax[i]);
+                indoors = max(indoors, inside.x * inside.y * inside.z);
+            }
+            vec3 sun = fragSun * mix(1.0, sunIndoors, indoors);
+        #ifdef SHADOWED
+            if (sun.r + sun.g + sun.b > 0.001) sun *= Sunlit();
+        #endif
+            vec3 light = mix(ambientColor, interiorAmbient, indoors) + sun;
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 toLight = pointPositions[i] - fragPosition;
                 float distance = length(toLight);
-                float fade = clamp(1.0 - distance / pointRanges[i], 0.0, 1.0);
+                float fade = clamp(1.0 - distance / pointRanges[i], 0.0, 1.0) * (1.0 - abs(pointIndoors[i] - indoors));
                 light += pointColors[i] * max(dot(fragNormal, toLight / max(distance, 0.0001)), 0.0) * fade * fade;
             }
             vec3 color = albedo.rgb * light;
@@ -81,16 +136,28 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _uvScale, _lightDirection, _lightColor, _ambient, _viewPosition, _fogColor, _fogDensity;
-    private readonly int _pointCount, _pointPositions, _pointColors, _pointRanges;
+    private readonly int _pointCount, _pointPositions, _pointColors, _pointRanges, _pointIndoors;
+    private readonly int _interiorAmbient, _sunIndoors, _interiorCount, _interiorMin, _interiorMax;
+    private readonly int _worldToMap, _normalOffset, _mapTexels, _depthBias;
     private readonly Vector3[] _positions = new Vector3[MaxPointLights];
     private readonly Vector3[] _colors = new Vector3[MaxPointLights];
     private readonly float[] _ranges = new float[MaxPointLights];
+    private readonly float[] _indoors = new float[MaxPointLights];
+    private readonly Vector3[] _interiorMins = new Vector3[Platform.Rendering.SceneLighting.MaxInteriors];
+    private readonly Vector3[] _interiorMaxes = new Vector3[Platform.Rendering.SceneLighting.MaxInteriors];
     private int _points;
+    private int _interiors;
 
-    /// <summary>With <paramref name="textured"/> false the material's texture is never sampled: the colour alone is drawn.</summary>
-    public LitShader(bool textured)
+    /// <summary>
+    /// With <paramref name="textured"/> false the material's texture is never sampled: the colour
+    /// alone is drawn. With <paramref name="shadowed"/> the sun is shaded by the map bound as the
+    /// material's second texture.
+    /// </summary>
+    public LitShader(bool textured, bool shadowed = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, "#version 330\n" + (textured ? TexturedDefine : "") + FragmentSource);
+        var defines = "#version 330\n" + (textured ? TexturedDefine : "") + (shadowed ? ShadowedDefine : "");
+        Shader = Raylib.LoadShaderFromMemory(defines + VertexSource, defines + FragmentSource);
+        Shadowed = shadowed;
         _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
@@ -102,9 +169,21 @@ internal sealed class LitShader : IDisposable
         _pointPositions = Raylib.GetShaderLocation(Shader, "pointPositions");
         _pointColors = Raylib.GetShaderLocation(Shader, "pointColors");
         _pointRanges = Raylib.GetShaderLocation(Shader, "pointRanges");
+        _pointIndoors = Raylib.GetShaderLocation(Shader, "pointIndoors");
+        _interiorAmbient = Raylib.GetShaderLocation(Shader, "interiorAmbient");
+        _sunIndoors = Raylib.GetShaderLocation(Shader, "sunIndoors");
+        _interiorCount = Raylib.GetShaderLocation(Shader, "interiorCount");
+        _interiorMin = Raylib.GetShaderLocation(Shader, "interiorMin");
+        _interiorMax = Raylib.GetShaderLocation(Shader, "interiorMax");
+        _worldToMap = Raylib.GetShaderLocation(Shader, "worldToMap");
+        _normalOffset = Raylib.GetShaderLocation(Shader, "normalOffset");
+        _mapTexels = Raylib.GetShaderLocation(Shader, "mapTexels");
+        _depthBias = Raylib.GetShaderLocation(Shader, "depthBias");
     }
 
     public Shader Shader { get; }
+
+    public bool Shadowed { get; }
 
     /// <summary>True when the card compiled it; software drivers without GLSL 3.3 fall back to the library's default.</summary>
     public bool IsValid => Shader.Id != Rlgl.GetShaderIdDefault();
@@ -119,21 +198,59 @@ internal sealed class LitShader : IDisposable
         Set(_fogColor, fogColor);
         Raylib.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _pointCount, _points, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _interiorCount, _interiors, ShaderUniformDataType.Int);
+        if (_interiors > 0)
+        {
+            Raylib.SetShaderValueV(Shader, _interiorMin, _interiorMins, ShaderUniformDataType.Vec3, _interiors);
+            Raylib.SetShaderValueV(Shader, _interiorMax, _interiorMaxes, ShaderUniformDataType.Vec3, _interiors);
+        }
         if (_points == 0) return;
         Raylib.SetShaderValueV(Shader, _pointPositions, _positions, ShaderUniformDataType.Vec3, _points);
         Raylib.SetShaderValueV(Shader, _pointColors, _colors, ShaderUniformDataType.Vec3, _points);
         Raylib.SetShaderValueV(Shader, _pointRanges, _ranges, ShaderUniformDataType.Float, _points);
+        Raylib.SetShaderValueV(Shader, _pointIndoors, _indoors, ShaderUniformDataType.Float, _points);
     }
 
-    public void ClearPointLights() => _points = 0;
+    /// <summary>The light inside the interiors: their ambient colour and the share of the directional light that reaches in.</summary>
+    public void SetIndoors(Vector3 ambient, float sunShare)
+    {
+        Set(_interiorAmbient, ambient);
+        Raylib.SetShaderValue(Shader, _sunIndoors, sunShare, ShaderUniformDataType.Float);
+    }
 
-    /// <summary>Lights past <see cref="MaxPointLights"/> are left out; the scenes use one or two.</summary>
-    public void AddPointLight(Vector3 position, Vector3 color, float range)
+    /// <summary>The sun's map for this frame: world to map, its size, and how far surfaces look themselves up off their faces.</summary>
+    public void SetShadowMap(SunShadowMap map)
+    {
+        if (!Shadowed) return;
+        Raylib.SetShaderValueMatrix(Shader, _worldToMap, Matrix4x4.Transpose(map.WorldToMap));
+        Raylib.SetShaderValue(Shader, _normalOffset, map.TexelMetres * SunShadowMap.NormalOffsetTexels, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _mapTexels, (float)SunShadowMap.MapTexels, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _depthBias, SunShadowMap.DepthBiasMetres / map.DepthRangeMetres, ShaderUniformDataType.Float);
+    }
+
+    public void ClearLights()
+    {
+        _points = 0;
+        _interiors = 0;
+    }
+
+    /// <summary>An interior box, corners in the library's space; boxes past the scene's limit are left out.</summary>
+    public void AddInterior(Vector3 min, Vector3 max)
+    {
+        if (_interiors == _interiorMins.Length) return;
+        _interiorMins[_interiors] = min;
+        _interiorMaxes[_interiors] = max;
+        _interiors++;
+    }
+
+    /// <summary>Lights past <see cref="MaxPointLights"/> are left out; the night lights only that many at once.</summary>
+    public void AddPointLight(Vector3 position, Vector3 color, float range, bool indoors)
     {
         if (_points == MaxPointLights) return;
         _positions[_points] = position;
         _colors[_points] = color;
         _ranges[_points] = MathF.Max(range, 0.001f);
+        _indoors[_points] = indoors ? 1f : 0f;
         _points++;
     }
 
