@@ -222,10 +222,11 @@ internal sealed class LitShader : IDisposable
     public void SetShadowMap(SunShadowMap map)
     {
         if (!Shadowed) return;
-        Raylib.SetShaderValueMatrix(Shader, _worldToMap, Matrix4x4.Transpose(map.WorldToMap));
-        Raylib.SetShaderValue(Shader, _normalOffset, map.TexelMetres * SunShadowMap.NormalOffsetTexels, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _mapTexels, (float)SunShadowMap.MapTexels, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _depthBias, SunShadowMap.DepthBiasMetres / map.DepthRangeMetres, ShaderUniformDataType.Float);
+        var fit = map.Fit;
+        Raylib.SetShaderValueMatrix(Shader, _worldToMap, Matrix4x4.Transpose(fit.WorldToMap));
+        Raylib.SetShaderValue(Shader, _normalOffset, fit.TexelMetres * SunShadowMap.NormalOffsetTexels, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _mapTexels, (float)SunShadowFit.MapTexels, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _depthBias, SunShadowMap.DepthBiasMetres / fit.DepthRangeMetres, ShaderUniformDataType.Float);
     }
 
     public void ClearLights()

@@ -168,8 +168,8 @@ public sealed class SceneLayer : IDesktopLayer
     private bool DrawSunShadows(DesktopWindow window, RenderRegistry registry, SceneLighting lighting, Light? sun, Vector3 position, Vector3 forward, float fov, float aspect, float near)
     {
         if (_sunShadows is not { } map || sun is null || !lighting.SunShadows || !_shadowedPlain.IsValid || !_shadowedTextured.IsValid) return false;
-        map.Fit(WorldSpace.ToRaylib(position), WorldSpace.ToRaylib(forward), fov, aspect, near, WorldSpace.ToRaylib(sun.Object.Forward));
-        var casters = map.Casters;
+        map.FitAround(WorldSpace.ToRaylib(position), WorldSpace.ToRaylib(forward), fov, aspect, near, WorldSpace.ToRaylib(sun.Object.Forward));
+        var casters = map.Fit.Casters;
         var stats = window.Stats;
         map.Begin();
         Rlgl.SetCullFace(WorldSpace.CullMeshBacks);
@@ -177,7 +177,7 @@ public sealed class SceneLayer : IDesktopLayer
         for (var i = 0; i < batches.Count; i++)
         {
             var batch = batches[i];
-            if (IsTransparent(batch.Material) || !casters.Intersects(FromRaylib(batch.Bounds))) continue;
+            if (!batch.CastsShadow || IsTransparent(batch.Material) || !casters.Intersects(FromRaylib(batch.Bounds))) continue;
             DrawDepth(batch.Mesh, WorldSpace.FlipOnly, map, stats);
         }
         foreach (var renderer in registry.Renderers.AsSpan())
