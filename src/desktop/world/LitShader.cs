@@ -8,24 +8,27 @@ namespace FamilyDay.Desktop.World;
 /// point lights, ambient light from the sky, the material's colour times its texture (tiled by
 /// the texture scale), and exponential fog. Uniforms are set once a frame, except the material's.
 /// On a software renderer every instruction of the fragment stage is paid for each pixel, so the
-/// sun's angle to the surface is worked out per vertex (the same on the flat faces the town is
-/// made of), and materials with no texture are drawn by a variant that samples none.
+/// sun and the ambient light are worked out per vertex (the same on the flat faces the town is
+/// made of), materials with no texture are drawn by a variant that samples none, and what only
+/// some frames need comes in variants of its own (<see cref="LitLighting"/>).
 /// </summary>
 /// <remarks>
 /// Indoors (inside one of the scene's interior boxes) a surface takes the interior's ambient
 /// light and the share of the sun the scene lets in, and a point light lights only the surfaces
 /// on its own side, indoors or out. That test is made per pixel: a long outer wall runs from
 /// corner to corner past the box, so its corners are outdoors while its inner face is not. The
-/// shadowed variant takes the sun away where the sun's shadow map says something stands between;
-/// it reads the map at the four texels round the pixel's place and blends them, which softens the
-/// edge over one texel instead of a hard stair.
+/// shadowed variants take the sun away where the sun's shadow map says something stands between,
+/// blending the four texels round the pixel's place so the edge softens over one texel instead of
+/// a hard stair: in one filtered read where the map compares on read, else in four.
 /// </remarks>
 internal sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 4;
 
     private const string TexturedDefine = "#define TEXTURED\n";
-    private const string ShadowedDefine = "#define SHADOWED\n";
+    private const string InteriorsDefine = "#define INTERIORS\n";
+    private const string ShadowedDefine = "#define SHADOWED\n#define INTERIORS\n";
+    private const string ComparedDefine = "#define COMPARED\n";
 
     private const string VertexSource = """
         in vec3 vertexPosition;
@@ -37,10 +40,11 @@ internal sealed class LitShader : IDisposable
         uniform vec2 uvScale;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
+        uniform vec3 ambientColor;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
-        out vec3 fragSun;
+        out vec3 fragLight;
         #ifdef SHADOWED
         uniform mat4 worldToMap;
         uniform float normalOffset;
@@ -52,7 +56,12 @@ internal sealed class LitShader : IDisposable
             fragTexCoord = vertexTexCoord * uvScale;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragNormal = n;
-            fragSun = lightColor * max(dot(n, -lightDirection), 0.0);
+            vec3 sun = lightColor * max(dot(n, -lightDirection), 0.0);
+        #ifdef INTERIORS
+            fragLight = sun;
+        #else
+            fragLight = ambientColor + sun;
+        #endif
         #ifdef SHADOWED
             vec4 map = worldToMap * vec4(fragPosition + n * normalOffset, 1.0);
             fragMap = map.xyz * 0.5 + 0.5;
@@ -65,15 +74,9 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
-        in vec3 fragSun;
+        in vec3 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 ambientColor;
-        uniform vec3 interiorAmbient;
-        uniform float sunIndoors;
-        uniform int interiorCount;
-        uniform vec3 interiorMin[2];
-        uniform vec3 interiorMax[2];
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform float fogDensity;
@@ -81,13 +84,25 @@ internal sealed class LitShader : IDisposable
         uniform vec3 pointPositions[4];
         uniform vec3 pointColors[4];
         uniform float pointRanges[4];
+        #ifdef INTERIORS
+        uniform vec3 ambientColor;
+        uniform vec3 interiorAmbient;
+        uniform float sunIndoors;
+        uniform int interiorCount;
+        uniform vec3 interiorMin[2];
+        uniform vec3 interiorMax[2];
         uniform float pointIndoors[4];
+        #endif
         #ifdef SHADOWED
         in vec3 fragMap;
-        uniform sampler2D texture1;
         uniform float mapTexels;
         uniform float depthBias;
-        float Sunlit()
+        #ifdef COMPARED
+        uniform sampler2DShadow texture1;
+        float Shade() { return texture(texture1, vec3(fragMap.xy, fragMap.z - depthBias)); }
+        #else
+        uniform sampler2D texture1;
+        float Shade()
         {
             vec2 texel = fragMap.xy * mapTexels - 0.5;
             vec2 blend = fract(texel);
@@ -98,9 +113,13 @@ internal sealed class LitShader : IDisposable
             float b = step(depth, texture(texture1, corner + vec2(next, 0.0)).r);
             float c = step(depth, texture(texture1, corner + vec2(0.0, next)).r);
             float d = step(depth, texture(texture1, corner + vec2(next, next)).r);
-            float lit = mix(mix(a, b, blend.x), mix(c, d, blend.x), blend.y);
+            return mix(mix(a, b, blend.x), mix(c, d, blend.x), blend.y);
+        }
+        #endif
+        float Sunlit()
+        {
             vec2 edge = abs(fragMap.xy - 0.5) * 2.0;
-            return mix(lit, 1.0, smoothstep(0.8, 1.0, max(edge.x, edge.y)));
+            return mix(Shade(), 1.0, smoothstep(0.8, 1.0, max(edge.x, edge.y)));
         }
         #endif
         out vec4 finalColor;
@@ -111,22 +130,29 @@ internal sealed class LitShader : IDisposable
         #else
             vec4 albedo = colDiffuse;
         #endif
+        #ifdef INTERIORS
             float indoors = 0.0;
             for (int i = 0; i < interiorCount; i++)
             {
                 vec3 inside = step(interiorMin[i], fragPosition) * step(fragPosition, interiorMax[i]);
                 indoors = max(indoors, inside.x * inside.y * inside.z);
             }
-            vec3 sun = fragSun * mix(1.0, sunIndoors, indoors);
+            vec3 sun = fragLight * mix(1.0, sunIndoors, indoors);
         #ifdef SHADOWED
             if (sun.r + sun.g + sun.b > 0.001) sun *= Sunlit();
         #endif
             vec3 light = mix(ambientColor, interiorAmbient, indoors) + sun;
+        #else
+            vec3 light = fragLight;
+        #endif
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 toLight = pointPositions[i] - fragPosition;
                 float distance = length(toLight);
-                float fade = clamp(1.0 - distance / pointRanges[i], 0.0, 1.0) * (1.0 - abs(pointIndoors[i] - indoors));
+                float fade = clamp(1.0 - distance / pointRanges[i], 0.0, 1.0);
+        #ifdef INTERIORS
+                fade *= 1.0 - abs(pointIndoors[i] - indoors);
+        #endif
                 light += pointColors[i] * max(dot(fragNormal, toLight / max(distance, 0.0001)), 0.0) * fade * fade;
             }
             vec3 color = albedo.rgb * light;
@@ -150,14 +176,20 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>
     /// With <paramref name="textured"/> false the material's texture is never sampled: the colour
-    /// alone is drawn. With <paramref name="shadowed"/> the sun is shaded by the map bound as the
-    /// material's second texture.
+    /// alone is drawn. <paramref name="lighting"/> says whether interiors are lit apart, and
+    /// whether the sun is shaded by the map bound as the material's second texture.
     /// </summary>
-    public LitShader(bool textured, bool shadowed = false)
+    public LitShader(bool textured, LitLighting lighting = LitLighting.Plain)
     {
-        var defines = "#version 330\n" + (textured ? TexturedDefine : "") + (shadowed ? ShadowedDefine : "");
+        var defines = "#version 330\n" + (textured ? TexturedDefine : "") + lighting switch
+        {
+            LitLighting.Interiors => InteriorsDefine,
+            LitLighting.Shadowed => ShadowedDefine,
+            LitLighting.ShadowedCompared => ShadowedDefine + ComparedDefine,
+            _ => "",
+        };
         Shader = Raylib.LoadShaderFromMemory(defines + VertexSource, defines + FragmentSource);
-        Shadowed = shadowed;
+        Shadowed = lighting is LitLighting.Shadowed or LitLighting.ShadowedCompared;
         _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");

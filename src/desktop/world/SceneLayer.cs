@@ -27,9 +27,11 @@ public sealed class SceneLayer : IDesktopLayer
     private static readonly Raylib_cs.Color NoCameraColor = new(40, 40, 44, 255);
 
     private readonly GpuResources _resources = new();
-    private readonly StaticBatches _static = new();
+    private StaticBatches _static = new(flatApart: false);
     private Lit _plain;
     private Lit _textured;
+    private Lit _indoorPlain;
+    private Lit _indoorTextured;
     private Lit _shadowedPlain;
     private Lit _shadowedTextured;
     private SunShadowMap? _sunShadows;
@@ -85,8 +87,9 @@ public sealed class SceneLayer : IDesktopLayer
         var sun = Sun(registry);
         _static.Refresh(registry);
         var shadowed = DrawSunShadows(window, registry, lighting, sun, position, forward, fov, aspect, camera.NearPlane);
-        _plainNow = shadowed ? _shadowedPlain : _plain;
-        _texturedNow = shadowed ? _shadowedTextured : _textured;
+        var indoors = !shadowed && LitApart(lighting) && lighting.Interiors.Count > 0 && _indoorPlain.IsValid && _indoorTextured.IsValid;
+        _plainNow = shadowed ? _shadowedPlain : indoors ? _indoorPlain : _plain;
+        _texturedNow = shadowed ? _shadowedTextured : indoors ? _indoorTextured : _textured;
 
         var view3D = new Camera3D(WorldSpace.ToRaylib(position), WorldSpace.ToRaylib(position + forward), WorldSpace.ToRaylib(up), fov, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
@@ -138,9 +141,12 @@ public sealed class SceneLayer : IDesktopLayer
     {
         if (_ready) return;
         _ready = true;
-        _plain = Lit.Make(textured: false, shadowMap: null);
-        _textured = Lit.Make(textured: true, shadowMap: null);
+        _plain = Lit.Make(textured: false, LitLighting.Plain, shadowMap: null);
+        _textured = Lit.Make(textured: true, LitLighting.Plain, shadowMap: null);
+        _indoorPlain = Lit.Make(textured: false, LitLighting.Interiors, shadowMap: null);
+        _indoorTextured = Lit.Make(textured: true, LitLighting.Interiors, shadowMap: null);
         if (window.Quality == GraphicsQuality.High) MakeSunShadows();
+        if (_sunShadows is not null) _static = new StaticBatches(flatApart: true);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _quads = new WorldQuads(window.Stats);
         _texts = new Text3DDrawer(window.Font, _quads);
@@ -157,8 +163,9 @@ public sealed class SceneLayer : IDesktopLayer
             return;
         }
         _sunShadows = map;
-        _shadowedPlain = Lit.Make(textured: false, shadowMap: map);
-        _shadowedTextured = Lit.Make(textured: true, shadowMap: map);
+        var lighting = map.Compared ? LitLighting.ShadowedCompared : LitLighting.Shadowed;
+        _shadowedPlain = Lit.Make(textured: false, lighting, map);
+        _shadowedTextured = Lit.Make(textured: true, lighting, map);
     }
 
     /// <summary>
@@ -232,8 +239,9 @@ public sealed class SceneLayer : IDesktopLayer
     private static void SetLights(LitShader shader, RenderRegistry registry, SceneLighting lighting, Light? sun, Vector3 viewPosition)
     {
         shader.ClearLights();
+        var apart = LitApart(lighting);
         var interiors = lighting.Interiors;
-        for (var i = 0; i < interiors.Count; i++)
+        for (var i = 0; i < interiors.Count && apart; i++)
         {
             var a = WorldSpace.ToRaylib(interiors[i].Min);
             var b = WorldSpace.ToRaylib(interiors[i].Max);
@@ -243,7 +251,7 @@ public sealed class SceneLayer : IDesktopLayer
         {
             if (light.Kind == LightKind.Directional) continue;
             var at = light.Object.Position;
-            shader.AddPointLight(WorldSpace.ToRaylib(at), ColourOf(light), light.Range, lighting.IsIndoors(at));
+            shader.AddPointLight(WorldSpace.ToRaylib(at), ColourOf(light), light.Range, apart && lighting.IsIndoors(at));
         }
         var sunDirection = sun is null ? -Vector3.UnitY : WorldSpace.ToRaylib(sun.Object.Forward);
         var sunColor = sun is null ? Vector3.Zero : ColourOf(sun);
@@ -253,6 +261,12 @@ public sealed class SceneLayer : IDesktopLayer
         shader.SetFrame(sunDirection, sunColor, new(ambient.R, ambient.G, ambient.B), WorldSpace.ToRaylib(viewPosition), new(fog.R, fog.G, fog.B), lighting.FogDensity);
         shader.SetIndoors(new(indoors.R, indoors.G, indoors.B), lighting.SunIndoors);
     }
+
+    /// <summary>
+    /// Whether the interiors are lit otherwise than the outdoors; by day they are not, and the
+    /// shader is then told of none, which spares every pixel the test.
+    /// </summary>
+    private static bool LitApart(SceneLighting lighting) => lighting.SunIndoors < 1f || lighting.InteriorAmbientColor != lighting.AmbientColor;
 
     private static Vector3 ColourOf(Light light) => new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
 
@@ -353,6 +367,8 @@ public sealed class SceneLayer : IDesktopLayer
         _sunShadows?.Dispose();
         _plain.Shader?.Dispose();
         _textured.Shader?.Dispose();
+        _indoorPlain.Shader?.Dispose();
+        _indoorTextured.Shader?.Dispose();
         _shadowedPlain.Shader?.Dispose();
         _shadowedTextured.Shader?.Dispose();
     }
@@ -363,9 +379,9 @@ public sealed class SceneLayer : IDesktopLayer
         public bool IsValid => Shader is { IsValid: true };
 
         /// <summary>The variant, with the library's default standing in where it did not compile; with a map, that map as its second texture.</summary>
-        public static unsafe Lit Make(bool textured, SunShadowMap? shadowMap)
+        public static unsafe Lit Make(bool textured, LitLighting lighting, SunShadowMap? shadowMap)
         {
-            var shader = new LitShader(textured, shadowed: shadowMap is not null);
+            var shader = new LitShader(textured, lighting);
             var material = Raylib.LoadMaterialDefault();
             if (shader.IsValid) material.Shader = shader.Shader;
             if (shadowMap is not null) material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap.Depth;

@@ -56,6 +56,7 @@ internal sealed class SunShadowMap : IDisposable
         Rlgl.TextureParameters(depth, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
         Rlgl.TextureParameters(depth, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(depth, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+        Compared = depth != 0 && DepthCompare.TrySwitchOn(depth);
         IsValid = depth != 0 && Rlgl.FramebufferComplete(_framebuffer);
         Rlgl.DisableFramebuffer();
         _depthShader = Raylib.LoadShaderFromMemory(DepthVertexSource, DepthFragmentSource);
@@ -68,6 +69,9 @@ internal sealed class SunShadowMap : IDisposable
     public bool IsValid { get; }
 
     public Texture2D Depth { get; }
+
+    /// <summary>True when the map compares and filters on read, for the shader variant with one read a pixel.</summary>
+    public bool Compared { get; }
 
     /// <summary>What the depth pass draws casters with.</summary>
     public Raylib_cs.Material DepthMaterial => _depthMaterial;
