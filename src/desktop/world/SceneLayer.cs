@@ -87,7 +87,7 @@ public sealed class SceneLayer : IDesktopLayer
         var sun = Sun(registry);
         _static.Refresh(registry);
         var shadowed = DrawSunShadows(window, registry, lighting, sun, position, forward, fov, aspect, camera.NearPlane);
-        var indoors = !shadowed && LitApart(lighting) && lighting.Interiors.Count > 0 && _indoorPlain.IsValid && _indoorTextured.IsValid;
+        var indoors = !shadowed && ViewIndoors(lighting, position) && _indoorPlain.IsValid && _indoorTextured.IsValid;
         _plainNow = shadowed ? _shadowedPlain : indoors ? _indoorPlain : _plain;
         _texturedNow = shadowed ? _shadowedTextured : indoors ? _indoorTextured : _textured;
 
@@ -95,7 +95,7 @@ public sealed class SceneLayer : IDesktopLayer
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         Raylib.BeginMode3D(view3D);
 
-        SetLights(registry, lighting, sun, position);
+        SetLights(registry, lighting, sun, position, lightsApart: shadowed || indoors);
         Rlgl.SetCullFace(WorldSpace.CullMeshBacks);
         DrawStatic(frustum, window.Stats, transparent: false);
         var quads = _quads!;
@@ -230,16 +230,20 @@ public sealed class SceneLayer : IDesktopLayer
         return null;
     }
 
-    private void SetLights(RenderRegistry registry, SceneLighting lighting, Light? sun, Vector3 viewPosition)
+    /// <summary>
+    /// With <paramref name="lightsApart"/> false the drawing variant lights everything as outdoors,
+    /// so the lights that hang indoors are left out rather than spilt onto the lawn.
+    /// </summary>
+    private void SetLights(RenderRegistry registry, SceneLighting lighting, Light? sun, Vector3 viewPosition, bool lightsApart)
     {
-        SetLights(_plainNow.Shader, registry, lighting, sun, viewPosition);
-        SetLights(_texturedNow.Shader, registry, lighting, sun, viewPosition);
+        SetLights(_plainNow.Shader, registry, lighting, sun, viewPosition, lightsApart);
+        SetLights(_texturedNow.Shader, registry, lighting, sun, viewPosition, lightsApart);
     }
 
-    private static void SetLights(LitShader shader, RenderRegistry registry, SceneLighting lighting, Light? sun, Vector3 viewPosition)
+    private static void SetLights(LitShader shader, RenderRegistry registry, SceneLighting lighting, Light? sun, Vector3 viewPosition, bool lightsApart)
     {
         shader.ClearLights();
-        var apart = LitApart(lighting);
+        var apart = lightsApart && LitApart(lighting);
         var interiors = lighting.Interiors;
         for (var i = 0; i < interiors.Count && apart; i++)
         {
@@ -251,7 +255,9 @@ public sealed class SceneLayer : IDesktopLayer
         {
             if (light.Kind == LightKind.Directional) continue;
             var at = light.Object.Position;
-            shader.AddPointLight(WorldSpace.ToRaylib(at), ColourOf(light), light.Range, apart && lighting.IsIndoors(at));
+            var inside = LitApart(lighting) && lighting.IsIndoors(at);
+            if (inside && !apart) continue;
+            shader.AddPointLight(WorldSpace.ToRaylib(at), ColourOf(light), light.Range, inside);
         }
         var sunDirection = sun is null ? -Vector3.UnitY : WorldSpace.ToRaylib(sun.Object.Forward);
         var sunColor = sun is null ? Vector3.Zero : ColourOf(sun);
@@ -261,6 +267,13 @@ public sealed class SceneLayer : IDesktopLayer
         shader.SetFrame(sunDirection, sunColor, new(ambient.R, ambient.G, ambient.B), WorldSpace.ToRaylib(viewPosition), new(fog.R, fog.G, fog.B), lighting.FogDensity);
         shader.SetIndoors(new(indoors.R, indoors.G, indoors.B), lighting.SunIndoors);
     }
+
+    /// <summary>
+    /// Whether the view is inside an interior that is lit otherwise than the outdoors. Only then
+    /// are the rooms drawn lit apart: from outside, the roof is on and the rooms are out of sight
+    /// but for a glimpse through a door, and the per-pixel test would cost every pixel of the street.
+    /// </summary>
+    private static bool ViewIndoors(SceneLighting lighting, Vector3 viewPosition) => LitApart(lighting) && lighting.IsWithinWalls(viewPosition);
 
     /// <summary>
     /// Whether the interiors are lit otherwise than the outdoors; by day they are not, and the

@@ -11,11 +11,11 @@ namespace FamilyDay.Desktop.World;
 /// </summary>
 internal readonly record struct SunShadowFit(Matrix4x4 View, Matrix4x4 Projection, float TexelMetres, float DepthRangeMetres)
 {
-    /// <summary>Texels along a side: about 3 cm each over the square, fine enough for a figure's legs.</summary>
-    public const int MapTexels = 2048;
+    /// <summary>Texels along a side: under 6 cm each over the square, enough for a figure's legs, and a map small enough to stay in a software renderer's caches.</summary>
+    public const int MapTexels = 1024;
 
     /// <summary>Shadows are drawn this far along the view; past it, they fade out at the edge of the map.</summary>
-    public const float ReachMetres = 28f;
+    public const float ReachMetres = 24f;
 
     /// <summary>Casters this far beyond the square toward the sun still shade it (a tall tree or a shop just outside).</summary>
     public const float CasterHeadroomMetres = 60f;

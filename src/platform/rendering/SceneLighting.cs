@@ -64,6 +64,15 @@ public sealed class SceneLighting
     /// <summary>Whether the directional light casts shadows where the window draws them (the sun does; a dim night light need not).</summary>
     public bool SunShadows { get; set; } = true;
 
+    /// <summary>True when <paramref name="point"/> lies within the walls of one of the first <see cref="MaxInteriors"/> interiors, at any height (a camera over the rooms).</summary>
+    public bool IsWithinWalls(System.Numerics.Vector3 point)
+    {
+        var count = System.Math.Min(Interiors.Count, MaxInteriors);
+        for (var i = 0; i < count; i++)
+            if (Interiors[i].ContainsFootprint(point)) return true;
+        return false;
+    }
+
     /// <summary>True when <paramref name="point"/> lies in one of the first <see cref="MaxInteriors"/> interiors, as the window lights it.</summary>
     public bool IsIndoors(System.Numerics.Vector3 point)
     {
