@@ -128,13 +128,13 @@ public sealed class DesktopWindow : IDisposable
         if (!options.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
-    /// <summary>High multisamples even on a software renderer (the player asked for it), low never, automatic only on a card.</summary>
-    internal static bool Multisampled(GraphicsQuality quality, bool softwareRenderer) => quality switch
-    {
-        GraphicsQuality.High => true,
-        GraphicsQuality.Low => false,
-        _ => !softwareRenderer,
-    };
+    /// <summary>
+    /// Multisampling only on a graphics card, at high or automatic: on a software renderer it
+    /// alone would more than double the frame, and high spends that time on the sun's shadows.
+    /// (The window library keeps its opening flags for the rest of the process, so one
+    /// multisampled window would also make every later one multisampled.)
+    /// </summary>
+    internal static bool Multisampled(GraphicsQuality quality, bool softwareRenderer) => quality != GraphicsQuality.Low && !softwareRenderer;
 
     /// <summary>
     /// The library's warnings while the window opens go to the game's log, and a failure names the

@@ -15,7 +15,8 @@ public sealed class WindowSettingsTests
     [InlineData(GraphicsQuality.Automatic, true, false)]
     [InlineData(GraphicsQuality.Automatic, false, true)]
     [InlineData(GraphicsQuality.Low, false, false)]
-    [InlineData(GraphicsQuality.High, true, true)]
+    [InlineData(GraphicsQuality.High, true, false)]
+    [InlineData(GraphicsQuality.High, false, true)]
     public void Multisampling_follows_the_quality_and_automatic_leaves_it_out_on_a_software_renderer(GraphicsQuality quality, bool software, bool multisampled) =>
         Assert.Equal(multisampled, DesktopWindow.Multisampled(quality, software));
 
