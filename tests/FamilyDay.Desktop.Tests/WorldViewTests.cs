@@ -16,7 +16,7 @@ public sealed class WorldViewTests
     /// <summary>A frame of the game's drawing with some variety in it; the HUD alone would not pass.</summary>
     private const int MinimumColours = 60;
 
-    private static Pixels Shot(WindowSession session, WorldViewpoint viewpoint)
+    internal static Pixels Shot(WindowSession session, WorldViewpoint viewpoint)
     {
         GameScenes.Register(session.Engine.Scenes);
         AdsBootstrap.Prepare(session.Engine);

@@ -8,15 +8,20 @@ namespace FamilyDay.Desktop.World;
 
 /// <summary>
 /// Soft round shadows on the ground under the things that move: animated figures and the bodies
-/// physics moves (the car). A shadow map would cost several extra passes on a software renderer;
-/// a blob per mover costs one quad and reads well from the game's high camera. The list of movers
-/// is refreshed a few times a second rather than searched every frame.
+/// physics moves (the car), at graphics quality low and wherever the sun's shadow map is not
+/// drawn. A blob per mover costs one quad and reads well from the game's high camera. The list of
+/// movers is refreshed a few times a second rather than searched every frame.
 /// </summary>
 internal sealed class BlobShadows : IDisposable
 {
     public const int TexturePixels = 64;
     public const float FigureRadiusMetres = 0.45f;
-    public const float LiftMetres = 0.02f;
+    /// <summary>
+    /// A blob floats this far over the foot, above the floors, rugs and mats laid on the ground
+    /// (their tops are up to 3 cm high): in the plane of one, the depth test would let the two
+    /// show through each other in streaks.
+    /// </summary>
+    public const float LiftMetres = 0.05f;
     public const float BodyRadiusPadding = 1.15f;
     public const int RefreshEveryFrames = 30;
     public const byte Darkness = 150;

@@ -82,6 +82,8 @@ internal sealed class GpuResources : IDisposable
         MarkInUse(registry.StaticRenderers.AsSpan());
         foreach (var sprite in registry.Sprites.AsSpan())
             if (sprite.Texture is { } texture) _inUse.Add(texture);
+        foreach (var emitter in registry.Emitters.AsSpan())
+            if (emitter.Texture is { } texture) _inUse.Add(texture);
         for (var i = _held.Count - 1; i >= 0; i--)
         {
             var held = _held[i];

@@ -9,16 +9,28 @@ namespace FamilyDay.Desktop.World;
 /// the texture scale), and exponential fog. Uniforms are set once a frame, except the material's.
 /// On a software renderer every instruction of the fragment stage is paid for each pixel, so the
 /// sun and the ambient light are worked out per vertex (the same on the flat faces the town is
-/// made of), and materials with no texture are drawn by a variant that samples none.
+/// made of), materials with no texture are drawn by a variant that samples none, and what only
+/// some frames need comes in variants of its own (<see cref="LitLighting"/>).
 /// </summary>
+/// <remarks>
+/// Indoors (inside one of the scene's interior boxes) a surface takes the interior's ambient
+/// light and the share of the sun the scene lets in, and a point light lights only the surfaces
+/// on its own side, indoors or out. That test is made per pixel: a long outer wall runs from
+/// corner to corner past the box, so its corners are outdoors while its inner face is not. The
+/// shadowed variants take the sun away where the sun's shadow map says something stands between,
+/// blending the four texels round the pixel's place so the edge softens over one texel instead of
+/// a hard stair: in one filtered read where the map compares on read, else in four.
+/// </remarks>
 internal sealed class LitShader : IDisposable
 {
     public const int MaxPointLights = 4;
 
     private const string TexturedDefine = "#define TEXTURED\n";
+    private const string InteriorsDefine = "#define INTERIORS\n";
+    private const string ShadowedDefine = "#define SHADOWED\n#define INTERIORS\n";
+    private const string ComparedDefine = "#define COMPARED\n";
 
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -33,13 +45,27 @@ internal sealed class LitShader : IDisposable
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec3 fragLight;
+        #ifdef SHADOWED
+        uniform mat4 worldToMap;
+        uniform float normalOffset;
+        out vec3 fragMap;
+        #endif
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * uvScale;
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragNormal = n;
-            fragLight = ambientColor + lightColor * max(dot(n, -lightDirection), 0.0);
+            vec3 sun = lightColor * max(dot(n, -lightDirection), 0.0);
+        #ifdef INTERIORS
+            fragLight = sun;
+        #else
+            fragLight = ambientColor + sun;
+        #endif
+        #ifdef SHADOWED
+            vec4 map = worldToMap * vec4(fragPosition + n * normalOffset, 1.0);
+            fragMap = map.xyz * 0.5 + 0.5;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -58,6 +84,44 @@ internal sealed class LitShader : IDisposable
         uniform vec3 pointPositions[4];
         uniform vec3 pointColors[4];
         uniform float pointRanges[4];
+        #ifdef INTERIORS
+        uniform vec3 ambientColor;
+        uniform vec3 interiorAmbient;
+        uniform float sunIndoors;
+        uniform int interiorCount;
+        uniform vec3 interiorMin[2];
+        uniform vec3 interiorMax[2];
+        uniform float pointIndoors[4];
+        #endif
+        #ifdef SHADOWED
+        in vec3 fragMap;
+        uniform float mapTexels;
+        uniform float depthBias;
+        #ifdef COMPARED
+        uniform sampler2DShadow texture1;
+        float Shade() { return texture(texture1, vec3(fragMap.xy, fragMap.z - depthBias)); }
+        #else
+        uniform sampler2D texture1;
+        float Shade()
+        {
+            vec2 texel = fragMap.xy * mapTexels - 0.5;
+            vec2 blend = fract(texel);
+            vec2 corner = (floor(texel) + 0.5) / mapTexels;
+            float next = 1.0 / mapTexels;
+            float depth = fragMap.z - depthBias;
+            float a = step(depth, texture(texture1, corner).r);
+            float b = step(depth, texture(texture1, corner + vec2(next, 0.0)).r);
+            float c = step(depth, texture(texture1, corner + vec2(0.0, next)).r);
+            float d = step(depth, texture(texture1, corner + vec2(next, next)).r);
+            return mix(mix(a, b, blend.x), mix(c, d, blend.x), blend.y);
+        }
+        #endif
+        float Sunlit()
+        {
+            vec2 edge = abs(fragMap.xy - 0.5) * 2.0;
+            return mix(Shade(), 1.0, smoothstep(0.8, 1.0, max(edge.x, edge.y)));
+        }
+        #endif
         out vec4 finalColor;
         void main()
         {
@@ -66,12 +130,29 @@ internal sealed class LitShader : IDisposable
         #else
             vec4 albedo = colDiffuse;
         #endif
+        #ifdef INTERIORS
+            float indoors = 0.0;
+            for (int i = 0; i < interiorCount; i++)
+            {
+                vec3 inside = step(interiorMin[i], fragPosition) * step(fragPosition, interiorMax[i]);
+                indoors = max(indoors, inside.x * inside.y * inside.z);
+            }
+            vec3 sun = fragLight * mix(1.0, sunIndoors, indoors);
+        #ifdef SHADOWED
+            if (sun.r + sun.g + sun.b > 0.001) sun *= Sunlit();
+        #endif
+            vec3 light = mix(ambientColor, interiorAmbient, indoors) + sun;
+        #else
             vec3 light = fragLight;
+        #endif
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 toLight = pointPositions[i] - fragPosition;
                 float distance = length(toLight);
                 float fade = clamp(1.0 - distance / pointRanges[i], 0.0, 1.0);
+        #ifdef INTERIORS
+                fade *= 1.0 - abs(pointIndoors[i] - indoors);
+        #endif
                 light += pointColors[i] * max(dot(fragNormal, toLight / max(distance, 0.0001)), 0.0) * fade * fade;
             }
             vec3 color = albedo.rgb * light;
@@ -81,16 +162,34 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _uvScale, _lightDirection, _lightColor, _ambient, _viewPosition, _fogColor, _fogDensity;
-    private readonly int _pointCount, _pointPositions, _pointColors, _pointRanges;
+    private readonly int _pointCount, _pointPositions, _pointColors, _pointRanges, _pointIndoors;
+    private readonly int _interiorAmbient, _sunIndoors, _interiorCount, _interiorMin, _interiorMax;
+    private readonly int _worldToMap, _normalOffset, _mapTexels, _depthBias;
     private readonly Vector3[] _positions = new Vector3[MaxPointLights];
     private readonly Vector3[] _colors = new Vector3[MaxPointLights];
     private readonly float[] _ranges = new float[MaxPointLights];
+    private readonly float[] _indoors = new float[MaxPointLights];
+    private readonly Vector3[] _interiorMins = new Vector3[Platform.Rendering.SceneLighting.MaxInteriors];
+    private readonly Vector3[] _interiorMaxes = new Vector3[Platform.Rendering.SceneLighting.MaxInteriors];
     private int _points;
+    private int _interiors;
 
-    /// <summary>With <paramref name="textured"/> false the material's texture is never sampled: the colour alone is drawn.</summary>
-    public LitShader(bool textured)
+    /// <summary>
+    /// With <paramref name="textured"/> false the material's texture is never sampled: the colour
+    /// alone is drawn. <paramref name="lighting"/> says whether interiors are lit apart, and
+    /// whether the sun is shaded by the map bound as the material's second texture.
+    /// </summary>
+    public LitShader(bool textured, LitLighting lighting = LitLighting.Plain)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, "#version 330\n" + (textured ? TexturedDefine : "") + FragmentSource);
+        var defines = "#version 330\n" + (textured ? TexturedDefine : "") + lighting switch
+        {
+            LitLighting.Interiors => InteriorsDefine,
+            LitLighting.Shadowed => ShadowedDefine,
+            LitLighting.ShadowedCompared => ShadowedDefine + ComparedDefine,
+            _ => "",
+        };
+        Shader = Raylib.LoadShaderFromMemory(defines + VertexSource, defines + FragmentSource);
+        Shadowed = lighting is LitLighting.Shadowed or LitLighting.ShadowedCompared;
         _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
@@ -102,9 +201,21 @@ internal sealed class LitShader : IDisposable
         _pointPositions = Raylib.GetShaderLocation(Shader, "pointPositions");
         _pointColors = Raylib.GetShaderLocation(Shader, "pointColors");
         _pointRanges = Raylib.GetShaderLocation(Shader, "pointRanges");
+        _pointIndoors = Raylib.GetShaderLocation(Shader, "pointIndoors");
+        _interiorAmbient = Raylib.GetShaderLocation(Shader, "interiorAmbient");
+        _sunIndoors = Raylib.GetShaderLocation(Shader, "sunIndoors");
+        _interiorCount = Raylib.GetShaderLocation(Shader, "interiorCount");
+        _interiorMin = Raylib.GetShaderLocation(Shader, "interiorMin");
+        _interiorMax = Raylib.GetShaderLocation(Shader, "interiorMax");
+        _worldToMap = Raylib.GetShaderLocation(Shader, "worldToMap");
+        _normalOffset = Raylib.GetShaderLocation(Shader, "normalOffset");
+        _mapTexels = Raylib.GetShaderLocation(Shader, "mapTexels");
+        _depthBias = Raylib.GetShaderLocation(Shader, "depthBias");
     }
 
     public Shader Shader { get; }
+
+    public bool Shadowed { get; }
 
     /// <summary>True when the card compiled it; software drivers without GLSL 3.3 fall back to the library's default.</summary>
     public bool IsValid => Shader.Id != Rlgl.GetShaderIdDefault();
@@ -119,21 +230,60 @@ internal sealed class LitShader : IDisposable
         Set(_fogColor, fogColor);
         Raylib.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _pointCount, _points, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _interiorCount, _interiors, ShaderUniformDataType.Int);
+        if (_interiors > 0)
+        {
+            Raylib.SetShaderValueV(Shader, _interiorMin, _interiorMins, ShaderUniformDataType.Vec3, _interiors);
+            Raylib.SetShaderValueV(Shader, _interiorMax, _interiorMaxes, ShaderUniformDataType.Vec3, _interiors);
+        }
         if (_points == 0) return;
         Raylib.SetShaderValueV(Shader, _pointPositions, _positions, ShaderUniformDataType.Vec3, _points);
         Raylib.SetShaderValueV(Shader, _pointColors, _colors, ShaderUniformDataType.Vec3, _points);
         Raylib.SetShaderValueV(Shader, _pointRanges, _ranges, ShaderUniformDataType.Float, _points);
+        Raylib.SetShaderValueV(Shader, _pointIndoors, _indoors, ShaderUniformDataType.Float, _points);
     }
 
-    public void ClearPointLights() => _points = 0;
+    /// <summary>The light inside the interiors: their ambient colour and the share of the directional light that reaches in.</summary>
+    public void SetIndoors(Vector3 ambient, float sunShare)
+    {
+        Set(_interiorAmbient, ambient);
+        Raylib.SetShaderValue(Shader, _sunIndoors, sunShare, ShaderUniformDataType.Float);
+    }
 
-    /// <summary>Lights past <see cref="MaxPointLights"/> are left out; the scenes use one or two.</summary>
-    public void AddPointLight(Vector3 position, Vector3 color, float range)
+    /// <summary>The sun's map for this frame: world to map, its size, and how far surfaces look themselves up off their faces.</summary>
+    public void SetShadowMap(SunShadowMap map)
+    {
+        if (!Shadowed) return;
+        var fit = map.Fit;
+        Raylib.SetShaderValueMatrix(Shader, _worldToMap, Matrix4x4.Transpose(fit.WorldToMap));
+        Raylib.SetShaderValue(Shader, _normalOffset, fit.TexelMetres * SunShadowMap.NormalOffsetTexels, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _mapTexels, (float)SunShadowFit.MapTexels, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _depthBias, SunShadowMap.DepthBiasMetres / fit.DepthRangeMetres, ShaderUniformDataType.Float);
+    }
+
+    public void ClearLights()
+    {
+        _points = 0;
+        _interiors = 0;
+    }
+
+    /// <summary>An interior box, corners in the library's space; boxes past the scene's limit are left out.</summary>
+    public void AddInterior(Vector3 min, Vector3 max)
+    {
+        if (_interiors == _interiorMins.Length) return;
+        _interiorMins[_interiors] = min;
+        _interiorMaxes[_interiors] = max;
+        _interiors++;
+    }
+
+    /// <summary>Lights past <see cref="MaxPointLights"/> are left out; the night lights only that many at once.</summary>
+    public void AddPointLight(Vector3 position, Vector3 color, float range, bool indoors)
     {
         if (_points == MaxPointLights) return;
         _positions[_points] = position;
         _colors[_points] = color;
         _ranges[_points] = MathF.Max(range, 0.001f);
+        _indoors[_points] = indoors ? 1f : 0f;
         _points++;
     }
 

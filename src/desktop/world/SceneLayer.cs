@@ -2,18 +2,25 @@ using System.Numerics;
 using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Rendering;
+using FamilyDay.Platform.Services;
 using Raylib_cs;
 using Material = FamilyDay.Platform.Rendering.Material;
 
 namespace FamilyDay.Desktop.World;
 
 /// <summary>
-/// Draws the 3D scene from the main camera's pose as the camera brain left it: the merged static
-/// scenery and the opaque moving meshes with the lit shader, the sky in what they left uncovered,
-/// then blob shadows, the transparent meshes, sprites, 3D text and particles. Only what is
-/// enabled and active is in the render registry, and whatever lies outside the view is skipped
-/// before it costs a draw.
+/// Draws the 3D scene from the main camera's pose as the camera brain left it: at graphics
+/// quality high by day, first the sun's shadow map; then the merged static scenery, blob shadows
+/// on it where no shadow map is drawn, the opaque moving meshes with the lit shader, the sky in
+/// what they left uncovered, then the transparent meshes, sprites, 3D text and particles. Only
+/// what is enabled and active is in the render registry, and whatever lies outside the view (or,
+/// for the shadow map, outside the sun's box) is skipped before it costs a draw.
 /// </summary>
+/// <remarks>
+/// The blobs go down before the moving meshes so that the figures and the car stand on them
+/// rather than under them: drawn afterwards, a blob lifted clear of the rugs would darken the
+/// soles of the shoes standing in it.
+/// </remarks>
 public sealed class SceneLayer : IDesktopLayer
 {
     /// <summary>With no camera in the scene the frame is this flat grey, so a missing camera is obvious.</summary>
@@ -23,14 +30,19 @@ public sealed class SceneLayer : IDesktopLayer
 
     /// <summary>Detail patterns are drawn at quality high only; at low their materials show their colour. Chosen when the window first draws.</summary>
     internal bool DetailTextures { get; set; }
-    private readonly StaticBatches _static = new();
-    private LitShader? _plainShader;
-    private LitShader? _texturedShader;
+    private StaticBatches _static = new(flatApart: false);
+    private Lit _plain;
+    private Lit _textured;
+    private Lit _indoorPlain;
+    private Lit _indoorTextured;
+    private Lit _shadowedPlain;
+    private Lit _shadowedTextured;
+    private SunShadowMap? _sunShadows;
     private BlobShadows? _shadows;
     private WorldQuads? _quads;
     private Text3DDrawer? _texts;
-    private Raylib_cs.Material _plainMaterial;
-    private Raylib_cs.Material _texturedMaterial;
+    private Lit _plainNow;
+    private Lit _texturedNow;
     private Texture2D _white;
     private Camera? _camera;
     private Platform.Core.Scene? _cameraScene;
@@ -75,14 +87,31 @@ public sealed class SceneLayer : IDesktopLayer
         var projection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov * Platform.Math.MathUtil.Deg2Rad, aspect, camera.NearPlane, camera.FarPlane);
         var frustum = Frustum.From(view * projection);
 
+        var sun = Sun(registry);
+        _static.Refresh(registry);
+        var shadowed = DrawSunShadows(window, registry, lighting, sun, position, forward, fov, aspect, camera.NearPlane);
+        var indoors = !shadowed && ViewIndoors(lighting, position) && _indoorPlain.IsValid && _indoorTextured.IsValid;
+        _plainNow = shadowed ? _shadowedPlain : indoors ? _indoorPlain : _plain;
+        _texturedNow = shadowed ? _shadowedTextured : indoors ? _indoorTextured : _textured;
+
         var view3D = new Camera3D(WorldSpace.ToRaylib(position), WorldSpace.ToRaylib(position + forward), WorldSpace.ToRaylib(up), fov, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         Raylib.BeginMode3D(view3D);
 
-        SetLights(registry, lighting, position);
-        _static.Refresh(registry);
+        SetLights(registry, lighting, sun, position, lightsApart: shadowed || indoors);
         Rlgl.SetCullFace(WorldSpace.CullMeshBacks);
         DrawStatic(frustum, window.Stats, transparent: false);
+        var quads = _quads!;
+        if (!shadowed)
+        {
+            Rlgl.SetCullFace(WorldSpace.CullLibraryBacks);
+            Rlgl.DisableDepthMask();
+            quads.Begin();
+            _shadows!.Draw(engine, quads);
+            quads.Flush();
+            Rlgl.EnableDepthMask();
+            Rlgl.SetCullFace(WorldSpace.CullMeshBacks);
+        }
         DrawMoving(registry, frustum, window.Stats, transparent: false);
         Rlgl.SetCullFace(WorldSpace.CullLibraryBacks);
         if (sky is not null)
@@ -91,13 +120,6 @@ public sealed class SceneLayer : IDesktopLayer
             SkyPainter.Paint(sky, MathF.Asin(System.Math.Clamp(forward.Y, -1f, 1f)), fov, view * projection, width, height, window.Stats);
             Raylib.BeginMode3D(view3D);
         }
-
-        var quads = _quads!;
-        Rlgl.DisableDepthMask();
-        quads.Begin();
-        _shadows!.Draw(engine, quads);
-        quads.Flush();
-        Rlgl.EnableDepthMask();
 
         Rlgl.SetCullFace(WorldSpace.CullMeshBacks);
         DrawStatic(frustum, window.Stats, transparent: true);
@@ -123,16 +145,75 @@ public sealed class SceneLayer : IDesktopLayer
         if (_ready) return;
         _ready = true;
         DetailTextures = window.HighQuality;
-        _plainShader = new LitShader(textured: false);
-        _texturedShader = new LitShader(textured: true);
-        _plainMaterial = Raylib.LoadMaterialDefault();
-        _texturedMaterial = Raylib.LoadMaterialDefault();
-        if (_plainShader.IsValid) _plainMaterial.Shader = _plainShader.Shader;
-        if (_texturedShader.IsValid) _texturedMaterial.Shader = _texturedShader.Shader;
+        _plain = Lit.Make(textured: false, LitLighting.Plain, shadowMap: null);
+        _textured = Lit.Make(textured: true, LitLighting.Plain, shadowMap: null);
+        _indoorPlain = Lit.Make(textured: false, LitLighting.Interiors, shadowMap: null);
+        _indoorTextured = Lit.Make(textured: true, LitLighting.Interiors, shadowMap: null);
+        if (window.Quality == GraphicsQuality.High) MakeSunShadows();
+        if (_sunShadows is not null) _static = new StaticBatches(flatApart: true);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _quads = new WorldQuads(window.Stats);
         _texts = new Text3DDrawer(window.Font, _quads);
         _shadows = new BlobShadows();
+    }
+
+    /// <summary>The shadow map and the shader variants that read it; without a depth target or the shaders, the scene stays as at low.</summary>
+    private void MakeSunShadows()
+    {
+        var map = new SunShadowMap();
+        if (!map.IsValid)
+        {
+            map.Dispose();
+            return;
+        }
+        _sunShadows = map;
+        var lighting = map.Compared ? LitLighting.ShadowedCompared : LitLighting.Shadowed;
+        _shadowedPlain = Lit.Make(textured: false, lighting, map);
+        _shadowedTextured = Lit.Make(textured: true, lighting, map);
+    }
+
+    /// <summary>
+    /// The sun's depth pass, when the quality asks for it, the scene's light casts shadows (the
+    /// day's sun, not the night's) and the variants compiled; true when it was drawn.
+    /// </summary>
+    private bool DrawSunShadows(DesktopWindow window, RenderRegistry registry, SceneLighting lighting, Light? sun, Vector3 position, Vector3 forward, float fov, float aspect, float near)
+    {
+        if (_sunShadows is not { } map || sun is null || !lighting.SunShadows || !_shadowedPlain.IsValid || !_shadowedTextured.IsValid) return false;
+        map.FitAround(WorldSpace.ToRaylib(position), WorldSpace.ToRaylib(forward), fov, aspect, near, WorldSpace.ToRaylib(sun.Object.Forward));
+        var casters = map.Fit.Casters;
+        var stats = window.Stats;
+        map.Begin();
+        Rlgl.SetCullFace(WorldSpace.CullMeshBacks);
+        var batches = _static.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            if (!batch.CastsShadow || IsTransparent(batch.Material) || !casters.Intersects(FromRaylib(batch.Bounds))) continue;
+            DrawDepth(batch.Mesh, WorldSpace.FlipOnly, map, stats);
+        }
+        foreach (var renderer in registry.Renderers.AsSpan())
+        {
+            if (renderer.Mesh is not { } mesh || renderer.SharedMaterial is not { } material || IsTransparent(material)) continue;
+            if (!casters.Intersects(FromRaylib(renderer.WorldBounds))) continue;
+            DrawDepth(_resources.Mesh(mesh), WorldSpace.ModelMatrix(renderer.Object.WorldMatrix), map, stats);
+        }
+        Rlgl.SetCullFace(WorldSpace.CullLibraryBacks);
+        map.End();
+        _shadowedPlain.Shader.SetShadowMap(map);
+        _shadowedTextured.Shader.SetShadowMap(map);
+        return true;
+    }
+
+    /// <summary>The map's box is in the library's space; the game's bounds flip into it with their z.</summary>
+    private static Platform.Math.Bounds FromRaylib(Platform.Math.Bounds world) => new(WorldSpace.ToRaylib(world.Center), world.Size);
+
+    private static void DrawDepth(GpuMesh mesh, Matrix4x4 model, SunShadowMap map, DrawStats stats)
+    {
+        for (var part = 0; part < mesh.PartCount; part++)
+        {
+            Raylib.DrawMesh(mesh.Part(part), map.DepthMaterial, model);
+            stats.CountDraw();
+        }
     }
 
     /// <summary>Looking the camera up walks the hierarchy, so it is done again only when the one in hand stops qualifying or the scene changes.</summary>
@@ -145,37 +226,66 @@ public sealed class SceneLayer : IDesktopLayer
         return _camera;
     }
 
-    private void SetLights(RenderRegistry registry, SceneLighting lighting, Vector3 viewPosition)
+    /// <summary>The first directional light: the one the scene is lit and shaded by.</summary>
+    private static Light? Sun(RenderRegistry registry)
     {
-        SetLights(_plainShader!, registry, lighting, viewPosition);
-        SetLights(_texturedShader!, registry, lighting, viewPosition);
+        foreach (var light in registry.Lights.AsSpan())
+            if (light.Kind == LightKind.Directional) return light;
+        return null;
     }
 
-    private static void SetLights(LitShader shader, RenderRegistry registry, SceneLighting lighting, Vector3 viewPosition)
+    /// <summary>
+    /// With <paramref name="lightsApart"/> false the drawing variant lights everything as outdoors,
+    /// so the lights that hang indoors are left out rather than spilt onto the lawn.
+    /// </summary>
+    private void SetLights(RenderRegistry registry, SceneLighting lighting, Light? sun, Vector3 viewPosition, bool lightsApart)
     {
-        shader.ClearPointLights();
-        var sunDirection = -Vector3.UnitY;
-        var sunColor = Vector3.Zero;
-        var haveSun = false;
+        SetLights(_plainNow.Shader, registry, lighting, sun, viewPosition, lightsApart);
+        SetLights(_texturedNow.Shader, registry, lighting, sun, viewPosition, lightsApart);
+    }
+
+    private static void SetLights(LitShader shader, RenderRegistry registry, SceneLighting lighting, Light? sun, Vector3 viewPosition, bool lightsApart)
+    {
+        shader.ClearLights();
+        var apart = lightsApart && LitApart(lighting);
+        var interiors = lighting.Interiors;
+        for (var i = 0; i < interiors.Count && apart; i++)
+        {
+            var a = WorldSpace.ToRaylib(interiors[i].Min);
+            var b = WorldSpace.ToRaylib(interiors[i].Max);
+            shader.AddInterior(Vector3.Min(a, b), Vector3.Max(a, b));
+        }
         foreach (var light in registry.Lights.AsSpan())
         {
-            var color = new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
-            if (light.Kind == LightKind.Directional)
-            {
-                if (haveSun) continue;
-                haveSun = true;
-                sunDirection = WorldSpace.ToRaylib(light.Object.Forward);
-                sunColor = color;
-            }
-            else
-            {
-                shader.AddPointLight(WorldSpace.ToRaylib(light.Object.Position), color, light.Range);
-            }
+            if (light.Kind == LightKind.Directional) continue;
+            var at = light.Object.Position;
+            var inside = LitApart(lighting) && lighting.IsIndoors(at);
+            if (inside && !apart) continue;
+            shader.AddPointLight(WorldSpace.ToRaylib(at), ColourOf(light), light.Range, inside);
         }
+        var sunDirection = sun is null ? -Vector3.UnitY : WorldSpace.ToRaylib(sun.Object.Forward);
+        var sunColor = sun is null ? Vector3.Zero : ColourOf(sun);
         var ambient = lighting.AmbientColor;
+        var indoors = lighting.InteriorAmbientColor;
         var fog = lighting.FogColor;
         shader.SetFrame(sunDirection, sunColor, new(ambient.R, ambient.G, ambient.B), WorldSpace.ToRaylib(viewPosition), new(fog.R, fog.G, fog.B), lighting.FogDensity);
+        shader.SetIndoors(new(indoors.R, indoors.G, indoors.B), lighting.SunIndoors);
     }
+
+    /// <summary>
+    /// Whether the view is inside an interior that is lit otherwise than the outdoors. Only then
+    /// are the rooms drawn lit apart: from outside, the roof is on and the rooms are out of sight
+    /// but for a glimpse through a door, and the per-pixel test would cost every pixel of the street.
+    /// </summary>
+    private static bool ViewIndoors(SceneLighting lighting, Vector3 viewPosition) => LitApart(lighting) && lighting.IsWithinWalls(viewPosition);
+
+    /// <summary>
+    /// Whether the interiors are lit otherwise than the outdoors; by day they are not, and the
+    /// shader is then told of none, which spares every pixel the test.
+    /// </summary>
+    private static bool LitApart(SceneLighting lighting) => lighting.SunIndoors < 1f || lighting.InteriorAmbientColor != lighting.AmbientColor;
+
+    private static Vector3 ColourOf(Light light) => new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity;
 
     private void DrawStatic(Frustum frustum, DrawStats stats, bool transparent)
     {
@@ -213,13 +323,14 @@ public sealed class SceneLayer : IDesktopLayer
     private unsafe void DrawMesh(GpuMesh mesh, Material material, Matrix4x4 model, DrawStats stats)
     {
         var shown = material.MainTexture is { IsDetail: true } && !DetailTextures ? null : material.MainTexture;
-        var drawn = shown is null ? _plainMaterial : _texturedMaterial;
+        var lit = shown is null ? _plainNow : _texturedNow;
+        var drawn = lit.Material;
         var map = &drawn.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = ColorConvert.ToRaylib(material.Color);
         if (shown is { } texture)
         {
             map->Texture = _resources.Texture(texture);
-            _texturedShader!.SetUvScale(material.TextureScale);
+            lit.Shader.SetUvScale(material.TextureScale);
         }
         for (var part = 0; part < mesh.PartCount; part++)
         {
@@ -258,10 +369,12 @@ public sealed class SceneLayer : IDesktopLayer
     {
         foreach (var emitter in registry.Emitters.AsSpan())
         {
+            // A picture for the emitter's particles (the swing's faces), or plain squares of their colour.
+            var texture = emitter.Texture is { } picture ? _resources.Texture(picture).Id : _white.Id;
             foreach (ref readonly var particle in emitter.Particles)
             {
                 var half = particle.Size * 0.5f;
-                quads.Quad(_white.Id, WorldSpace.ToRaylib(particle.Position), cameraRight * half, cameraUp * half, ColorConvert.ToRaylib(particle.Color));
+                quads.Quad(texture, WorldSpace.ToRaylib(particle.Position), cameraRight * half, cameraUp * half, ColorConvert.ToRaylib(particle.Color));
             }
         }
     }
@@ -271,7 +384,28 @@ public sealed class SceneLayer : IDesktopLayer
         _static.Dispose();
         _resources.Dispose();
         _shadows?.Dispose();
-        _plainShader?.Dispose();
-        _texturedShader?.Dispose();
+        _sunShadows?.Dispose();
+        _plain.Shader?.Dispose();
+        _textured.Shader?.Dispose();
+        _indoorPlain.Shader?.Dispose();
+        _indoorTextured.Shader?.Dispose();
+        _shadowedPlain.Shader?.Dispose();
+        _shadowedTextured.Shader?.Dispose();
+    }
+
+    /// <summary>A variant of the lit shader and the material that draws with it.</summary>
+    private readonly record struct Lit(LitShader Shader, Raylib_cs.Material Material)
+    {
+        public bool IsValid => Shader is { IsValid: true };
+
+        /// <summary>The variant, with the library's default standing in where it did not compile; with a map, that map as its second texture.</summary>
+        public static unsafe Lit Make(bool textured, LitLighting lighting, SunShadowMap? shadowMap)
+        {
+            var shader = new LitShader(textured, lighting);
+            var material = Raylib.LoadMaterialDefault();
+            if (shader.IsValid) material.Shader = shader.Shader;
+            if (shadowMap is not null) material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap.Depth;
+            return new Lit(shader, material);
+        }
     }
 }

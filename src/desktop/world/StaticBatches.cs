@@ -7,12 +7,17 @@ namespace FamilyDay.Desktop.World;
 /// Merges static renderers into one mesh per material and region whenever the set of static
 /// renderers changes. Draw calls are what a frame costs on a software renderer, so a room of a
 /// hundred pieces of furniture in three materials becomes three draws; regions keep the merged
-/// meshes small enough to be culled when the camera looks away.
+/// meshes small enough to be culled when the camera looks away. Where the sun's shadows are
+/// drawn, the flat things on the ground are merged apart from what stands on it, so the sun's
+/// depth pass can leave them out: they cover most of its map and shade nothing.
 /// </summary>
-internal sealed class StaticBatches : IDisposable
+internal sealed class StaticBatches(bool flatApart = false) : IDisposable
 {
     /// <summary>Side of a square region on the ground, in metres: about a room or a stretch of street.</summary>
     public const float RegionSizeMetres = 24f;
+
+    /// <summary>Scenery whose top is no higher than this is flat on the ground: floors, rugs, paths, roads, the ground itself.</summary>
+    public const float FlatTopMetres = 0.05f;
 
     private readonly List<StaticBatch> _batches = [];
     private int _builtVersion = -1;
@@ -37,19 +42,19 @@ internal sealed class StaticBatches : IDisposable
     {
         Dispose();
         SourceCount = 0;
-        var groups = new Dictionary<(Material, int, int), (MeshBuilder builder, Bounds bounds)>();
+        var groups = new Dictionary<(Material, int, int, bool), (MeshBuilder builder, Bounds bounds)>();
         foreach (var renderer in renderers)
         {
             if (renderer.Mesh is not { } mesh || renderer.SharedMaterial is not { } material || !renderer.IsActiveAndEnabled) continue;
             var bounds = renderer.WorldBounds;
-            var key = (material, (int)MathF.Floor(bounds.Center.X / RegionSizeMetres), (int)MathF.Floor(bounds.Center.Z / RegionSizeMetres));
+            var key = (material, (int)MathF.Floor(bounds.Center.X / RegionSizeMetres), (int)MathF.Floor(bounds.Center.Z / RegionSizeMetres), !flatApart || bounds.Max.Y > FlatTopMetres);
             if (!groups.TryGetValue(key, out var group)) group = (new MeshBuilder(), bounds);
             group.builder.AddMesh(mesh, renderer.Object.WorldMatrix);
             groups[key] = (group.builder, group.bounds.Encapsulate(bounds));
             SourceCount++;
         }
-        foreach (var ((material, x, z), group) in groups)
-            _batches.Add(new StaticBatch(material, new GpuMesh(group.builder.Build($"Static {material.Name} [{x},{z}]")), group.bounds));
+        foreach (var ((material, x, z, standing), group) in groups)
+            _batches.Add(new StaticBatch(material, new GpuMesh(group.builder.Build($"Static {material.Name} [{x},{z}]{(standing ? "" : " flat")}")), group.bounds, standing));
     }
 
     public void Dispose()

@@ -27,6 +27,13 @@ public static class LevelShapes
     private static readonly Vector3 ZoneMarkSize = new(1.2f, 0.02f, 1.2f);
 
     /// <summary>
+    /// The disc's underside floats this far over the zone's floor, above the rugs and mats (whose
+    /// tops are 3 cm up), so none covers it or flickers through it. The built-in cylinder is two
+    /// units high, so the disc's half height is its height scale.
+    /// </summary>
+    private const float ZoneMarkLift = 0.035f;
+
+    /// <summary>
     /// A cue floats as a diamond (a cube stood on its corner) over head height and the car's roof,
     /// so it never sits on the figure's head or inside the car when the figure or the car is at the
     /// place it marks; its top corner stays under the next-zone arrow, which hangs 0.4 m over a zone.
@@ -173,7 +180,7 @@ public static class LevelShapes
     public static void Glow(SceneObject zone)
     {
         var glow = zone.CreateChild("Glow");
-        glow.LocalPosition = new Vector3(0f, ZoneMarkSize.Y * 0.5f, 0f);
+        glow.LocalPosition = new Vector3(0f, ZoneMarkLift + ZoneMarkSize.Y, 0f);
         glow.LocalScale = ZoneMarkSize;
         glow.Add(new MeshRenderer { Mesh = Mesh.Cylinder, SharedMaterial = ZoneMark });
     }

@@ -7,8 +7,9 @@ namespace FamilyDay.Game.Effects;
 
 /// <summary>
 /// Makes the town playable at night: when the scene's sky is the night sky, the lit windows and
-/// the lamps' glow come on, the ambient light and the haze turn to a dim moonlit blue, and the street lamps
-/// nearest the view light the ground around them.
+/// the lamps' glow come on, the ambient light and the haze turn to a dim moonlit blue outdoors,
+/// the rooms keep the moon out and glow warm, and the lamps nearest the view (the street lamps
+/// and the rooms' ceiling lights) light the ground around them.
 /// </summary>
 /// <remarks>
 /// The level set-up only swaps the sky and tints the sun, so this watches the sky instead of
@@ -34,6 +35,9 @@ public sealed class NightLights : Component
     public Color DayAmbient = new(0.6f, 0.56f, 0.52f);
     public Color NightAmbient = new(0.16f, 0.18f, 0.3f);
     public Color DayFog = new(0.93f, 0.87f, 0.78f);
+
+    /// <summary>Indoors at night the moon stays out and the rooms are this warm, lamplit colour between the ceiling lights' pools.</summary>
+    public Color NightInteriorAmbient = new(0.5f, 0.4f, 0.3f);
     public Color NightFog = new(0.04f, 0.05f, 0.13f);
 
     private bool _night;
@@ -65,6 +69,9 @@ public sealed class NightLights : Component
         Glows.SetActive(night);
         lighting.AmbientColor = night ? NightAmbient : DayAmbient;
         lighting.FogColor = night ? NightFog : DayFog;
+        lighting.InteriorAmbientColor = night ? NightInteriorAmbient : DayAmbient;
+        lighting.SunIndoors = night ? 0f : 1f;
+        lighting.SunShadows = !night;
         if (!night) foreach (var lamp in Lamps) lamp.Enabled = false;
         _nextChoice = 0d;
     }

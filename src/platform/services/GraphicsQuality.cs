@@ -6,9 +6,9 @@ public enum GraphicsQuality
     /// <summary>Low on a software renderer, high on a graphics card.</summary>
     Automatic,
 
-    /// <summary>No multisampling.</summary>
+    /// <summary>No multisampling; round blob shadows under the figures.</summary>
     Low,
 
-    /// <summary>Four-times multisampling where the card allows it.</summary>
+    /// <summary>The sun's shadows by day, and four-times multisampling on a graphics card.</summary>
     High,
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FamilyDay.Game.Effects;
 using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Rendering;
 using static FamilyDay.Game.Content.World.WorldPalette;
 using static FamilyDay.Game.Content.World.WorldPlaces;
@@ -18,11 +19,24 @@ public static class HomeBuilder
 {
     private const float RoofHeight = 3.2f;
     private const float WindowMiddle = 1.45f;
+    private const float FrontDoorHalfWidth = 1f;
 
     /// <summary>The boards that make the tops of the desk, the counter and the dining table, which stand on their frames.</summary>
     private const float DeskBoard = 0.05f;
     private const float CounterSlab = 0.04f;
     private const float TableBoard = 0.06f;
+
+    /// <summary>
+    /// Walls that meet end at the face of the wall they meet rather than running into it, so no
+    /// two wall tops lie in one plane over the same spot (seen from above with the roof off, two
+    /// paints there flicker into each other); the south and north walls run on over the corners.
+    /// </summary>
+    private const float HalfWall = WallThickness * 0.5f;
+
+    /// <summary>The front door's frame stands this far proud of the wall on both faces and under the lintel, clear of the wall's own faces.</summary>
+    private const float FrameProud = 0.03f;
+    private const float FrameWidth = 0.12f;
+    private const float FrameHeadHeight = 0.18f;
 
     /// <summary>Under the middle of each room's ceiling, two down the long hall.</summary>
     private static readonly Vector3[] RoomLightPlaces =
@@ -39,6 +53,7 @@ public static class HomeBuilder
     public static void Build(WorldMap map)
     {
         var house = map.Root.CreateChild("House");
+        Interior(map);
         Floors(house);
         Walls(map, house);
         Ceiling(house, "Ceiling", HouseWest, HouseSouth, HouseEast, HouseNorth, WallHeight - CeilingDrop, WorldPalette.Ceiling);
@@ -52,6 +67,14 @@ public static class HomeBuilder
         ParentsRoom(house);
     }
 
+    /// <summary>
+    /// The house's inside, from the middle of its outer walls and from the ground to the wall
+    /// tops: the inner faces of the walls are in it and the outer ones are not, so at night the
+    /// moon lights the house from outside only and its rooms take the warm indoor light.
+    /// </summary>
+    private static void Interior(WorldMap map) =>
+        SceneLighting.For(map.Root.Scene).Interiors.Add(Bounds.FromMinMax(new Vector3(HouseWest, -0.1f, HouseSouth), new Vector3(HouseEast, WallHeight + 0.01f, HouseNorth)));
+
     private static void Floors(SceneObject house)
     {
         Sheet(house, "Hall floor", HallWest, HouseSouth, HallEast, HouseNorth, 0.02f, WoodFloor);
@@ -63,7 +86,7 @@ public static class HomeBuilder
         Sheet(house, "Hall runner", -0.9f, -7f, 0.9f, 12f, 0.03f, FabricRed);
         Sheet(house, "Lounge rug", -14.5f, -4.2f, -9f, 0.4f, 0.03f, Carpet);
         Sheet(house, "Children's rug", -13f, 5.5f, -8f, 10f, 0.03f, FabricGreen);
-        Sheet(house, "Parents' rug", 12.5f, -6f, 17.5f, -0.5f, 0.03f, Carpet);
+        Sheet(house, "Parents' rug", 12.5f, -6f, 17.3f, -0.5f, 0.03f, Carpet);
         Block(house, "Doorstep", new Vector3(0f, 0f, HouseSouth - 0.5f), new Vector3(2.6f, 0.08f, 1f), PathStone, solid: false);
     }
 
@@ -71,23 +94,34 @@ public static class HomeBuilder
     private static void Walls(WorldMap map, SceneObject house)
     {
         var walls = house.CreateChild("Walls");
-        WallAlongX(walls, "South wall", HouseSouth, HouseWest, HouseEast, WallCream, (-1f, 1f));
-        WallAlongX(walls, "North wall", HouseNorth, HouseWest, HouseEast, WallCream);
-        WallAlongZ(walls, "West wall", HouseWest, HouseSouth, HouseNorth, WallCream);
-        WallAlongZ(walls, "East wall", HouseEast, HouseSouth, HouseNorth, WallCream);
+        WallAlongX(walls, "South wall", HouseSouth, HouseWest - HalfWall, HouseEast + HalfWall, WallCream, (-FrontDoorHalfWidth, FrontDoorHalfWidth));
+        WallAlongX(walls, "North wall", HouseNorth, HouseWest - HalfWall, HouseEast + HalfWall, WallCream);
+        WallAlongZ(walls, "West wall", HouseWest, HouseSouth + HalfWall, HouseNorth - HalfWall, WallCream);
+        WallAlongZ(walls, "East wall", HouseEast, HouseSouth + HalfWall, HouseNorth - HalfWall, WallCream);
 
-        WallAlongZ(walls, "Hall west wall", HallWest, HouseSouth, HouseNorth, Trim, (-2.5f, -0.5f), (8f, 10f));
-        WallAlongZ(walls, "Hall east wall", HallEast, HouseSouth, HouseNorth, Trim, (-5f, -3f), (5f, 9f));
-        WallAlongX(walls, "Lounge north wall", LoungeNorth, HouseWest, HallWest, WallPeach);
-        WallAlongX(walls, "Kitchen south wall", KitchenSouth, HallEast, HouseEast, WallSage, (12f, 14f));
-        WallAlongZ(walls, "Bathroom east wall", BathroomEast, HouseSouth, KitchenSouth, WallSky);
+        WallAlongZ(walls, "Hall west wall", HallWest, HouseSouth + HalfWall, HouseNorth - HalfWall, Trim, (-2.5f, -0.5f), (8f, 10f));
+        WallAlongZ(walls, "Hall east wall", HallEast, HouseSouth + HalfWall, HouseNorth - HalfWall, Trim, (-5f, -3f), (5f, 9f));
+        WallAlongX(walls, "Lounge north wall", LoungeNorth, HouseWest + HalfWall, HallWest - HalfWall, WallPeach);
+        WallAlongX(walls, "Kitchen south wall", KitchenSouth, HallEast + HalfWall, HouseEast - HalfWall, WallSage, (12f, 14f));
+        WallAlongZ(walls, "Bathroom east wall", BathroomEast, HouseSouth + HalfWall, KitchenSouth - HalfWall, WallSky);
 
         var windows = house.CreateChild("Windows");
         foreach (var x in new[] { -14f, -8f, 6f, 11.5f, 15.5f }) NightGlow.Window(map, windows, new Vector3(x, WindowMiddle, HouseSouth), 0f);
         foreach (var x in new[] { -10f, -5f, 6f, 11f }) NightGlow.Window(map, windows, new Vector3(x, WindowMiddle, HouseNorth), 180f);
         foreach (var z in new[] { -5f, 9f }) NightGlow.Window(map, windows, new Vector3(HouseWest, WindowMiddle, z), 90f);
         foreach (var z in new[] { -5f, 4f }) NightGlow.Window(map, windows, new Vector3(HouseEast, WindowMiddle, z), -90f);
-        Block(house, "Front door frame", new Vector3(0f, DoorHeight, HouseSouth - 0.05f), new Vector3(2.4f, 0.2f, 0.3f), WoodDark, solid: false);
+        FrontDoorFrame(house);
+    }
+
+    /// <summary>A head over the front doorway and a post each side of it, standing proud of the wall's faces and clear of the door's swing.</summary>
+    private static void FrontDoorFrame(SceneObject house)
+    {
+        const float opening = FrontDoorHalfWidth;
+        var depth = WallThickness + FrameProud * 2f;
+        var headBottom = DoorHeight - FrameProud;
+        Block(house, "Front door frame", new Vector3(0f, headBottom, HouseSouth), new Vector3((opening + FrameWidth) * 2f, FrameHeadHeight, depth), WoodDark, solid: false);
+        foreach (var side in new[] { -1f, 1f })
+            Block(house, "Front door post", new Vector3(side * (opening + FrameWidth * 0.5f - FrameProud), 0f, HouseSouth), new Vector3(FrameWidth, headBottom, depth), WoodDark, solid: false);
     }
 
     /// <summary>A ceiling light in every room, lit at night.</summary>
@@ -138,8 +172,8 @@ public static class HomeBuilder
         var sofa = LoungeSofa;
         Block(lounge, "Sofa", sofa, new Vector3(1f, 0.45f, 2.4f), FabricMustard);
         Block(lounge, "Sofa back", sofa + new Vector3(0.4f, 0.45f, 0f), new Vector3(0.25f, 0.5f, 2.4f), FabricMustard, solid: false);
-        Block(lounge, "Sofa arm", sofa + new Vector3(0f, 0f, -1.3f), new Vector3(1f, 0.65f, 0.22f), FabricMustard);
-        Block(lounge, "Sofa arm", sofa + new Vector3(0f, 0f, 1.3f), new Vector3(1f, 0.65f, 0.22f), FabricMustard);
+        Block(lounge, "Sofa arm", sofa + new Vector3(0f, 0f, -1.31f), new Vector3(1f, 0.65f, 0.22f), FabricMustard);
+        Block(lounge, "Sofa arm", sofa + new Vector3(0f, 0f, 1.31f), new Vector3(1f, 0.65f, 0.22f), FabricMustard);
         Block(lounge, "Cushion", sofa + new Vector3(0.15f, 0.45f, -0.6f), new Vector3(0.25f, 0.35f, 0.45f), FabricRed, solid: false);
         Block(lounge, "Armchair", new Vector3(-9f, 0f, -6.2f), new Vector3(1f, 0.45f, 1f), FabricBlue, 30f);
         Block(lounge, "Armchair back", new Vector3(-8.85f, 0.45f, -6.6f), new Vector3(1f, 0.5f, 0.25f), FabricBlue, 30f, solid: false);
@@ -190,7 +224,7 @@ public static class HomeBuilder
         var cupboards = KitchenCounterTop.Y - CounterSlab;
         Block(kitchen, "Counter", counter, new Vector3(0.8f, cupboards, 3f), WoodLight);
         Block(kitchen, "Counter top", counter + new Vector3(0f, cupboards, 0f), new Vector3(0.86f, CounterSlab, 3.06f), Porcelain, solid: false);
-        Block(kitchen, "Sink", KitchenCounterTop + new Vector3(0.05f, -0.02f, 0.8f), new Vector3(0.5f, 0.02f, 0.6f), Metal, solid: false);
+        Block(kitchen, "Sink", KitchenCounterTop + new Vector3(0.05f, -0.015f, 0.8f), new Vector3(0.5f, 0.02f, 0.6f), Metal, solid: false);
         Block(kitchen, "Cooker", new Vector3(counter.X, 0f, Stove.Z), new Vector3(0.8f, 0.9f, 1.2f), Metal);
         Block(kitchen, "Hob", new Vector3(counter.X, 0.9f, Stove.Z), new Vector3(0.7f, 0.02f, 1f), Charcoal, solid: false);
         Block(kitchen, "Oven door", new Vector3(counter.X - 0.42f, 0.15f, Stove.Z), new Vector3(0.02f, 0.55f, 0.9f), Charcoal, solid: false);
@@ -225,7 +259,7 @@ public static class HomeBuilder
         var machine = WashingMachine + new Vector3(0.9f, 0f, 0f);
         Block(bathroom, "Washing machine", machine, new Vector3(0.7f, 0.9f, 0.7f), Porcelain);
         Shape(bathroom, "Machine door", LowPolyMeshes.Disc, machine + new Vector3(-0.36f, 0.45f, 0f), new Vector3(0.45f, 0.03f, 0.45f), Glass).LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        Block(bathroom, "Machine dials", machine + new Vector3(-0.3f, 0.8f, 0f), new Vector3(0.1f, 0.08f, 0.6f), Charcoal, solid: false);
+        Block(bathroom, "Machine dials", machine + new Vector3(-0.33f, 0.8f, 0f), new Vector3(0.1f, 0.08f, 0.6f), Charcoal, solid: false);
         Block(bathroom, "Laundry basket", machine + new Vector3(0f, 0f, 1.1f), new Vector3(0.5f, 0.5f, 0.5f), WoodLight);
         Block(bathroom, "Bath", new Vector3(4.6f, 0f, -7.2f), new Vector3(2.6f, 0.6f, 1.2f), Porcelain);
         Block(bathroom, "Bath water", new Vector3(4.6f, 0.5f, -7.2f), new Vector3(2.3f, 0.06f, 0.9f), Water, solid: false);
