@@ -88,6 +88,9 @@ public sealed class DesktopWindow : IDisposable
 
     public bool HighQuality => Quality == GraphicsQuality.High;
 
+    /// <summary>Whether quality high smooths the finished scene's edges; off only to compare a picture with and without the pass.</summary>
+    internal bool SmoothsEdges { get; set; } = true;
+
     /// <summary>Frames per second at most; 0 for no cap.</summary>
     public int FrameCap
     {
@@ -356,7 +359,7 @@ public sealed class DesktopWindow : IDisposable
     private void DrawWorld(Engine engine)
     {
         var percent = RenderScaleInUse;
-        var smoothing = HighQuality && (!_multisampled || percent < RenderScaleController.MaxPercent) ? Smoothing() : null;
+        var smoothing = HighQuality && SmoothsEdges && (!_multisampled || percent < RenderScaleController.MaxPercent) ? Smoothing() : null;
         _drawingIntoTarget = percent < RenderScaleController.MaxPercent || smoothing is not null;
         (SceneWidth, SceneHeight) = _drawingIntoTarget ? SceneTarget.SizeAt(Width, Height, percent) : (Width, Height);
         if (_drawingIntoTarget) _target.Begin(SceneWidth, SceneHeight);

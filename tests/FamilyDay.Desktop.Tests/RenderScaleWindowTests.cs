@@ -22,18 +22,20 @@ public sealed class RenderScaleWindowTests
     private const int AroundHeight = 300;
 
     /// <summary>The showcase's picture in a window of its own, which closes again (one window at a time); <paramref name="inspect"/> looks at it while it is open.</summary>
-    private static Pixels Shot(DesktopOptions options, string name, Action<WindowSession>? inspect = null)
+    private static Pixels Shot(DesktopOptions options, string name, Action<WindowSession>? inspect = null, bool smoothEdges = true)
     {
         using var session = new WindowSession(options, showcase: true);
+        session.Window.SmoothsEdges = smoothEdges;
         session.Frames(10);
         inspect?.Invoke(session);
         return new Pixels(session.Screenshot(name));
     }
 
     [WindowFact]
-    public void Quality_high_smooths_the_edges_of_the_same_picture_that_quality_low_draws_hard()
+    public void Quality_high_smooths_the_edges_of_the_same_picture_it_would_draw_hard()
     {
-        using var hard = Shot(new DesktopOptions { Quality = GraphicsQuality.Low }, "low.png");
+        // The same quality both times, so the sun's shadows and the patterns are alike; only the pass differs.
+        using var hard = Shot(new DesktopOptions { Quality = GraphicsQuality.High }, "hard.png", smoothEdges: false);
         using var smooth = Shot(new DesktopOptions { Quality = GraphicsQuality.High }, "high.png");
 
         var hardColours = ColoursAround(hard);
