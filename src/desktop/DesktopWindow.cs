@@ -280,15 +280,6 @@ public sealed class DesktopWindow : IDisposable
         _layers.Add(layer);
     }
 
-    /// <summary>
-    /// For a world layer that drew a pass of its own into another target (a shadow map): points
-    /// the drawing back at the scene's pixels, as they were before that pass.
-    /// </summary>
-    public void ResumeSceneDrawing()
-    {
-        if (_drawingIntoTarget) _target.Resume();
-    }
-
     /// <summary>Something that lives as long as the window (the sound device) and must go before it closes.</summary>
     public void OwnResource(IDisposable resource) => _resources.Add(resource);
 

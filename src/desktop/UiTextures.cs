@@ -30,20 +30,9 @@ internal sealed class UiTextures : IDisposable
         return copy.Texture;
     }
 
-    /// <summary>An RGBA picture, rows from the top, onto the card with mipmaps.</summary>
-    public static unsafe Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height)
-    {
-        Texture2D texture;
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
-    }
+    /// <summary>An RGBA picture, rows from the top, onto the card: mipmapped, trilinear and clamped.</summary>
+    public static Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height) =>
+        TextureUpload.ToCard(pixels, width, height, pointFilter: false, mipmapped: true, repeats: false);
 
     public void Dispose()
     {

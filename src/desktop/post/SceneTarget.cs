@@ -37,9 +37,6 @@ internal sealed class SceneTarget : IDisposable
         Raylib.ClearBackground(Blank);
     }
 
-    /// <summary>Draws into the target again after a pass of another drawing's own (a shadow map) sent the drawing elsewhere.</summary>
-    public void Resume() => Raylib.BeginTextureMode(_texture);
-
     public void End() => Raylib.EndTextureMode();
 
     /// <summary>

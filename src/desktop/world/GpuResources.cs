@@ -140,29 +140,10 @@ internal sealed class GpuResources : IDisposable
 
     private sealed class GpuTexture : IDisposable
     {
-        public unsafe GpuTexture(PlatformTexture source)
+        public GpuTexture(PlatformTexture source)
         {
             Version = source.Version;
-            fixed (byte* pixels = source.Pixels)
-            {
-                var image = new Image
-                {
-                    Data = pixels,
-                    Width = source.Width,
-                    Height = source.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                Texture = Raylib.LoadTextureFromImage(image);
-            }
-            if (!source.PointFilter && source.Mipmapped)
-            {
-                Raylib.GenTextureMipmaps(ref Texture);
-                Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
-            }
-            else if (!source.PointFilter)
-                Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(Texture, source.Repeats ? TextureWrap.Repeat : TextureWrap.Clamp);
+            Texture = TextureUpload.ToCard(source);
         }
 
         public int Version { get; }

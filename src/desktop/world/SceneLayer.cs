@@ -247,7 +247,8 @@ public sealed class SceneLayer : IDesktopLayer
     private static void SetLights(LitShader shader, RenderRegistry registry, SceneLighting lighting, Light? sun, Vector3 viewPosition, bool lightsApart)
     {
         shader.ClearLights();
-        var apart = lightsApart && LitApart(lighting);
+        var litApart = LitApart(lighting);
+        var apart = lightsApart && litApart;
         var interiors = lighting.Interiors;
         for (var i = 0; i < interiors.Count && apart; i++)
         {
@@ -259,7 +260,7 @@ public sealed class SceneLayer : IDesktopLayer
         {
             if (light.Kind == LightKind.Directional) continue;
             var at = light.Object.Position;
-            var inside = LitApart(lighting) && lighting.IsIndoors(at);
+            var inside = litApart && lighting.IsIndoors(at);
             if (inside && !apart) continue;
             shader.AddPointLight(WorldSpace.ToRaylib(at), ColourOf(light), light.Range, inside);
         }

@@ -14,10 +14,9 @@ public sealed class CarEntryClock : Component
     public GameManager Manager = null!;
 
     private DriveVehical? _driver;
-    private bool _holding;
 
     /// <summary>True while this has the countdown stopped.</summary>
-    public bool Holding => _holding;
+    private bool _holding;
 
     protected override void OnFrame()
     {

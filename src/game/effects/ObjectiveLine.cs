@@ -36,7 +36,7 @@ public sealed class ObjectiveLine : Component
         if (GameManager.instance is not { } manager || manager.WinSettled) return;
         var objectives = manager.currentLevel >= 0 && manager.currentLevel < Levels.Count ? Levels[manager.currentLevel] : LevelObjectives.None;
         // A goal zone switches itself off once the car is in it.
-        var arrived = objectives.DrivingGoal is not null && Marker.DrivingGoal(manager) is { IsActiveAndEnabled: false };
+        var arrived = Marker.DrivingGoal(manager) is { IsActiveAndEnabled: false };
         var line = objectives.For(Marker.Target?.Name, DriveVehical.onVehical, arrived);
         Show(Line, line);
         if (PausedObjective is not null) Show(PausedObjective, line);

@@ -34,9 +34,6 @@ public sealed partial class DriveVehical : Component
     /// <summary>A sequence runs: set on entering and kept through the drive and the exit, until the door is shut again.</summary>
     private bool gettingOnCar;
 
-    /// <summary>The step of the entry or the exit under way, as the figure's clips have it.</summary>
-    public PlayerCarStatus Status => playerCarStatus;
-
     /// <summary>
     /// True while the figure is led into the car or out of it (from the walk to the handle until
     /// it sits, and from the climb out until the door is shut): the player has nothing to do then.
