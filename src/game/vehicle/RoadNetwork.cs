@@ -6,7 +6,8 @@ namespace FamilyDay.Game.Vehicle;
 /// The town's streets as a graph a route can be planned on: corners and junctions joined by
 /// straight stretches of road. A route runs from wherever the car is (first back onto the nearest
 /// road when it is off one, or onto the middle line a few metres ahead from the kerb) along the
-/// streets to the stretch nearest the goal, then to the goal.
+/// streets to the stretch nearest the goal, then to the goal. Near a corner, the road joined is
+/// the one that leads on.
 /// </summary>
 /// <remarks>
 /// The town has a dozen junctions, so the shortest ways between all of them are worked out once,
@@ -30,6 +31,12 @@ public sealed class RoadNetwork
 
     /// <summary>From the pavement or the kerb the route joins the middle line this far ahead, as a driver merges back.</summary>
     public const float MergeMetres = 8f;
+
+    /// <summary>
+    /// What a metre off the road weighs against a metre along it when the route picks the road to
+    /// join: heavily enough that the way back is to the nearest road unless another is about as near.
+    /// </summary>
+    public const float OffRoadWeight = 10f;
 
     public IReadOnlyList<Vector3> Junctions => _junctions;
 
@@ -93,27 +100,45 @@ public sealed class RoadNetwork
         EnsureShortestWays();
         from.Y = 0f;
         goal.Y = 0f;
-        var start = Nearest(from);
         var end = Nearest(goal);
+        var (c, d) = _roads[end.Road];
+
+        // The road to start on, and the junction to leave it by: the cheapest way on, where a metre
+        // off the road costs OffRoadWeight metres along it. Near a corner, where two stretches are
+        // about as near, that picks the one that leads on rather than flipping between them as the
+        // car moves, and the length shown changes smoothly.
+        var start = (Road: -1, At: from, Metres: 0f);
+        var (leave, enter) = (-1, -1);
+        var bestCost = float.MaxValue;
+        for (var i = 0; i < _roads.Count; i++)
+        {
+            var (a, b) = _roads[i];
+            var at = OnStretch(from, _junctions[a], _junctions[b]);
+            var off = Vector3.Distance(from, at);
+            var offCost = off * OffRoadWeight;
+            if (offCost >= bestCost) continue;
+            if (i == end.Road)
+            {
+                var cost = offCost + Vector3.Distance(at, end.At);
+                if (cost < bestCost) (bestCost, start, leave, enter) = (cost, (i, at, off), -1, -1);
+                continue;
+            }
+            foreach (var exit in (ReadOnlySpan<int>)[a, b])
+                foreach (var entry in (ReadOnlySpan<int>)[c, d])
+                {
+                    var cost = offCost + Vector3.Distance(at, _junctions[exit]) + _distance[exit, entry] + Vector3.Distance(_junctions[entry], end.At);
+                    if (cost < bestCost) (bestCost, start, leave, enter) = (cost, (i, at, off), exit, entry);
+                }
+        }
 
         route.Add(from);
-        if (start.Road == end.Road)
+        if (leave < 0)
         {
             BackToTheMiddle(route, start.At, start.Metres, end.At);
             route.Add(end.At);
         }
         else
         {
-            var (a, b) = _roads[start.Road];
-            var (c, d) = _roads[end.Road];
-            var bestLength = float.MaxValue;
-            var (leave, enter) = (a, c);
-            foreach (var exit in (ReadOnlySpan<int>)[a, b])
-                foreach (var entry in (ReadOnlySpan<int>)[c, d])
-                {
-                    var length = Vector3.Distance(start.At, _junctions[exit]) + _distance[exit, entry] + Vector3.Distance(_junctions[entry], end.At);
-                    if (length < bestLength) (bestLength, leave, enter) = (length, exit, entry);
-                }
             BackToTheMiddle(route, start.At, start.Metres, _junctions[leave]);
             for (var at = leave; ; at = _next[at, enter])
             {

@@ -27,7 +27,7 @@ public sealed class DriveController : Component
     public const float DefaultCoastMetresPerSecondSquared = 2.5f;
     public const float DefaultGripMetresPerSecondSquared = 25f;
     public const float DefaultSteerLockAtRestDegrees = 35f;
-    public const float DefaultSteerLockAtTopSpeedDegrees = 8f;
+    public const float DefaultSteerLockAtTopSpeedDegrees = 14f;
     public const float DefaultWheelbaseMetres = 2.6f;
 
     /// <summary>

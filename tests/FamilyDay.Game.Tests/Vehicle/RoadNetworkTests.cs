@@ -53,6 +53,21 @@ public class RoadNetworkTests
     }
 
     [Theory]
+    // off the road inside the south-west corner, a little nearer the south road than the west one,
+    // going north up the west road: the way back joins the west road, which leads on
+    [InlineData(8.5f, 8f)]
+    [InlineData(9f, 8f)]
+    [InlineData(6f, 5.5f)]
+    public void Near_a_corner_the_way_back_joins_the_road_that_leads_on(float fromX, float fromZ)
+    {
+        var route = new List<Vector3>();
+        var length = Loop().Route(new Vector3(fromX, 0f, fromZ), new Vector3(0f, 0f, 60f), route);
+
+        Assert.Equal(new Vector3(0f, 0f, fromZ), route[1]);
+        Assert.Equal(fromX + 60f - fromZ, length, 0.01f);
+    }
+
+    [Theory]
     // from the kerb and from the pavement, toward the near corner and along to the far end of the road
     [InlineData(50f, 3f, 100f, 20f)]
     [InlineData(50f, -4.5f, 0f, 60f)]
