@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Game.Content.World;
+using FamilyDay.Game.Effects;
 using FamilyDay.Game.Minigame;
 using FamilyDay.Game.Mission;
 using FamilyDay.Platform.Audio;
@@ -112,7 +113,7 @@ public sealed partial class LevelContent
         var level = Level("Level 7 Return Home", start: parking, facing: 270f);
         Group(AtSlot(level, Slots.ReturnHome.Guides), "Guides");
         Guide(AtSlot(level, Slots.ReturnHome.BagMarker), "BagMarker", parking + BagBesideCar, active: true);
-        Guide(AtSlot(level, Slots.ReturnHome.WayToCar), "WayToCar", parking, active: false);
+        Guide(AtSlot(level, Slots.ReturnHome.WayToCar), "WayToCar", parking, active: false).AddComponent<GoneAtTheWheel>();
         Zone(AtSlot(level, Slots.ReturnHome.Lunch), ZoneNames.Lunch, DiningTable).SetActive(false);
         Guide(AtSlot(level, Slots.ReturnHome.RoadHome), "RoadHome", Driveway, active: false);
         Zone(level, ZoneNames.Stop, Driveway, tagged: false, footprint: new Vector2(4f, 6f));
