@@ -62,7 +62,7 @@ public sealed partial class LevelContent
                 (ZoneNames.Water_Plant, "Water the plants in the garden")))),
         new(9, 190f, 93.8f, "The kids are waiting in the car. Drive them to the park.",
             levels => levels.ToThePark(),
-            new("Get in the car and drive the children to the park", "Drive to the park", Steps(("SwingSpot", "Push the children on the swing"))) { DrivingGoal = ZoneNames.Park }),
+            new("Get in the car and drive the children to the park", "Drive to the park", Steps(("SwingSpot", "Hold Push to swing the children"))) { DrivingGoal = ZoneNames.Park }),
         new(10, 95f, 46.9f, "The rest of the family is home now. Drive the kids back home for some family time.",
             levels => levels.BackFromThePark(),
             new("Get in the car and drive the children home", "Drive home", Steps()) { DrivingGoal = ZoneNames.ParkHome }),
