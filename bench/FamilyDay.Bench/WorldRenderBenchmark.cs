@@ -16,13 +16,16 @@ namespace FamilyDay.Bench;
 /// make without the wait for the cap, since a frame that needs more than its sixtieth is a stutter.
 /// Each viewpoint prints one line per mode; <see cref="ModesVariable"/> and
 /// <see cref="ViewsVariable"/> narrow a run (comma-separated mode names, viewpoint names), and
-/// <see cref="ShotsVariable"/> names a folder for a screenshot of each after its measured frames.
+/// <see cref="ShotsVariable"/> names a folder for a screenshot of each after its measured frames;
+/// <see cref="ScaleVariable"/> draws the low and high modes at another fixed scale, to see what
+/// shrinks with the pixels and what does not.
 /// </summary>
 public static class WorldRenderBenchmark
 {
     public const string ModesVariable = "FAMILYDAY_WORLD_MODES";
     public const string ViewsVariable = "FAMILYDAY_WORLD_VIEWS";
     public const string ShotsVariable = "FAMILYDAY_WORLD_SHOTS";
+    public const string ScaleVariable = "FAMILYDAY_WORLD_SCALE";
 
     private const int Width = 1280;
     private const int Height = 720;
@@ -93,7 +96,7 @@ public static class WorldRenderBenchmark
                 var (frames, work, bytesPerFrame) = Measure(engine, window, mode);
                 var judged = mode.Automatic ? work : frames;
                 var result = new BenchResult(viewpoint.Name, "frame", judged, bytesPerFrame, "");
-                lines.Add($"{viewpoint.Name} | {mode.Name}: median {result.Median:F2} ms, p95 {result.P95:F2} ms ({Verdict(result, mode)}), scale {window.RenderScaleInUse}%, {window.Stats.DrawCalls} draws, {bytesPerFrame:F1} B/frame");
+                lines.Add($"{viewpoint.Name} | {mode.Name}: median {result.Median:F2} ms, p95 {result.P95:F2} ms ({Verdict(result, mode)}), scale {window.RenderScaleInUse}%{GivenUp(window)}, {window.Stats.DrawCalls} draws, {bytesPerFrame:F1} B/frame");
                 all.AddRange(judged);
                 if (Environment.GetEnvironmentVariable(ShotsVariable) is { Length: > 0 } folder)
                 {
@@ -106,6 +109,16 @@ public static class WorldRenderBenchmark
         return true;
     }
 
+    /// <summary>The fixed scale of the low and high modes: full size, unless the environment asks for another.</summary>
+    private static int FixedScale() =>
+        int.TryParse(Environment.GetEnvironmentVariable(ScaleVariable), out var percent) && percent >= DesktopOptions.MinimumRenderScale && percent <= DesktopOptions.MaximumRenderScale
+            ? percent
+            : DesktopOptions.MaximumRenderScale;
+
+    /// <summary>What the automatic scale gave up at its smallest to hold the frame rate, if anything.</summary>
+    private static string GivenUp(DesktopWindow window) =>
+        window.SunShadowsGivenUp ? " without smoothing or sun shadows" : window.SmoothingGivenUp ? " without smoothing" : "";
+
     private static string Verdict(BenchResult result, Mode mode) => mode.Automatic
         ? $"made in time for 60 FPS: {(result.P95 < SixtyFramesMilliseconds ? "yes" : "no")}"
         : $"{1000.0 / result.Median:F0} FPS, {result.Median / HundredTwentyFramesMilliseconds:F2} of the 120 FPS budget";
@@ -113,7 +126,7 @@ public static class WorldRenderBenchmark
     /// <summary>The frames' wall-clock times and their making times, in milliseconds, and the bytes allocated per frame.</summary>
     private static (double[] Frames, double[] Work, double BytesPerFrame) Measure(Engine engine, DesktopWindow window, Mode mode)
     {
-        window.RenderScalePercent = mode.Automatic ? DesktopOptions.AutomaticRenderScale : DesktopOptions.MaximumRenderScale;
+        window.RenderScalePercent = mode.Automatic ? DesktopOptions.AutomaticRenderScale : FixedScale();
         window.FrameCap = mode.Automatic ? CappedFramesPerSecond : UncappedFramesPerSecond;
         var settle = mode.Automatic ? AutomaticSettleFrames : SettleFrames;
         for (var i = 0; i < settle; i++) window.Frame(engine);

@@ -113,6 +113,12 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The scale the 3D scene is drawn at now: the chosen one, or what the automatic scale settled on.</summary>
     public int RenderScaleInUse => _renderScalePercent == DesktopOptions.AutomaticRenderScale ? _automaticScale.Percent : _renderScalePercent;
 
+    /// <summary>The automatic scale, at its smallest, has given up the edge smoothing to hold the frame rate.</summary>
+    internal bool SmoothingGivenUp => _renderScalePercent == DesktopOptions.AutomaticRenderScale && _automaticScale.SmoothingGivenUp;
+
+    /// <summary>The automatic scale, at its smallest, has given up the sun's shadow map as well; the blob shadows stand in.</summary>
+    internal bool SunShadowsGivenUp => _renderScalePercent == DesktopOptions.AutomaticRenderScale && _automaticScale.SunShadowsGivenUp;
+
     /// <summary>The size in pixels the world layers draw at this frame (the off-screen target's, or the window's).</summary>
     public int SceneWidth { get; private set; }
 
@@ -350,7 +356,7 @@ public sealed class DesktopWindow : IDisposable
     private void DrawWorld(Engine engine)
     {
         var percent = RenderScaleInUse;
-        var smoothing = HighQuality && SmoothsEdges && (!_multisampled || percent < RenderScaleController.MaxPercent) ? Smoothing() : null;
+        var smoothing = HighQuality && SmoothsEdges && !SmoothingGivenUp && (!_multisampled || percent < RenderScaleController.MaxPercent) ? Smoothing() : null;
         _drawingIntoTarget = percent < RenderScaleController.MaxPercent || smoothing is not null;
         (SceneWidth, SceneHeight) = _drawingIntoTarget ? SceneTarget.SizeAt(Width, Height, percent) : (Width, Height);
         if (_drawingIntoTarget) _target.Begin(SceneWidth, SceneHeight);

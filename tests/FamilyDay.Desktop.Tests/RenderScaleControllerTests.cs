@@ -16,9 +16,11 @@ public sealed class RenderScaleControllerTests
     /// so each run sees the same frames); <paramref name="pixelShare"/> of it scales with the
     /// scene's pixels, as drawing does, the rest (the game, the widgets) does not.
     /// </summary>
-    private static (int Percent, int Changes) Run(int startPercent, float seconds, float lowShare, float highShare, float pixelShare = 0.8f)
+    private static (int Percent, int Changes) Run(int startPercent, float seconds, float lowShare, float highShare, float pixelShare = 0.8f) =>
+        Run(new RenderScaleController(startPercent), seconds, lowShare, highShare, pixelShare);
+
+    private static (int Percent, int Changes) Run(RenderScaleController controller, float seconds, float lowShare, float highShare, float pixelShare = 0.8f)
     {
-        var controller = new RenderScaleController(startPercent);
         var changes = 0;
         var random = new Random(17);
         for (var elapsed = 0f; elapsed < seconds;)
@@ -37,7 +39,7 @@ public sealed class RenderScaleControllerTests
     {
         // name, start %, seconds, frame time (shares of the budget at full scale, low to high), lowest and highest end %, most changes
         { "steady under the budget stays at full size", 100, 30f, 0.5f, 0.5f, 100, 100, 0 },
-        { "steady well over the budget goes down to the floor", 100, 30f, 2.5f, 2.5f, 50, 50, 5 },
+        { "steady well over the budget goes down to the floor and gives up the extras, in few moves", 100, 30f, 2.5f, 2.5f, 50, 50, 4 },
         { "steady a little over goes down only as far as it needs", 100, 30f, 1.1f, 1.1f, 80, 90, 2 },
         { "steady well under at a small scale climbs back, one step at a time", 50, 60f, 0.4f, 0.4f, 100, 100, 5 },
         { "noisy just under the budget holds still", 100, 60f, 0.5f, 0.88f, 100, 100, 0 },
@@ -52,6 +54,36 @@ public sealed class RenderScaleControllerTests
         var (percent, changes) = Run(start, seconds, low, high);
         Assert.True(percent >= lowestEnd && percent <= highestEnd, $"{name}: ended at {percent}%");
         Assert.True(changes <= mostChanges, $"{name}: moved {changes} times");
+    }
+
+    [Fact]
+    public void At_the_floor_it_gives_up_the_smoothing_then_the_sun_shadows_and_takes_them_back_when_there_is_room()
+    {
+        var controller = new RenderScaleController(RenderScaleController.MinPercent);
+
+        // Three times the budget at full scale is still over it at half scale.
+        Run(controller, 5f, 3f, 3f);
+        Assert.Equal(RenderScaleController.MinPercent, controller.Percent);
+        Assert.True(controller.SmoothingGivenUp);
+        Assert.True(controller.SunShadowsGivenUp);
+
+        // A quiet machine: the extras come back, shadows first, before the scale grows.
+        Run(controller, 4f, 0.3f, 0.3f);
+        Assert.False(controller.SunShadowsGivenUp);
+        Assert.True(controller.SmoothingGivenUp || controller.Percent == RenderScaleController.MinPercent);
+        Run(controller, 60f, 0.3f, 0.3f);
+        Assert.False(controller.SmoothingGivenUp);
+        Assert.Equal(RenderScaleController.MaxPercent, controller.Percent);
+    }
+
+    [Fact]
+    public void Above_the_floor_nothing_is_given_up()
+    {
+        var controller = new RenderScaleController();
+        Run(controller, 30f, 1.1f, 1.1f);
+        Assert.True(controller.Percent > RenderScaleController.MinPercent);
+        Assert.False(controller.SmoothingGivenUp);
+        Assert.False(controller.SunShadowsGivenUp);
     }
 
     [Fact]

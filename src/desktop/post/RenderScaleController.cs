@@ -15,7 +15,14 @@ namespace FamilyDay.Desktop.Post;
 /// <see cref="WindowsBeforeUp"/> windows in a row. The gap between the two shares is the
 /// hysteresis that keeps the scale from see-sawing between two steps, and after any step the
 /// controller waits <see cref="CoolDownSeconds"/> before it judges again, so the frames it judges
-/// were all made at the new scale.
+/// were all made at the new scale. Far over the budget it steps down by as many steps as the
+/// pixels it must shed suggest, so a busy machine is met within a few seconds.
+/// <para>
+/// At the smallest scale, frames that still do not fit give up what does not shrink with the
+/// scale, one at a time: first the edge smoothing (the scaled-up scene is soft already), then the
+/// sun's shadow map, whose depth pass costs the same at any scale. They come back, in the other
+/// order, before the scale grows again, each once the frames have room for what it costs.
+/// </para>
 /// </remarks>
 internal sealed class RenderScaleController
 {
@@ -34,28 +41,45 @@ internal sealed class RenderScaleController
     public const int WindowsBeforeUp = 4;
     public const float CoolDownSeconds = 1f;
 
+    /// <summary>Over this share of the budget, a step down may take several steps at once.</summary>
+    public const float FarOverShare = 1.5f;
+
+    /// <summary>What the frames grow by when the edge smoothing, then the sun's shadows, come back.</summary>
+    private static readonly float[] ReturnCost = [1f, 1.25f, 1.6f];
+
+    private const int SmoothingGiven = 1;
+    private const int SunShadowsGiven = 2;
+
     private readonly float[] _window = new float[WindowFrames];
     private readonly float[] _sorted = new float[WindowFrames];
     private int _count;
     private int _overWindows;
     private int _roomyWindows;
     private float _coolDown;
+    private int _given;
 
     public RenderScaleController(int startPercent = MaxPercent) => Percent = Math.Clamp(startPercent, MinPercent, MaxPercent);
 
     public int Percent { get; private set; }
 
+    /// <summary>The edge smoothing is given up at the smallest scale.</summary>
+    public bool SmoothingGivenUp => _given >= SmoothingGiven;
+
+    /// <summary>The sun's shadow map is given up too; the blob shadows stand in.</summary>
+    public bool SunShadowsGivenUp => _given >= SunShadowsGiven;
+
     /// <summary>Back to full scale with nothing measured, as when the player picks "automatic" again.</summary>
     public void Reset()
     {
         Percent = MaxPercent;
+        _given = 0;
         Restart();
     }
 
     /// <summary>
     /// One frame: <paramref name="workSeconds"/> is what making it took (not the wait for the cap),
     /// <paramref name="elapsedSeconds"/> the wall clock since the last frame, which runs the cool-down.
-    /// True when the scale changed.
+    /// True when the scale, or what is given up at the smallest scale, changed.
     /// </summary>
     public bool Record(float workSeconds, float elapsedSeconds, int frameCap)
     {
@@ -75,18 +99,44 @@ internal sealed class RenderScaleController
     private bool Judge(float slowEnd, float budget)
     {
         _overWindows = slowEnd > budget * DownShare ? _overWindows + 1 : 0;
-        var next = Percent + StepPercent;
-        var grown = slowEnd * (next * next) / (float)(Percent * Percent);
-        _roomyWindows = Percent < MaxPercent && grown < budget * UpShare ? _roomyWindows + 1 : 0;
+        _roomyWindows = (_given > 0 || Percent < MaxPercent) && Grown(slowEnd) < budget * UpShare ? _roomyWindows + 1 : 0;
 
-        if (_overWindows >= WindowsBeforeDown && Percent > MinPercent) return Step(-StepPercent);
-        if (_roomyWindows >= WindowsBeforeUp) return Step(StepPercent);
+        if (_overWindows >= WindowsBeforeDown)
+        {
+            if (Percent > MinPercent) return Step(-StepPercent * StepsDown(slowEnd, budget));
+            if (_given < SunShadowsGiven) return Give(+1);
+        }
+        if (_roomyWindows >= WindowsBeforeUp) return _given > 0 ? Give(-1) : Step(StepPercent);
         return false;
+    }
+
+    /// <summary>The window's slow end after the next step up: the next extra back, or the next scale's extra pixels (their count goes with the square of the scale).</summary>
+    private float Grown(float slowEnd)
+    {
+        if (_given > 0) return slowEnd * ReturnCost[_given];
+        var next = Percent + StepPercent;
+        return slowEnd * (next * next) / (float)(Percent * Percent);
+    }
+
+    /// <summary>One step, or, far over the budget, as many as the scale at which the pixels would fit (a low guess, since not all of a frame shrinks with the scale).</summary>
+    private int StepsDown(float slowEnd, float budget)
+    {
+        if (slowEnd <= budget * FarOverShare) return 1;
+        var fits = Percent * MathF.Sqrt(budget * DownShare / slowEnd);
+        return Math.Max(1, (int)((Percent - fits) / StepPercent + 1e-3f));
     }
 
     private bool Step(int by)
     {
         Percent = Math.Clamp(Percent + by, MinPercent, MaxPercent);
+        Restart();
+        _coolDown = CoolDownSeconds;
+        return true;
+    }
+
+    private bool Give(int by)
+    {
+        _given = Math.Clamp(_given + by, 0, SunShadowsGiven);
         Restart();
         _coolDown = CoolDownSeconds;
         return true;

@@ -174,11 +174,12 @@ public sealed class SceneLayer : IDesktopLayer
 
     /// <summary>
     /// The sun's depth pass, when the quality asks for it, the scene's light casts shadows (the
-    /// day's sun, not the night's) and the variants compiled; true when it was drawn.
+    /// day's sun, not the night's), the automatic scale has not given it up to hold the frame rate
+    /// and the variants compiled; true when it was drawn.
     /// </summary>
     private bool DrawSunShadows(DesktopWindow window, RenderRegistry registry, SceneLighting lighting, Light? sun, Vector3 position, Vector3 forward, float fov, float aspect, float near)
     {
-        if (_sunShadows is not { } map || sun is null || !lighting.SunShadows || !_shadowedPlain.IsValid || !_shadowedTextured.IsValid) return false;
+        if (_sunShadows is not { } map || sun is null || !lighting.SunShadows || window.SunShadowsGivenUp || !_shadowedPlain.IsValid || !_shadowedTextured.IsValid) return false;
         map.FitAround(WorldSpace.ToRaylib(position), WorldSpace.ToRaylib(forward), fov, aspect, near, WorldSpace.ToRaylib(sun.Object.Forward));
         var casters = map.Fit.Casters;
         var stats = window.Stats;
