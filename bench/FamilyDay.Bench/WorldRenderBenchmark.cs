@@ -18,7 +18,8 @@ namespace FamilyDay.Bench;
 /// <see cref="ViewsVariable"/> narrow a run (comma-separated mode names, viewpoint names), and
 /// <see cref="ShotsVariable"/> names a folder for a screenshot of each after its measured frames;
 /// <see cref="ScaleVariable"/> draws the low and high modes at another fixed scale, to see what
-/// shrinks with the pixels and what does not.
+/// shrinks with the pixels and what does not, and <see cref="WithoutVariable"/> leaves out parts of
+/// quality high ("smoothing", "shadows"), to see what each costs.
 /// </summary>
 public static class WorldRenderBenchmark
 {
@@ -26,6 +27,7 @@ public static class WorldRenderBenchmark
     public const string ViewsVariable = "FAMILYDAY_WORLD_VIEWS";
     public const string ShotsVariable = "FAMILYDAY_WORLD_SHOTS";
     public const string ScaleVariable = "FAMILYDAY_WORLD_SCALE";
+    public const string WithoutVariable = "FAMILYDAY_WORLD_WITHOUT";
 
     private const int Width = 1280;
     private const int Height = 720;
@@ -90,6 +92,9 @@ public static class WorldRenderBenchmark
         if (window is null) return false;
         using (window)
         {
+            var without = Environment.GetEnvironmentVariable(WithoutVariable) ?? "";
+            window.SmoothsEdges = !without.Contains("smoothing", StringComparison.OrdinalIgnoreCase);
+            window.DrawsSunShadows = !without.Contains("shadows", StringComparison.OrdinalIgnoreCase);
             WorldViewpoints.Stage(engine, viewpoint, frames => { for (var i = 0; i < frames; i++) window.Frame(engine); });
             foreach (var mode in modes)
             {

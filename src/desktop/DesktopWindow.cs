@@ -119,6 +119,12 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The automatic scale, at its smallest, has given up the sun's shadow map as well; the blob shadows stand in.</summary>
     internal bool SunShadowsGivenUp => _renderScalePercent == DesktopOptions.AutomaticRenderScale && _automaticScale.SunShadowsGivenUp;
 
+    /// <summary>Whether the quality's sun shadows are drawn at all; a benchmark turns them off to see what they cost.</summary>
+    internal bool DrawsSunShadows { get; set; } = true;
+
+    /// <summary>The sun's shadow map is drawn this frame, where the quality and the light have one.</summary>
+    internal bool SunShadowsWanted => DrawsSunShadows && !SunShadowsGivenUp;
+
     /// <summary>The size in pixels the world layers draw at this frame (the off-screen target's, or the window's).</summary>
     public int SceneWidth { get; private set; }
 

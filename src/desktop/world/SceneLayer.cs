@@ -179,7 +179,7 @@ public sealed class SceneLayer : IDesktopLayer
     /// </summary>
     private bool DrawSunShadows(DesktopWindow window, RenderRegistry registry, SceneLighting lighting, Light? sun, Vector3 position, Vector3 forward, float fov, float aspect, float near)
     {
-        if (_sunShadows is not { } map || sun is null || !lighting.SunShadows || window.SunShadowsGivenUp || !_shadowedPlain.IsValid || !_shadowedTextured.IsValid) return false;
+        if (_sunShadows is not { } map || sun is null || !lighting.SunShadows || !window.SunShadowsWanted || !_shadowedPlain.IsValid || !_shadowedTextured.IsValid) return false;
         map.FitAround(WorldSpace.ToRaylib(position), WorldSpace.ToRaylib(forward), fov, aspect, near, WorldSpace.ToRaylib(sun.Object.Forward));
         var casters = map.Fit.Casters;
         var stats = window.Stats;
