@@ -10,10 +10,11 @@ namespace FamilyDay.Bench;
 
 /// <summary>
 /// Whole frames of the gameplay scene in the real window at 1280×720 (run it under xvfb-run) at
-/// the town's fixed viewpoints, in three modes: quality low and quality high at render scale 100%
-/// with no frame cap (the time per frame is the frame's whole cost), and quality high at the
-/// automatic render scale under the 60 FPS cap, where the figure is the time each frame took to
-/// make without the wait for the cap, since a frame that needs more than its sixtieth is a stutter.
+/// the town's fixed viewpoints, in four modes: quality low and quality high at render scale 100%
+/// with no frame cap (the time per frame is the frame's whole cost), and each quality at the
+/// automatic render scale under the 60 FPS cap ("lowauto", what a software renderer gets by
+/// default, and "auto"), where the figure is the time each frame took to make without the wait
+/// for the cap, since a frame that needs more than its sixtieth is a stutter.
 /// Each viewpoint prints one line per mode; <see cref="ModesVariable"/> and
 /// <see cref="ViewsVariable"/> narrow a run (comma-separated mode names, viewpoint names), and
 /// <see cref="ShotsVariable"/> names a folder for a screenshot of each after its measured frames;
@@ -49,6 +50,9 @@ public static class WorldRenderBenchmark
     private static readonly Mode High = new("high", GraphicsQuality.High, false);
     private static readonly Mode HighAutomatic = new("auto", GraphicsQuality.High, true);
 
+    /// <summary>What a player on a software renderer gets by default: quality low at the automatic scale.</summary>
+    private static readonly Mode LowAutomatic = new("lowauto", GraphicsQuality.Low, true);
+
     private static readonly WorldViewpoint[] Measured =
     [
         WorldViewpoints.Kitchen, WorldViewpoints.KitchenByNight, WorldViewpoints.SupermarketFront, WorldViewpoints.ParkPlayground,
@@ -60,12 +64,13 @@ public static class WorldRenderBenchmark
         var lines = new List<string>();
         var all = new List<double>();
         var allocated = 0.0;
-        var modes = Chosen(ModesVariable, [Low, High, HighAutomatic], mode => mode.Name);
+        var modes = Chosen(ModesVariable, [Low, LowAutomatic, High, HighAutomatic], mode => mode.Name);
         var views = Chosen(ViewsVariable, Measured, view => view.Name);
         foreach (var viewpoint in views)
         {
             // The quality is chosen as the window opens; the automatic mode goes on in the high window.
-            if (modes.Contains(Low) && !MeasureInto(viewpoint, [Low], lines, all, ref allocated)) return Skipped();
+            Mode[] lows = [.. modes.Where(mode => mode.Quality == GraphicsQuality.Low)];
+            if (lows.Length > 0 && !MeasureInto(viewpoint, lows, lines, all, ref allocated)) return Skipped();
             Mode[] highs = [.. modes.Where(mode => mode.Quality == GraphicsQuality.High)];
             if (highs.Length > 0 && !MeasureInto(viewpoint, highs, lines, all, ref allocated)) return Skipped();
         }
