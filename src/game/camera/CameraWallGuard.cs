@@ -39,10 +39,17 @@ public sealed class CameraWallGuard : Component
     /// <summary>Pulled in closer than this, the camera rises over the figure's head.</summary>
     public const float CloseUpMetres = 1f;
 
-    /// <summary>How far the camera rises at its near limit; less the further out it is, none at <see cref="CloseUpMetres"/>.</summary>
-    public const float CloseUpRiseMetres = 0.5f;
+    /// <summary>
+    /// How far the camera rises at its near limit, as far as the ceiling lets it; less the further
+    /// out it is, none at <see cref="CloseUpMetres"/>. Risen, it looks down at the figure, so in a
+    /// room too small to stand back in (the bathroom) the player still sees the figure from above.
+    /// </summary>
+    public const float CloseUpRiseMetres = 1.1f;
 
-    /// <summary>Pulled in closer than this, the figure is hidden until the camera is out past it again.</summary>
+    /// <summary>The risen camera looks at a point this far ahead of the figure's chest, so it shows the figure and the way on.</summary>
+    public const float LookAheadMetres = 0.5f;
+
+    /// <summary>Nearer the head than this, after its rise, the camera hides the figure until it is out past it again.</summary>
     public const float HideFigureMetres = 0.9f;
 
     /// <summary>
@@ -181,8 +188,32 @@ public sealed class CameraWallGuard : Component
             rise *= MathF.Max(wall - WallMarginMetres, 0f) / length;
         _rise = rise;
         _cam.LocalPosition += rise;
-        if (reach < HideFigureMetres) HideFigure();
-        else ShowFigure();
+        // Too near the head even risen (a low ceiling): the figure goes and the view looks on over
+        // where it stands, at the room ahead, rather than down at nothing.
+        if (Vector3.Distance(_cam.Position, pivot.Position) < HideFigureMetres)
+        {
+            HideFigure();
+            return;
+        }
+        ShowFigure();
+        LookDownAtTheFigure(pivot, share);
+    }
+
+    /// <summary>
+    /// Turns the risen camera down toward the figure, by <paramref name="share"/> of the way
+    /// from the rig's own pitch, which the rig sets again every frame; the closer it had to come,
+    /// the more it looks down.
+    /// </summary>
+    private void LookDownAtTheFigure(SceneObject pivot, float share)
+    {
+        // A little ahead of the chest, along the way the view faces, so the room ahead shows too.
+        var ahead = _cam!.Forward with { Y = 0f };
+        if (ahead.LengthSquared() > 1e-6f) ahead = Vector3.Normalize(ahead) * LookAheadMetres;
+        var chest = pivot.Position - Vector3.UnitY * ChestBelowPivotMetres + ahead;
+        var toChest = chest - _cam.Position;
+        if (toChest.LengthSquared() < ShortestOffsetMetres * ShortestOffsetMetres) return;
+        var down = Rotations.LookRotation(toChest, Vector3.UnitY);
+        _cam.Rotation = Rotations.Slerp(_cam.Rotation, down, share);
     }
 
     /// <summary>

@@ -72,8 +72,18 @@ public class CameraWallGuardTests
         Assert.True(Vector3.Distance(new Vector3(0f, Rise, -Distance), rig.Cam.LocalPosition) < 0.01f, $"the camera ends at {rig.Cam.LocalPosition}");
     }
 
+    /// <summary>A ceiling whose underside is <paramref name="overHead"/> over the pivot, as in a small room.</summary>
+    private static SceneObject Ceiling(RigFixture rig, float overHead)
+    {
+        var ceiling = rig.Engine.CreateObject("Ceiling");
+        ceiling.Position = new Vector3(0f, PivotHeight + overHead + 0.1f, 0f);
+        ceiling.LocalScale = new Vector3(10f, 0.2f, 10f);
+        ceiling.Add(new BoxCollider());
+        return ceiling;
+    }
+
     [Fact]
-    public void A_wall_right_behind_the_head_leaves_the_camera_over_the_head_not_in_it_and_cuts_the_figure_away()
+    public void A_wall_right_behind_the_head_lifts_the_camera_over_it_looking_down_at_the_figure_and_it_settles_once_the_wall_goes()
     {
         using var rig = Rig();
         var body = rig.Player.CreateChild("Body").Add(new MeshRenderer());
@@ -81,28 +91,54 @@ public class CameraWallGuardTests
         rig.Frames(10);
 
         var fromHead = rig.Cam.Position - rig.Pivot.Position;
-        Assert.True(fromHead.Length() >= CameraWallGuard.NearLimitMetres - 0.001f, $"the camera is {fromHead.Length()} m from the head");
+        Assert.True(fromHead.Length() >= CameraWallGuard.HideFigureMetres, $"the camera is {fromHead.Length()} m from the head");
         Assert.True(fromHead.Y > CameraWallGuard.CloseUpRiseMetres * 0.5f, $"the camera is {fromHead.Y} m over the head: it should look over it");
+        // It looks down, with the figure's chest well inside the view.
+        var looking = Vector3.Normalize(rig.Cam.Forward);
+        var toChest = Vector3.Normalize(rig.Pivot.Position - Vector3.UnitY * CameraWallGuard.ChestBelowPivotMetres - rig.Cam.Position);
+        Assert.True(looking.Y < -0.3f, $"the camera looks along {looking}: it should look down at the figure");
+        Assert.True(Vector3.Dot(looking, toChest) > MathF.Cos(20f * MathF.PI / 180f), $"the camera looks along {looking}, the figure's chest is along {toChest}");
+        Assert.False(rig.Guard!.FigureHidden);
+        Assert.True(body.Enabled);
+
+        wall.SetActive(false);
+        rig.Frames(120);
+        Assert.True(Vector3.Distance(new Vector3(0f, Rise, -Distance), rig.Cam.LocalPosition) < 0.01f, $"the camera ends at {rig.Cam.LocalPosition}, still raised");
+    }
+
+    [Fact]
+    public void Under_a_low_ceiling_with_a_wall_right_behind_the_head_the_camera_cuts_the_figure_away_rather_than_sit_in_it()
+    {
+        using var rig = Rig();
+        var body = rig.Player.CreateChild("Body").Add(new MeshRenderer());
+        var wall = Wall(rig, z: -0.2f);
+        var ceiling = Ceiling(rig, overHead: 0.4f);
+        rig.Frames(10);
+
+        var fromHead = rig.Cam.Position - rig.Pivot.Position;
+        Assert.True(fromHead.Length() >= CameraWallGuard.NearLimitMetres - 0.001f, $"the camera is {fromHead.Length()} m from the head");
+        Assert.True(rig.Cam.Position.Y < ceiling.Position.Y - 0.1f, "the camera stays under the ceiling");
         Assert.True(rig.Guard!.FigureHidden);
         Assert.False(body.Enabled);
 
         wall.SetActive(false);
+        ceiling.SetActive(false);
         rig.Frames(120);
         Assert.False(rig.Guard.FigureHidden);
         Assert.True(body.Enabled);
-        Assert.True(Vector3.Distance(new Vector3(0f, Rise, -Distance), rig.Cam.LocalPosition) < 0.01f, $"the camera ends at {rig.Cam.LocalPosition}, still raised");
     }
 
     [Theory]
-    // wall's distance behind the figure; camera raised; figure hidden
-    [InlineData(0.5f, true, true)]
-    [InlineData(0.85f, true, true)]
-    [InlineData(2f, false, false)]
-    public void Only_a_camera_pulled_in_close_rises_and_only_a_very_close_one_hides_the_figure(float wallBehind, bool raised, bool hidden)
+    // wall's distance behind the figure; ceiling over the head (0 for none); camera raised; figure hidden
+    [InlineData(0.5f, 0f, true, false)]
+    [InlineData(0.5f, 0.4f, true, true)]
+    [InlineData(2f, 0f, false, false)]
+    public void Only_a_camera_pulled_in_close_rises_and_only_one_that_cannot_rise_clear_hides_the_figure(float wallBehind, float ceiling, bool raised, bool hidden)
     {
         using var rig = Rig();
         rig.Player.CreateChild("Body").Add(new MeshRenderer());
         Wall(rig, z: -wallBehind - WallThickness / 2f);
+        if (ceiling > 0f) Ceiling(rig, ceiling);
         rig.Frames(30);
 
         // Pulled in along its offset, the camera's height over the head would shrink with its depth behind it.
