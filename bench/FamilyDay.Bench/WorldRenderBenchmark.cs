@@ -14,7 +14,8 @@ namespace FamilyDay.Bench;
 /// with no frame cap (the time per frame is the frame's whole cost), and quality high at the
 /// automatic render scale under the 60 FPS cap, where the figure is the time each frame took to
 /// make without the wait for the cap, since a frame that needs more than its sixtieth is a stutter.
-/// Each viewpoint prints one line per mode; <see cref="ModesVariable"/> and
+/// The level's opening is let come to rest before any mode's frames, so that they are the steady
+/// state a player stands in. Each viewpoint prints one line per mode; <see cref="ModesVariable"/> and
 /// <see cref="ViewsVariable"/> narrow a run (comma-separated mode names, viewpoint names), and
 /// <see cref="ShotsVariable"/> names a folder for a screenshot of each after its measured frames.
 /// </summary>
@@ -87,7 +88,9 @@ public static class WorldRenderBenchmark
         if (window is null) return false;
         using (window)
         {
-            WorldViewpoints.Stage(engine, viewpoint, frames => { for (var i = 0; i < frames; i++) window.Frame(engine); });
+            Action<int> runFrames = frames => { for (var i = 0; i < frames; i++) window.Frame(engine); };
+            WorldViewpoints.Stage(engine, viewpoint, runFrames);
+            WorldViewpoints.Settle(engine, runFrames);
             foreach (var mode in modes)
             {
                 var (frames, work, bytesPerFrame) = Measure(engine, window, mode);
