@@ -15,7 +15,8 @@ namespace FamilyDay.Bench;
 /// automatic render scale under the 60 FPS cap ("lowauto", what a software renderer gets by
 /// default, and "auto"), where the figure is the time each frame took to make without the wait
 /// for the cap, since a frame that needs more than its sixtieth is a stutter.
-/// Each viewpoint prints one line per mode; <see cref="ModesVariable"/> and
+/// The level's opening is let come to rest before any mode's frames, so that they are the steady
+/// state a player stands in. Each viewpoint prints one line per mode; <see cref="ModesVariable"/> and
 /// <see cref="ViewsVariable"/> narrow a run (comma-separated mode names, viewpoint names), and
 /// <see cref="ShotsVariable"/> names a folder for a screenshot of each after its measured frames;
 /// <see cref="ScaleVariable"/> draws the low and high modes at another fixed scale, to see what
@@ -100,7 +101,9 @@ public static class WorldRenderBenchmark
             var without = Environment.GetEnvironmentVariable(WithoutVariable) ?? "";
             window.SmoothsEdges = !without.Contains("smoothing", StringComparison.OrdinalIgnoreCase);
             window.DrawsSunShadows = !without.Contains("shadows", StringComparison.OrdinalIgnoreCase);
-            WorldViewpoints.Stage(engine, viewpoint, frames => { for (var i = 0; i < frames; i++) window.Frame(engine); });
+            Action<int> runFrames = frames => { for (var i = 0; i < frames; i++) window.Frame(engine); };
+            WorldViewpoints.Stage(engine, viewpoint, runFrames);
+            WorldViewpoints.Settle(engine, runFrames);
             foreach (var mode in modes)
             {
                 var (frames, work, bytesPerFrame) = Measure(engine, window, mode);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Input;
@@ -15,7 +14,10 @@ namespace FamilyDay.Game.Minigame;
 /// </summary>
 /// <remarks>
 /// Labels only come and go while the player moves (more than <see cref="MovingDistance"/> over
-/// the last <see cref="SamplePeriod"/>), so standing at a cupboard keeps its numbers still. Label
+/// the last <see cref="SamplePeriod"/>), so standing at a cupboard keeps its numbers still. The
+/// sampler is a timer of the component's own rather than a timed sequence: it starts again five
+/// times a second for as long as the level runs, and a new sequence each time would be garbage
+/// made every fifth of a second. Label
 /// i + 1 belongs to entry i of <see cref="allDoor"/>, in the order the overlap query lists the
 /// doors. Digits 1–9 address labels 1–9; with "Fire2" held, 0–9 address labels 10–19.
 /// </remarks>
@@ -60,6 +62,10 @@ public sealed class h004_openDoor_S : Component
     private Vector3 parentLastPosition;
     private float dis;
 
+    /// <summary>When the running sample period ends, in scaled time, and the frame it began in (it ends on a later one).</summary>
+    private double sampleEnds;
+    private int sampleFrame;
+
     private readonly List<Collider> found = [];
 
     private bool PlayerMoving => dis > MovingDistance;
@@ -82,10 +88,11 @@ public sealed class h004_openDoor_S : Component
         if (colliderOn)
         {
             colliderOn = false;
-            StartSequence(waitMoveCheck(SamplePeriod));
+            startMoveCheck(SamplePeriod);
         }
         dis = Vector3.Distance(parentNowPosition, parentLastPosition);
         exitDoor();
+        if (!colliderOn && Time.FrameCount > sampleFrame && Time.ScaledTimeReached(sampleEnds)) endMoveCheck();
     }
 
     protected override void OnTriggerStay(Collider other)
@@ -114,11 +121,17 @@ public sealed class h004_openDoor_S : Component
         }
     }
 
-    /// <summary>Samples where the player is, waits a period, then keeps that sample as the previous one.</summary>
-    private IEnumerator waitMoveCheck(float seconds)
+    /// <summary>Samples where the player is; <see cref="endMoveCheck"/> follows once the period is over.</summary>
+    private void startMoveCheck(float seconds)
     {
         parentNowPosition = Object.Parent!.Position;
-        yield return Wait.Seconds(seconds);
+        sampleEnds = Time.ScaledTime + seconds;
+        sampleFrame = Time.FrameCount;
+    }
+
+    /// <summary>Keeps the sample as the previous one, and lets the next period start.</summary>
+    private void endMoveCheck()
+    {
         parentLastPosition = parentNowPosition;
         colliderOn = true;
     }

@@ -7,14 +7,12 @@ public sealed partial class GameManager
     /// <summary>Below this many seconds the clock turns red, and stays red for the rest of the scene.</summary>
     private const float WarningSeconds = 10f;
 
-    private const int SecondsPerMinute = 60;
-
     /// <summary>What the clock reads on the frame the time runs out.</summary>
     private const string ExpiredClock = "0:00";
 
     /// <summary>
-    /// The whole seconds the clock shows now; the text is only rebuilt when they change, so the
-    /// countdown makes no garbage on the frames in between. -1 until the first frame replaces
+    /// The whole seconds the clock shows now; the text is only set when they change, and comes from
+    /// <see cref="ClockText"/>, so the countdown makes no garbage. -1 until the first frame replaces
     /// the set-up's plain number.
     /// </summary>
     private int _shownSeconds = -1;
@@ -56,7 +54,7 @@ public sealed partial class GameManager
         var seconds = (int)MathF.Round(MathF.Max(Timer, 0f), MidpointRounding.AwayFromZero);
         if (seconds == _shownSeconds) return;
         _shownSeconds = seconds;
-        timertxt.Text = $"{seconds / SecondsPerMinute}:{seconds % SecondsPerMinute:00}";
+        timertxt.Text = ClockText.For(seconds);
     }
 
     /// <summary>Starts the countdown again, unless the level is being won: then nothing starts it.</summary>

@@ -34,6 +34,7 @@ public sealed partial class GameManager
         RunLevelSteps();
         Timer = times[currentLevel];
         timertxt.Text = Timer.ToString();
+        ClockText.Prepare((int)MathF.Ceiling(Timer + ExtraSeconds));
     }
 
     private void PutOnChosenSkin()

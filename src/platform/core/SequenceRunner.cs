@@ -63,7 +63,7 @@ internal sealed class SequenceRunner(Engine engine)
         return s.WaitKind switch
         {
             Sequence.Waiting.Frame => true,
-            Sequence.Waiting.ScaledUntil => time.ScaledTime + Time.DueTolerance >= s.WaitTarget,
+            Sequence.Waiting.ScaledUntil => time.ScaledTimeReached(s.WaitTarget),
             Sequence.Waiting.RealUntil => time.UnscaledTime + Time.DueTolerance >= s.WaitTarget,
             Sequence.Waiting.Until => s.WaitCondition!(),
             Sequence.Waiting.While => !s.WaitCondition!(),

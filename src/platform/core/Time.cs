@@ -68,6 +68,12 @@ public sealed class Time
     internal double PhysicsBacklog;
 
     /// <summary>
+    /// True once scaled time has reached <paramref name="moment"/>, with the slack a timed wait
+    /// allows: a component that keeps its own timer stays in step with the sequences it replaces.
+    /// </summary>
+    public bool ScaledTimeReached(double moment) => ScaledTime + DueTolerance >= moment;
+
+    /// <summary>
     /// Makes every frame last exactly <paramref name="seconds"/>, longer frames included: a script
     /// that asks for a long frame means it, so the cap follows.
     /// </summary>

@@ -1,9 +1,12 @@
+using System.Diagnostics;
 using System.Numerics;
 using FamilyDay.Game.Cutscenes;
 using FamilyDay.Game.Effects;
 using FamilyDay.Game.Mission;
 using FamilyDay.Game.Vehicle;
 using FamilyDay.Platform.Core;
+using FamilyDay.Platform.Physics;
+using FamilyDay.Platform.Physics.Navigation;
 using static FamilyDay.Game.Content.World.WorldPlaces;
 
 namespace FamilyDay.Game.Content.World;
@@ -53,6 +56,17 @@ public static class WorldViewpoints
     private const int MaxClimbInFrames = 3000;
 
     /// <summary>
+    /// The scenery counts as at rest once it has stood still this long, in unscaled seconds, so that
+    /// a paused level comes to rest too: longer than a walking plan waits for the next.
+    /// </summary>
+    private const double RestSeconds = 1.0;
+
+    /// <summary>A level whose opening has not come to rest in this much real time is measured as it is.</summary>
+    private static readonly TimeSpan MaxSettle = TimeSpan.FromSeconds(60);
+
+    private const int BuildWaitMilliseconds = 5;
+
+    /// <summary>
     /// Loads the gameplay scene at the viewpoint's level, runs its first frames through
     /// <paramref name="runFrames"/> (the window's or the headless host's), cuts the opening cutscene
     /// short, waits for it to hand the parent back and puts the parent on the spot (or climbs into
@@ -85,6 +99,37 @@ public static class WorldViewpoints
             default:
                 player.Position = viewpoint.Player;
                 break;
+        }
+    }
+
+    /// <summary>
+    /// Runs frames until the level's opening has come to rest: the house's doors swing open as a
+    /// level starts, and every swing has the walking grid built again on a worker thread and the
+    /// way planned afresh over it. Run after <see cref="Stage"/>, so that what follows measures or
+    /// looks at the level in its steady state.
+    /// </summary>
+    public static void Settle(Engine engine, Action<int> runFrames)
+    {
+        var grids = NavGrids.For(engine);
+        var walker = GameManager.instance?.Player.GetComponent<Walker>();
+        NavAgent? agent = walker is null ? null : NavAgent.ForFigure(walker);
+        var clock = Stopwatch.StartNew();
+        var scenery = grids.ScenerySignature();
+        var stillSince = engine.Time.UnscaledTime;
+        while (engine.Time.UnscaledTime - stillSince < RestSeconds && clock.Elapsed < MaxSettle)
+        {
+            // A grid takes a good part of a second to build: the level waits for it rather than
+            // playing on, so that a headless run does not spend the countdown on it.
+            var building = false;
+            while (agent is { } figure && grids.IsBuilding(figure) && clock.Elapsed < MaxSettle)
+            {
+                building = true;
+                Thread.Sleep(BuildWaitMilliseconds);
+            }
+            runFrames(1);
+            var now = grids.ScenerySignature();
+            if (now != scenery || building) stillSince = engine.Time.UnscaledTime;
+            scenery = now;
         }
     }
 

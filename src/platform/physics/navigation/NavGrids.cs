@@ -104,14 +104,21 @@ public sealed class NavGrids
             Builds++;
             break;
         }
-        if ((index < 0 || _grids[index].Signature != signature) && !Building(agent, finishedToo: true))
-        {
-            var scenery = _solids.ToArray();
-            // A thread of its own: a build takes tens of milliseconds, and on a busy pool it would wait its turn.
-            var build = Task.Factory.StartNew(() => NavGrid.Build(scenery, agent), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-            _building.Add((agent, build, signature));
-        }
+        if ((index < 0 || _grids[index].Signature != signature) && !Building(agent, finishedToo: true)) StartBuild(agent, signature);
         return index >= 0 ? _grids[index].Grid : null;
+    }
+
+    /// <summary>
+    /// Builds a grid from a copy of the scenery on a thread of its own: a build takes tens of
+    /// milliseconds, and on a busy pool it would wait its turn. A method of its own because the
+    /// lambda captures the agent: written in the caller, the captured parameter would make every
+    /// call of the caller allocate the closure, once a plan, built or not.
+    /// </summary>
+    private void StartBuild(NavAgent agent, int signature)
+    {
+        var scenery = _solids.ToArray();
+        var build = Task.Factory.StartNew(() => NavGrid.Build(scenery, agent), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        _building.Add((agent, build, signature));
     }
 
     private int IndexOfGrid(NavAgent agent)

@@ -9,6 +9,11 @@ namespace FamilyDay.Platform.Physics.Navigation;
 /// open cells. The search's arrays belong to the grid and are reused, so a query allocates only
 /// when the open list outgrows its last size.
 /// </summary>
+/// <remarks>
+/// The open list and the traced cells start at the size of a long walk across the town. A grid
+/// is built on a worker thread, so that is where this memory is taken; started empty, they would
+/// grow on the frame of the first plan over every new grid, a door swung or a scene loaded.
+/// </remarks>
 internal sealed class NavPathFinder
 {
     /// <summary>How far from the goal's box an open cell may be and still stand in for it, for zones inside furniture.</summary>
@@ -22,13 +27,17 @@ internal sealed class NavPathFinder
 
     private static readonly float Diagonal = MathF.Sqrt(2f);
 
+    /// <summary>Room for the open list of a search across the town, and for the cells of a path along it.</summary>
+    private const int OpenListStart = 16_384;
+    private const int PathCellsStart = 2_048;
+
     private readonly NavGrid _grid;
     private readonly float[] _cost;
     private readonly int[] _cameFrom;
     private readonly int[] _visited;
-    private readonly List<int> _cells = [];
-    private readonly List<int> _tail = [];
-    private readonly PriorityQueue<int, float> _frontier = new();
+    private readonly List<int> _cells;
+    private readonly List<int> _tail;
+    private readonly PriorityQueue<int, float> _frontier;
     private int _generation;
     private Vector2 _goalMin;
     private Vector2 _goalMax;
@@ -41,6 +50,9 @@ internal sealed class NavPathFinder
         _cost = new float[cells];
         _cameFrom = new int[cells];
         _visited = new int[cells];
+        _frontier = new PriorityQueue<int, float>(System.Math.Min(cells, OpenListStart));
+        _cells = new List<int>(System.Math.Min(cells, PathCellsStart));
+        _tail = new List<int>(System.Math.Min(cells, PathCellsStart));
     }
 
     public bool FindPath(Vector3 from, Bounds goal, List<Vector3> path)
