@@ -77,6 +77,28 @@ public sealed class RenderScaleControllerTests
     }
 
     [Fact]
+    public void When_drawing_smaller_costs_more_than_it_saves_the_scale_goes_back_to_full_size_and_stays()
+    {
+        // Over the budget at full size, and worse below it: little of the frame shrinks with the
+        // pixels, and drawing off-screen adds half a budget of its own.
+        var controller = new RenderScaleController();
+        var changes = 0;
+        var belowFull = 0;
+        for (var elapsed = 0f; elapsed < 30f;)
+        {
+            var scale = controller.Percent / 100f;
+            var work = Budget * (1.5f * (0.7f + 0.3f * scale * scale) + (controller.Percent < RenderScaleController.MaxPercent ? 0.5f : 0f));
+            var frame = Math.Max(work, Budget);
+            if (controller.Record(work, frame, Cap)) changes++;
+            if (controller.Percent < RenderScaleController.MaxPercent) belowFull++;
+            elapsed += frame;
+        }
+        Assert.Equal(RenderScaleController.MaxPercent, controller.Percent);
+        Assert.True(changes <= 2, $"moved {changes} times: one try down and back");
+        Assert.True(belowFull < 200, $"{belowFull} frames were drawn smaller");
+    }
+
+    [Fact]
     public void Above_the_floor_nothing_is_given_up()
     {
         var controller = new RenderScaleController();

@@ -23,6 +23,12 @@ namespace FamilyDay.Desktop.Post;
 /// sun's shadow map, whose depth pass costs the same at any scale. They come back, in the other
 /// order, before the scale grows again, each once the frames have room for what it costs.
 /// </para>
+/// <para>
+/// Below full size the scene is drawn off-screen and copied up, which costs something of its own
+/// (on a software renderer, one more wait for its threads, dear on a busy machine). So the first
+/// judgement after leaving full size checks that the frames did get faster; when they did not,
+/// the scale goes back to full size and stays there for <see cref="FullSizeHoldSeconds"/>.
+/// </para>
 /// </remarks>
 internal sealed class RenderScaleController
 {
@@ -47,6 +53,12 @@ internal sealed class RenderScaleController
     /// <summary>What the frames grow by when the edge smoothing, then the sun's shadows, come back.</summary>
     private static readonly float[] ReturnCost = [1f, 1.25f, 1.6f];
 
+    /// <summary>Left full size, frames must come under this share of their full-size slow end to count as faster.</summary>
+    public const float GainShare = 0.95f;
+
+    /// <summary>After a step down that did not pay, how long the scale stays at full size before it tries again.</summary>
+    public const float FullSizeHoldSeconds = 30f;
+
     private const int SmoothingGiven = 1;
     private const int SunShadowsGiven = 2;
 
@@ -57,6 +69,10 @@ internal sealed class RenderScaleController
     private int _roomyWindows;
     private float _coolDown;
     private int _given;
+
+    /// <summary>The slow end of the last window at full size before a step down, to be beaten; 0 when none is pending.</summary>
+    private float _fullSizeSlowEnd;
+    private float _fullSizeHold;
 
     public RenderScaleController(int startPercent = MaxPercent) => Percent = Math.Clamp(startPercent, MinPercent, MaxPercent);
 
@@ -73,6 +89,8 @@ internal sealed class RenderScaleController
     {
         Percent = MaxPercent;
         _given = 0;
+        _fullSizeSlowEnd = 0f;
+        _fullSizeHold = 0f;
         Restart();
     }
 
@@ -83,6 +101,7 @@ internal sealed class RenderScaleController
     /// </summary>
     public bool Record(float workSeconds, float elapsedSeconds, int frameCap)
     {
+        if (_fullSizeHold > 0f) _fullSizeHold -= elapsedSeconds;
         if (_coolDown > 0f)
         {
             _coolDown -= elapsedSeconds;
@@ -98,11 +117,19 @@ internal sealed class RenderScaleController
 
     private bool Judge(float slowEnd, float budget)
     {
+        if (_fullSizeSlowEnd > 0f)
+        {
+            var paid = slowEnd < _fullSizeSlowEnd * GainShare;
+            _fullSizeSlowEnd = 0f;
+            if (!paid) return BackToFullSize();
+        }
         _overWindows = slowEnd > budget * DownShare ? _overWindows + 1 : 0;
         _roomyWindows = (_given > 0 || Percent < MaxPercent) && Grown(slowEnd) < budget * UpShare ? _roomyWindows + 1 : 0;
 
         if (_overWindows >= WindowsBeforeDown)
         {
+            if (Percent == MaxPercent && _fullSizeHold > 0f) return false;
+            if (Percent == MaxPercent) _fullSizeSlowEnd = slowEnd;
             if (Percent > MinPercent) return Step(-StepPercent * StepsDown(slowEnd, budget));
             if (_given < SunShadowsGiven) return Give(+1);
         }
@@ -129,6 +156,17 @@ internal sealed class RenderScaleController
     private bool Step(int by)
     {
         Percent = Math.Clamp(Percent + by, MinPercent, MaxPercent);
+        Restart();
+        _coolDown = CoolDownSeconds;
+        return true;
+    }
+
+    /// <summary>Drawing smaller did not make the frames faster: full size again, and held there a while.</summary>
+    private bool BackToFullSize()
+    {
+        Percent = MaxPercent;
+        _given = 0;
+        _fullSizeHold = FullSizeHoldSeconds;
         Restart();
         _coolDown = CoolDownSeconds;
         return true;
