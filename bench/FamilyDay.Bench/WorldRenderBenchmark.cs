@@ -109,7 +109,7 @@ public static class WorldRenderBenchmark
                 var (frames, work, bytesPerFrame) = Measure(engine, window, mode);
                 var judged = mode.Automatic ? work : frames;
                 var result = new BenchResult(viewpoint.Name, "frame", judged, bytesPerFrame, "");
-                lines.Add($"{viewpoint.Name} | {mode.Name}: median {result.Median:F2} ms, p95 {result.P95:F2} ms ({Verdict(result, mode)}), scale {window.RenderScaleInUse}%{GivenUp(window)}, {window.Stats.DrawCalls} draws, {bytesPerFrame:F1} B/frame");
+                lines.Add($"{viewpoint.Name} | {mode.Name}: median {result.Median:F2} ms, p95 {result.P95:F2} ms ({Verdict(result, mode)}), scale {window.RenderScaleInUse}%{window.GivenUp}, {window.Stats.DrawCalls} draws, {bytesPerFrame:F1} B/frame");
                 all.AddRange(judged);
                 if (Environment.GetEnvironmentVariable(ShotsVariable) is { Length: > 0 } folder)
                 {
@@ -127,10 +127,6 @@ public static class WorldRenderBenchmark
         int.TryParse(Environment.GetEnvironmentVariable(ScaleVariable), out var percent) && percent >= DesktopOptions.MinimumRenderScale && percent <= DesktopOptions.MaximumRenderScale
             ? percent
             : DesktopOptions.MaximumRenderScale;
-
-    /// <summary>What the automatic scale gave up at its smallest to hold the frame rate, if anything.</summary>
-    private static string GivenUp(DesktopWindow window) =>
-        window.SunShadowsGivenUp ? " without smoothing or sun shadows" : window.SmoothingGivenUp ? " without smoothing" : "";
 
     private static string Verdict(BenchResult result, Mode mode) => mode.Automatic
         ? $"made in time for 60 FPS: {(result.P95 < SixtyFramesMilliseconds ? "yes" : "no")}"

@@ -119,6 +119,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The automatic scale, at its smallest, has given up the sun's shadow map as well; the blob shadows stand in.</summary>
     internal bool SunShadowsGivenUp => _renderScalePercent == DesktopOptions.AutomaticRenderScale && _automaticScale.SunShadowsGivenUp;
 
+    /// <summary>What the automatic scale has given up, for the F3 overlay: nothing, the smoothing, or the smoothing and the sun's shadows.</summary>
+    internal string GivenUp => SunShadowsGivenUp ? " without smoothing or sun shadows" : SmoothingGivenUp ? " without smoothing" : "";
+
     /// <summary>Whether the quality's sun shadows are drawn at all; a benchmark turns them off to see what they cost.</summary>
     internal bool DrawsSunShadows { get; set; } = true;
 
@@ -332,7 +335,7 @@ public sealed class DesktopWindow : IDisposable
         engine.EndFrame();
         _pacer.EndWork();
         if (_renderScalePercent == DesktopOptions.AutomaticRenderScale && SoftwareRendererInUse) _automaticScale.Record(_pacer.WorkSeconds, _pacer.IntervalSeconds, _pacer.FramesPerSecond);
-        _overlay.Record(_pacer.IntervalSeconds, _pacer.WorkSeconds, RenderScaleInUse, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+        _overlay.Record(_pacer.IntervalSeconds, _pacer.WorkSeconds, RenderScaleInUse, GivenUp, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
         _pacer.WaitForCap();
         return !engine.App.QuitRequested;
     }

@@ -36,6 +36,7 @@ internal sealed class DiagnosticsOverlay
     private double _frameSeconds;
     private double _workSeconds;
     private int _scalePercent;
+    private string _givenUp = "";
     private long _allocatedBytes;
 
     public bool Visible { get; set; }
@@ -46,10 +47,11 @@ internal sealed class DiagnosticsOverlay
     /// <summary>
     /// Adds this frame's figures (<paramref name="frameSeconds"/> by the wall clock since the last
     /// frame, <paramref name="workSeconds"/> what making it took); cheap, so it runs whether or not
-    /// the overlay shows.
+    /// the overlay shows. <paramref name="givenUp"/> names what the automatic scale gave up, or is empty.
     /// </summary>
-    public void Record(float frameSeconds, float workSeconds, int scalePercent, long allocatedBytes)
+    public void Record(float frameSeconds, float workSeconds, int scalePercent, string givenUp, long allocatedBytes)
     {
+        _givenUp = givenUp;
         _frames++;
         _frameSeconds += frameSeconds;
         _workSeconds += workSeconds;
@@ -88,7 +90,7 @@ internal sealed class DiagnosticsOverlay
         ShownFrameMilliseconds = meanSeconds * 1000.0;
         var objects = CountObjects(engine.Scenes.Active.RootObjects) + CountObjects(engine.Scenes.KeepAlive.RootObjects);
         _lines[0].Clear().Append("FPS ").Append(1.0 / meanSeconds, "0").Append("   frame ").Append(ShownFrameMilliseconds, "0.00").Append(" ms   work ")
-            .Append(_workSeconds / _frames * 1000.0, "0.00").Append(" ms   scene ").Append(_scalePercent).Append("%");
+            .Append(_workSeconds / _frames * 1000.0, "0.00").Append(" ms   scene ").Append(_scalePercent).Append("%").Append(_givenUp);
         _lines[1].Clear().Append("draw calls ").Append(stats.DrawCalls).Append("   culled ").Append(stats.CulledObjects);
         _lines[2].Clear().Append("objects ").Append(objects);
         _lines[3].Clear().Append("allocated ").Append(_allocatedBytes / _frames).Append(" B/frame");
