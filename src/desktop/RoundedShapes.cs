@@ -5,16 +5,32 @@ namespace FamilyDay.Desktop;
 
 /// <summary>
 /// Rectangles with smooth rounded corners, filled or as a frame, at any size. Each corner is a
-/// quarter of a large disc (or ring) painted once with soft edges and shrunk by the card's
-/// filtering, the straight parts are quads from its solid middle: smooth without multisampling,
-/// which a software renderer cannot afford. Square rectangles come from the same texture, so the
-/// library batches a run of panels, cards and buttons into one draw until text or a picture
-/// needs another texture.
+/// quarter of a disc (or ring) painted once with soft edges, the straight parts are quads from its
+/// solid middle: smooth without multisampling, which a software renderer cannot afford. Square
+/// rectangles come from the same texture, so the library batches a run of panels, cards and
+/// buttons into one draw until text or a picture needs another texture.
 /// </summary>
+/// <remarks>
+/// The disc is painted at a row of sizes, each half the one before, side by side in one texture,
+/// and a corner takes the smallest that is not smaller than itself, so the card only ever shrinks
+/// it to between half and all of its size, where plain bilinear filtering stays smooth. The
+/// texture has no mipmaps and is enlarged with point sampling: a software renderer fills the
+/// solid middle, stretched over a whole panel, as cheaply as a plain rectangle, where a
+/// mipmapped texture would cost every pixel of a full-screen panel a filtered read.
+/// </remarks>
 internal sealed class RoundedShapes : IDisposable
 {
-    /// <summary>The radius of the painted disc, in texels: big enough that a corner is always shrunk, never enlarged.</summary>
-    public const int DiscRadius = 128;
+    /// <summary>The radius of the largest painted disc, in texels: big enough that a corner is always shrunk, never enlarged.</summary>
+    public const int DiscRadius = 256;
+
+    /// <summary>The smallest painted disc; smaller corners are shrunk from it.</summary>
+    public const int SmallestRadius = 4;
+
+    /// <summary>Clear texels between two sizes of the disc, so that filtering one never reads the next.</summary>
+    private const int Gap = 2;
+
+    /// <summary>How many texels the painted edge fades over: shrunk to half, it still fades over about a pixel.</summary>
+    private const float EdgeTexels = 1.5f;
 
     /// <summary>Frames of similar thickness for their radius share a ring: thickness ÷ radius in steps of this.</summary>
     public const int RingSteps = 32;
@@ -25,8 +41,12 @@ internal sealed class RoundedShapes : IDisposable
     private readonly Texture2D?[] _rings = new Texture2D?[RingSteps + 1];
     private Texture2D? _disc;
 
-    /// <summary>The disc's solid middle, which the straight parts and square rectangles take.</summary>
+    /// <summary>The largest disc's solid middle, which the straight parts and square rectangles take.</summary>
     private static readonly Rectangle Solid = new(DiscRadius - 2f, DiscRadius - 2f, 4f, 4f);
+
+    /// <summary>Where each size of the disc starts along the texture, largest first, and the texture's width.</summary>
+    private static readonly int[] LevelLefts = LeftsOfLevels(out AtlasWidth);
+    private static readonly int AtlasWidth;
 
     /// <summary>A filled rectangle with corners of <paramref name="radius"/> pixels (at most half the shorter side; 0 for square).</summary>
     public void Fill(Rectangle rect, float radius, Color color)
@@ -65,11 +85,27 @@ internal sealed class RoundedShapes : IDisposable
 
     private static void Corners(Texture2D texture, Rectangle rect, float radius, Color color)
     {
-        const float r = DiscRadius;
-        Quad(texture, new Rectangle(0f, 0f, r, r), new Rectangle(rect.X, rect.Y, radius, radius), color);
-        Quad(texture, new Rectangle(r, 0f, r, r), new Rectangle(rect.X + rect.Width - radius, rect.Y, radius, radius), color);
-        Quad(texture, new Rectangle(0f, r, r, r), new Rectangle(rect.X, rect.Y + rect.Height - radius, radius, radius), color);
-        Quad(texture, new Rectangle(r, r, r, r), new Rectangle(rect.X + rect.Width - radius, rect.Y + rect.Height - radius, radius, radius), color);
+        var level = 0;
+        while (level + 1 < LevelLefts.Length && (DiscRadius >> (level + 1)) >= radius) level++;
+        float r = DiscRadius >> level;
+        float left = LevelLefts[level];
+        Quad(texture, new Rectangle(left, 0f, r, r), new Rectangle(rect.X, rect.Y, radius, radius), color);
+        Quad(texture, new Rectangle(left + r, 0f, r, r), new Rectangle(rect.X + rect.Width - radius, rect.Y, radius, radius), color);
+        Quad(texture, new Rectangle(left, r, r, r), new Rectangle(rect.X, rect.Y + rect.Height - radius, radius, radius), color);
+        Quad(texture, new Rectangle(left + r, r, r, r), new Rectangle(rect.X + rect.Width - radius, rect.Y + rect.Height - radius, radius, radius), color);
+    }
+
+    private static int[] LeftsOfLevels(out int width)
+    {
+        var lefts = new List<int>();
+        var left = 0;
+        for (var radius = DiscRadius; radius >= SmallestRadius; radius >>= 1)
+        {
+            lefts.Add(left);
+            left += radius * 2 + Gap;
+        }
+        width = left;
+        return [.. lefts];
     }
 
     private static void Quad(Texture2D texture, Rectangle source, Rectangle destination, Color color)
@@ -78,28 +114,38 @@ internal sealed class RoundedShapes : IDisposable
         Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, color);
     }
 
-    private static Texture2D Disc() => Paint(static distance => Cover(DiscRadius - distance));
+    private static Texture2D Disc() => Paint(static (distance, radius) => Cover(radius - distance));
 
     /// <summary>A ring whose width is <paramref name="share"/> of its outer radius.</summary>
     private static Texture2D Ring(float share) =>
-        Paint(distance => MathF.Min(Cover(DiscRadius - distance), Cover(distance - DiscRadius * (1f - share))));
+        Paint((distance, radius) => MathF.Min(Cover(radius - distance), Cover(distance - radius * (1f - share))));
 
-    private static float Cover(float inside) => System.Math.Clamp(inside + 0.5f, 0f, 1f);
+    private static float Cover(float inside) => System.Math.Clamp(inside / EdgeTexels + 0.5f, 0f, 1f);
 
-    /// <summary>A white square twice the radius across, each texel as opaque as <paramref name="alphaAt"/> says for its distance from the middle.</summary>
-    private static Texture2D Paint(Func<float, float> alphaAt)
+    /// <summary>
+    /// White squares twice each radius across, side by side, each texel as opaque as
+    /// <paramref name="alphaAt"/> says for its distance from its square's middle and that radius.
+    /// </summary>
+    private static Texture2D Paint(Func<float, float, float> alphaAt)
     {
-        const int size = DiscRadius * 2;
-        var pixels = new byte[size * size * 4];
-        for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-            {
-                var distance = new Vector2(x + 0.5f - DiscRadius, y + 0.5f - DiscRadius).Length();
-                var at = (y * size + x) * 4;
-                pixels[at] = pixels[at + 1] = pixels[at + 2] = 255;
-                pixels[at + 3] = (byte)MathF.Round(alphaAt(distance) * 255f);
-            }
-        return UiTextures.Upload(pixels, size, size);
+        const int height = DiscRadius * 2;
+        var width = AtlasWidth;
+        var pixels = new byte[width * height * 4];
+        for (var i = 0; i < width * height; i++) pixels[i * 4] = pixels[i * 4 + 1] = pixels[i * 4 + 2] = 255;
+        for (var level = 0; level < LevelLefts.Length; level++)
+        {
+            var radius = DiscRadius >> level;
+            var left = LevelLefts[level];
+            for (var y = 0; y < radius * 2; y++)
+                for (var x = 0; x < radius * 2; x++)
+                {
+                    var distance = new Vector2(x + 0.5f - radius, y + 0.5f - radius).Length();
+                    pixels[(y * width + left + x) * 4 + 3] = (byte)MathF.Round(alphaAt(distance, radius) * 255f);
+                }
+        }
+        var texture = TextureUpload.ToCard(pixels, width, height, pointFilter: false, mipmapped: false, repeats: false);
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+        return texture;
     }
 
     public void Dispose()

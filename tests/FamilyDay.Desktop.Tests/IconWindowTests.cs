@@ -49,11 +49,23 @@ public sealed class IconWindowTests
     /// is a blend of the two, which is what a smooth round edge is made of.
     /// </summary>
     [WindowFact]
-    public void A_button_has_smooth_round_corners()
+    public void A_button_has_smooth_round_corners() => AssertSmoothCorner(Open(LevelSelectionScene.Name), "round-corner.png");
+
+    /// <summary>
+    /// A small window shrinks the corners to a few pixels, and they are still cut and their
+    /// curve still blends into the board.
+    /// </summary>
+    [WindowTheory]
+    [InlineData(400, 240)]
+    [InlineData(640, 360)]
+    public void Corners_stay_round_and_smooth_in_a_small_window(int width, int height) =>
+        AssertSmoothCorner(Open(LevelSelectionScene.Name, new DesktopOptions { Width = width, Height = height }), $"round-corner-{width}x{height}.png");
+
+    private static void AssertSmoothCorner(WindowSession opened, string shotName)
     {
-        using var session = Open(LevelSelectionScene.Name);
+        using var session = opened;
         var face = session.Engine.ActiveScene.Find("Canvas/Levels/Grid/Level 1/Face/Top")!.GetComponent<UiRect>()!.ScreenRect;
-        using var shot = new Pixels(session.Screenshot("round-corner.png"));
+        using var shot = new Pixels(session.Screenshot(shotName));
 
         var corner = shot.At(face.X + 1f, face.Y + 1f);
         var inside = shot.At(face.X + face.Width * 0.1f, face.Y + face.Height * 0.7f);
@@ -70,9 +82,9 @@ public sealed class IconWindowTests
     private static int Distance(Raylib_cs.Color a, Raylib_cs.Color b) =>
         System.Math.Abs(a.R - b.R) + System.Math.Abs(a.G - b.G) + System.Math.Abs(a.B - b.B);
 
-    private static WindowSession Open(string scene)
+    private static WindowSession Open(string scene, DesktopOptions? options = null)
     {
-        var session = new WindowSession();
+        var session = new WindowSession(options);
         session.Engine.Settings.SetInt(SavedProgress.UnlockedLevel, 3);
         session.Engine.Settings.SetInt(SavedProgress.CurentLevel, 1);
         session.Engine.Settings.SetInt(FamilyDay.Game.Effects.ControlsHelp.ControlsHelpSeen, 1);

@@ -32,6 +32,13 @@ public static class DressedFigure
 
     private static readonly Dictionary<(Mesh, SkinArt.Region?), Mesh> MappedShapes = [];
 
+    /// <summary>
+    /// The face keeps the full sphere; the hair over it, the hands and the shoes are smaller on
+    /// screen and are spheres of fewer sides, which the smooth shading hides.
+    /// </summary>
+    private static readonly Lazy<Mesh> HairSphere = new(() => Sphere("Hair sphere", 16, 10));
+    private static readonly Lazy<Mesh> SmallSphere = new(() => Sphere("Small sphere", 12, 8));
+
     /// <summary>Builds the rig and the dressed parts under <paramref name="figure"/>; returns the torso renderer, which takes the skin.</summary>
     public static MeshRenderer Build(SceneObject figure, Texture skin, FigureProportions? proportions = null)
     {
@@ -50,19 +57,19 @@ public static class DressedFigure
         var faceHeight = p.Head * 0.5f - p.Neck * FaceDrop;
         var face = new Vector3(p.Head, p.Head * FaceStretch, p.Head);
         Part(rig.Head, "Face", new(0f, faceHeight, 0f), face, Mapped(Mesh.Sphere, SkinArt.Region.Head), clothes);
-        Part(rig.Head, "Hair", new(0f, faceHeight + p.Head * 0.16f, -p.Head * 0.06f), face * new Vector3(1.07f, 0.8f, 1.04f), Mapped(Mesh.Sphere, null), clothes);
+        Part(rig.Head, "Hair", new(0f, faceHeight + p.Head * 0.16f, -p.Head * 0.06f), face * new Vector3(1.07f, 0.8f, 1.04f), Mapped(HairSphere.Value, null), clothes);
         Features(p, face, faceHeight).Attach(rig.Head, FeaturesName, EyeMaterial);
         foreach (var (upper, lower, hand) in new[] { (rig.LeftUpperArm, rig.LeftLowerArm, rig.LeftHand), (rig.RightUpperArm, rig.RightLowerArm, rig.RightHand) })
         {
             Limb(upper, "Sleeve", p.UpperArm, limb * 1.15f, limb * 1f, SkinArt.Region.UpperArm, clothes);
             Limb(lower, "Forearm", p.LowerArm, limb * 0.95f, limb * 0.8f, SkinArt.Region.LowerArm, clothes);
-            Part(hand, "Hand", new(0f, -p.Hand * 0.2f, 0f), new(limb * 1.05f, p.Hand * 1.9f, limb * 0.75f), Mapped(Mesh.Sphere, SkinArt.Region.Hand), clothes);
+            Part(hand, "Hand", new(0f, -p.Hand * 0.2f, 0f), new(limb * 1.05f, p.Hand * 1.9f, limb * 0.75f), Mapped(SmallSphere.Value, SkinArt.Region.Hand), clothes);
         }
         foreach (var (upper, lower) in new[] { (rig.LeftUpperLeg, rig.LeftLowerLeg), (rig.RightUpperLeg, rig.RightLowerLeg) })
         {
             Limb(upper, "Thigh", p.UpperLeg, limb * 1.4f, limb * 1.15f, SkinArt.Region.Thigh, clothes);
             Limb(lower, "Shin", p.LowerLeg, limb * 1.15f, limb * 0.9f, SkinArt.Region.Shin, clothes);
-            Part(lower, "Shoe", new(0f, -p.LowerLeg - p.Ankle * 0.42f, limb * 0.5f), new(limb * 1.3f, p.Ankle * 1.15f, limb * 2.5f), Mapped(Mesh.Sphere, SkinArt.Region.Shoe), clothes);
+            Part(lower, "Shoe", new(0f, -p.LowerLeg - p.Ankle * 0.42f, limb * 0.5f), new(limb * 1.3f, p.Ankle * 1.15f, limb * 2.5f), Mapped(SmallSphere.Value, SkinArt.Region.Shoe), clothes);
         }
         return torso;
     }
@@ -92,6 +99,13 @@ public static class DressedFigure
         part.LocalPosition = centre;
         part.LocalScale = size;
         return part.Add(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
+    }
+
+    private static Mesh Sphere(string name, int segments, int rings)
+    {
+        var builder = new MeshBuilder();
+        builder.AddSphere(Vector3.Zero, 0.5f, segments, rings);
+        return builder.Build(name);
     }
 
     /// <summary>

@@ -13,16 +13,24 @@ namespace FamilyDay.Game.Content.Art;
 /// <remarks>
 /// The primitives have few sides on purpose (a ball of ten segments, a tube of ten, the rounded
 /// shapes of <see cref="RoundShapes"/>), smooth-shaded where they are round: a figure of a dozen
-/// joints stays a few thousand triangles.
+/// joints stays a few thousand triangles. Shapes smaller than <see cref="SmallMetres"/> across
+/// (an eye, a brow, an ear, a nose) are a few pixels on screen even in a close-up and take
+/// fewer sides still: a face has a dozen of them, and each would otherwise cost as much as a limb.
 /// </remarks>
 public sealed class Sculpt
 {
     private const int BallSegments = 10;
     private const int BallRings = 7;
     private const int TubeSegments = 10;
+    private const int SmallBallSegments = 8;
+    private const int SmallBallRings = 5;
+
+    /// <summary>Shapes whose largest measurement is under this many metres are built with fewer sides.</summary>
+    public const float SmallMetres = 0.06f;
 
     private static readonly Lazy<Mesh> UnitBox = new(() => Unit("Box", static b => b.AddBox(Vector3.Zero, Vector3.One)));
     private static readonly Lazy<Mesh> UnitBall = new(() => Unit("Ball", static b => b.AddSphere(Vector3.Zero, 0.5f, BallSegments, BallRings)));
+    private static readonly Lazy<Mesh> SmallBall = new(() => Unit("Small ball", static b => b.AddSphere(Vector3.Zero, 0.5f, SmallBallSegments, SmallBallRings)));
     private static readonly Lazy<Mesh> UnitTube = new(() => Unit("Tube", static b => b.AddCylinder(Vector3.Zero, 0.5f, 1f, TubeSegments)));
 
     private static readonly Dictionary<(Mesh, Swatch), Mesh> PaintedShapes = [];
@@ -35,7 +43,8 @@ public sealed class Sculpt
     public Sculpt Box(Swatch swatch, Vector3 centre, Vector3 size, Vector3 euler = default) => Add(UnitBox.Value, swatch, centre, size, euler);
 
     /// <summary>An ellipsoid whose diameters are <paramref name="size"/>.</summary>
-    public Sculpt Ball(Swatch swatch, Vector3 centre, Vector3 size, Vector3 euler = default) => Add(UnitBall.Value, swatch, centre, size, euler);
+    public Sculpt Ball(Swatch swatch, Vector3 centre, Vector3 size, Vector3 euler = default) =>
+        Add(IsSmall(MathF.Max(size.X, MathF.Max(size.Y, size.Z))) ? SmallBall.Value : UnitBall.Value, swatch, centre, size, euler);
 
     /// <summary>An upright capped cylinder: <paramref name="size"/> X and Z are diameters, Y the height.</summary>
     public Sculpt Tube(Swatch swatch, Vector3 centre, Vector3 size, Vector3 euler = default) => Add(UnitTube.Value, swatch, centre, size, euler);
@@ -47,7 +56,7 @@ public sealed class Sculpt
     /// is shallower than it is wide).
     /// </summary>
     public Sculpt Capsule(Swatch swatch, Vector3 start, float length, float startDiameter, float endDiameter, Vector3 euler = default, Vector3? squash = null) =>
-        Add(RoundShapes.Capsule(startDiameter * 0.5f, endDiameter * 0.5f, length), swatch, start, squash ?? Vector3.One, euler);
+        Add(RoundShapes.Capsule(startDiameter * 0.5f, endDiameter * 0.5f, length, IsSmall(MathF.Max(length, MathF.Max(startDiameter, endDiameter)))), swatch, start, squash ?? Vector3.One, euler);
 
     /// <summary>A stroke of a capsule from <paramref name="from"/> to <paramref name="to"/>, its round ends on both: a brow, a line of a mouth, the arm of a pair of glasses.</summary>
     public Sculpt Stroke(Swatch swatch, Vector3 from, Vector3 to, float diameter)
@@ -56,7 +65,7 @@ public sealed class Sculpt
         var length = along.Length();
         var turn = Turning(-Vector3.UnitY, along / length);
         var place = Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(from);
-        _builder.AddMesh(Painted(RoundShapes.Capsule(diameter * 0.5f, diameter * 0.5f, length), swatch), place);
+        _builder.AddMesh(Painted(RoundShapes.Capsule(diameter * 0.5f, diameter * 0.5f, length, IsSmall(MathF.Max(length, diameter))), swatch), place);
         return this;
     }
 
@@ -82,6 +91,8 @@ public sealed class Sculpt
         _builder.AddMesh(Painted(shape, swatch), place);
         return this;
     }
+
+    private static bool IsSmall(float largest) => largest < SmallMetres;
 
     /// <summary>The shortest turn that takes the direction <paramref name="from"/> to <paramref name="to"/>.</summary>
     private static Quaternion Turning(Vector3 from, Vector3 to)
