@@ -119,6 +119,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The automatic scale, at its smallest, has given up the sun's shadow map as well; the blob shadows stand in.</summary>
     internal bool SunShadowsGivenUp => _renderScalePercent == DesktopOptions.AutomaticRenderScale && _automaticScale.SunShadowsGivenUp;
 
+    /// <summary>The edge smoothing runs this frame, where the quality asks for it and the automatic scale has not given it up.</summary>
+    private bool SmoothsEdgesNow => HighQuality && SmoothsEdges && !SmoothingGivenUp;
+
     /// <summary>What the automatic scale has given up, for the F3 overlay: nothing, the smoothing, or the smoothing and the sun's shadows.</summary>
     internal string GivenUp => SunShadowsGivenUp ? " without smoothing or sun shadows" : SmoothingGivenUp ? " without smoothing" : "";
 
@@ -365,7 +368,8 @@ public sealed class DesktopWindow : IDisposable
     private void DrawWorld(Engine engine)
     {
         var percent = RenderScaleInUse;
-        var smoothing = HighQuality && SmoothsEdges && !SmoothingGivenUp && (!_multisampled || percent < RenderScaleController.MaxPercent) ? Smoothing() : null;
+        var smoothing = SmoothsEdgesNow && (!_multisampled || percent < RenderScaleController.MaxPercent) ? Smoothing() : null;
+        _automaticScale.FullSizeDrawsStraight = !SmoothsEdgesNow || _multisampled;
         _drawingIntoTarget = percent < RenderScaleController.MaxPercent || smoothing is not null;
         (SceneWidth, SceneHeight) = _drawingIntoTarget ? SceneTarget.SizeAt(Width, Height, percent) : (Width, Height);
         if (_drawingIntoTarget) _target.Begin(SceneWidth, SceneHeight);

@@ -99,6 +99,16 @@ public sealed class RenderScaleControllerTests
     }
 
     [Fact]
+    public void When_full_size_is_drawn_off_screen_too_a_small_gain_is_kept()
+    {
+        // Smoothed at full size, the scene goes off-screen at every scale: a step down costs
+        // nothing extra, so a first step that gains only a little is kept.
+        var controller = new RenderScaleController { FullSizeDrawsStraight = false };
+        Run(controller, 30f, 1.5f, 1.5f, pixelShare: 0.2f);
+        Assert.True(controller.Percent < RenderScaleController.MaxPercent, $"ended at {controller.Percent}%");
+    }
+
+    [Fact]
     public void Above_the_floor_nothing_is_given_up()
     {
         var controller = new RenderScaleController();

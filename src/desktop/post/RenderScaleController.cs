@@ -25,9 +25,10 @@ namespace FamilyDay.Desktop.Post;
 /// </para>
 /// <para>
 /// Below full size the scene is drawn off-screen and copied up, which costs something of its own
-/// (on a software renderer, one more wait for its threads, dear on a busy machine). So the first
-/// judgement after leaving full size checks that the frames did get faster; when they did not,
-/// the scale goes back to full size and stays there for <see cref="FullSizeHoldSeconds"/>.
+/// (on a software renderer, one more wait for its threads, dear on a busy machine). So when full
+/// size draws straight to the window (<see cref="FullSizeDrawsStraight"/>), the first judgement
+/// after leaving it checks that the frames did get faster; when they did not, the scale goes back
+/// to full size and stays there for <see cref="FullSizeHoldSeconds"/>.
 /// </para>
 /// </remarks>
 internal sealed class RenderScaleController
@@ -77,6 +78,9 @@ internal sealed class RenderScaleController
     public RenderScaleController(int startPercent = MaxPercent) => Percent = Math.Clamp(startPercent, MinPercent, MaxPercent);
 
     public int Percent { get; private set; }
+
+    /// <summary>Whether full size draws the scene straight to the window, so that any smaller scale adds the off-screen copy; the window says.</summary>
+    public bool FullSizeDrawsStraight { get; set; } = true;
 
     /// <summary>The edge smoothing is given up at the smallest scale.</summary>
     public bool SmoothingGivenUp => _given >= SmoothingGiven;
@@ -129,7 +133,7 @@ internal sealed class RenderScaleController
         if (_overWindows >= WindowsBeforeDown)
         {
             if (Percent == MaxPercent && _fullSizeHold > 0f) return false;
-            if (Percent == MaxPercent) _fullSizeSlowEnd = slowEnd;
+            if (Percent == MaxPercent && FullSizeDrawsStraight) _fullSizeSlowEnd = slowEnd;
             if (Percent > MinPercent) return Step(-StepPercent * StepsDown(slowEnd, budget));
             if (_given < SunShadowsGiven) return Give(+1);
         }
