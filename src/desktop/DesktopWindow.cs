@@ -111,13 +111,15 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>The scale the 3D scene is drawn at now: the chosen one, or what the automatic scale settled on.</summary>
-    public int RenderScaleInUse => _renderScalePercent == DesktopOptions.AutomaticRenderScale ? _automaticScale.Percent : _renderScalePercent;
+    public int RenderScaleInUse => Automatic ? _automaticScale.Percent : _renderScalePercent;
+
+    private bool Automatic => _renderScalePercent == DesktopOptions.AutomaticRenderScale;
 
     /// <summary>The automatic scale, at its smallest, has given up the edge smoothing to hold the frame rate.</summary>
-    internal bool SmoothingGivenUp => _renderScalePercent == DesktopOptions.AutomaticRenderScale && _automaticScale.SmoothingGivenUp;
+    internal bool SmoothingGivenUp => Automatic && _automaticScale.SmoothingGivenUp;
 
     /// <summary>The automatic scale, at its smallest, has given up the sun's shadow map as well; the blob shadows stand in.</summary>
-    internal bool SunShadowsGivenUp => _renderScalePercent == DesktopOptions.AutomaticRenderScale && _automaticScale.SunShadowsGivenUp;
+    internal bool SunShadowsGivenUp => Automatic && _automaticScale.SunShadowsGivenUp;
 
     /// <summary>The edge smoothing runs this frame, where the quality asks for it and the automatic scale has not given it up.</summary>
     private bool SmoothsEdgesNow => HighQuality && SmoothsEdges && !SmoothingGivenUp;
@@ -337,7 +339,7 @@ public sealed class DesktopWindow : IDisposable
         Draw(engine);
         engine.EndFrame();
         _pacer.EndWork();
-        if (_renderScalePercent == DesktopOptions.AutomaticRenderScale && SoftwareRendererInUse) _automaticScale.Record(_pacer.WorkSeconds, _pacer.IntervalSeconds, _pacer.FramesPerSecond);
+        if (Automatic && SoftwareRendererInUse) _automaticScale.Record(_pacer.WorkSeconds, _pacer.IntervalSeconds, _pacer.FramesPerSecond);
         _overlay.Record(_pacer.IntervalSeconds, _pacer.WorkSeconds, RenderScaleInUse, GivenUp, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
         _pacer.WaitForCap();
         return !engine.App.QuitRequested;

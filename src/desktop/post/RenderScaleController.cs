@@ -160,9 +160,7 @@ internal sealed class RenderScaleController
     private bool Step(int by)
     {
         Percent = Math.Clamp(Percent + by, MinPercent, MaxPercent);
-        Restart();
-        _coolDown = CoolDownSeconds;
-        return true;
+        return Moved();
     }
 
     /// <summary>Drawing smaller did not make the frames faster: full size again, and held there a while.</summary>
@@ -171,14 +169,18 @@ internal sealed class RenderScaleController
         Percent = MaxPercent;
         _given = 0;
         _fullSizeHold = FullSizeHoldSeconds;
-        Restart();
-        _coolDown = CoolDownSeconds;
-        return true;
+        return Moved();
     }
 
     private bool Give(int by)
     {
         _given = Math.Clamp(_given + by, 0, SunShadowsGiven);
+        return Moved();
+    }
+
+    /// <summary>After any move: nothing judged yet at the new setting, and a cool-down before the first judgement.</summary>
+    private bool Moved()
+    {
         Restart();
         _coolDown = CoolDownSeconds;
         return true;

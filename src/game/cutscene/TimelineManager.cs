@@ -25,6 +25,9 @@ public sealed class TimelineManager : Component
     /// <summary>The current engine's cutscene manager, registered when it is created.</summary>
     public static TimelineManager? Instance => Registered.Current;
 
+    /// <summary>True while a cutscene plays in the current scene: the HUD's guidance waits it out.</summary>
+    public static bool CutscenePlaying => Instance?.cutsceneDirector is { IsPlaying: true };
+
     public Platform.Cameras.Camera CutsceneCamera = null!;
     public SceneObject? Fade;
     public Button SkipButton = null!;

@@ -47,7 +47,7 @@ public sealed class ControlsHelp : Component
     }
 
     private static bool Covered() =>
-        TimelineManager.Instance?.cutsceneDirector is { IsPlaying: true }
+        TimelineManager.CutscenePlaying
         || GameManager.instance is { } manager && (manager.GameWinPanel.ActiveSelf || manager.GameFailedPanel.ActiveSelf);
 
     /// <summary>For the card's button: closes it for good.</summary>

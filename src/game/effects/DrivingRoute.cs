@@ -73,7 +73,7 @@ public sealed class DrivingRoute : Component
     protected override void OnAfterFrame()
     {
         var manager = GameManager.instance;
-        if (manager is null || !DriveVehical.onVehical || TimelineManager.Instance?.cutsceneDirector is { IsPlaying: true } || (_goal = Marker.DrivingGoal(manager)) is not { IsActiveAndEnabled: true } goal)
+        if (manager is null || !DriveVehical.onVehical || TimelineManager.CutscenePlaying || (_goal = Marker.DrivingGoal(manager)) is not { IsActiveAndEnabled: true } goal)
         {
             if (Showing || Distance.Object.Parent!.ActiveSelf) Hide();
             return;

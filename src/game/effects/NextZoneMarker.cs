@@ -84,7 +84,7 @@ public sealed class NextZoneMarker : Component
     protected override void OnAfterFrame()
     {
         var manager = GameManager.instance;
-        if (manager is null || TimelineManager.Instance?.cutsceneDirector is { IsPlaying: true })
+        if (manager is null || TimelineManager.CutscenePlaying)
         {
             Show(false);
             return;

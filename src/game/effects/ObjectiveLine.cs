@@ -37,7 +37,7 @@ public sealed class ObjectiveLine : Component
         if (GameManager.instance is not { } manager || manager.WinSettled) return;
         // A cutscene that ends a step (the lunch, the bedtime story) plays before the win settles;
         // the line keeps the step it ends, rather than falling back to the level's headline.
-        if (TimelineManager.Instance?.cutsceneDirector is { IsPlaying: true }) return;
+        if (TimelineManager.CutscenePlaying) return;
         var objectives = manager.currentLevel >= 0 && manager.currentLevel < Levels.Count ? Levels[manager.currentLevel] : LevelObjectives.None;
         // A goal zone switches itself off once the car is in it.
         var arrived = Marker.DrivingGoal(manager) is { IsActiveAndEnabled: false };
