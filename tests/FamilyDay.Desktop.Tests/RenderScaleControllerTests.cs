@@ -39,7 +39,7 @@ public sealed class RenderScaleControllerTests
     {
         // name, start %, seconds, frame time (shares of the budget at full scale, low to high), lowest and highest end %, most changes
         { "steady under the budget stays at full size", 100, 30f, 0.5f, 0.5f, 100, 100, 0 },
-        { "steady well over the budget goes down to the floor and gives up the extras, in few moves", 100, 30f, 2.5f, 2.5f, 50, 50, 4 },
+        { "steady well over the budget goes down to the floor, gives up the extras and tries full size drawn straight once, in few moves", 100, 30f, 2.5f, 2.5f, 50, 50, 6 },
         { "steady a little over goes down only as far as it needs", 100, 30f, 1.1f, 1.1f, 80, 90, 2 },
         { "steady well under at a small scale climbs back, one step at a time", 50, 60f, 0.4f, 0.4f, 100, 100, 5 },
         { "noisy just under the budget holds still", 100, 60f, 0.5f, 0.88f, 100, 100, 0 },
@@ -96,6 +96,57 @@ public sealed class RenderScaleControllerTests
         Assert.Equal(RenderScaleController.MaxPercent, controller.Percent);
         Assert.True(changes <= 2, $"moved {changes} times: one try down and back");
         Assert.True(belowFull < 200, $"{belowFull} frames were drawn smaller");
+    }
+
+    /// <summary>
+    /// Quality high on a busy machine, as the window draws it: the smoothing and anything below
+    /// full size go through the off-screen picture, which costs more than half a budget of its
+    /// own, and the sun's shadows cost the same at every scale. <paramref name="load"/> is what
+    /// the scene's pixels cost at full size, in budgets.
+    /// </summary>
+    private static float HighOnABusyMachine(RenderScaleController controller, float load)
+    {
+        var scale = controller.Percent / 100f;
+        var offScreen = controller.Percent < RenderScaleController.MaxPercent || !controller.SmoothingGivenUp;
+        return Budget * (load * (0.6f + 0.4f * scale * scale) + (offScreen ? 0.6f : 0f)
+            + (controller.SmoothingGivenUp ? 0f : 0.3f) + (controller.SunShadowsGivenUp ? 0f : 0.4f));
+    }
+
+    [Fact]
+    public void When_the_off_screen_copy_costs_more_than_the_floor_saves_full_size_is_drawn_straight_with_the_extras_given_up()
+    {
+        var controller = new RenderScaleController();
+        var changes = 0;
+        var atFloorLate = 0;
+        var load = 1f;
+        void Play(float seconds, Action<float>? each = null)
+        {
+            for (var elapsed = 0f; elapsed < seconds;)
+            {
+                controller.FullSizeDrawsStraight = controller.SmoothingGivenUp;
+                var work = HighOnABusyMachine(controller, load);
+                var frame = Math.Max(work, Budget);
+                if (controller.Record(work, frame, Cap)) changes++;
+                each?.Invoke(elapsed);
+                elapsed += frame;
+            }
+        }
+
+        Play(90f, elapsed => { if (elapsed > 20f && controller.Percent < RenderScaleController.MaxPercent) atFloorLate++; });
+        Assert.Equal(RenderScaleController.MaxPercent, controller.Percent);
+        Assert.True(controller.SmoothingGivenUp && controller.SunShadowsGivenUp);
+        Assert.True(changes <= 12, $"moved {changes} times");
+        Assert.True(atFloorLate < 400, $"{atFloorLate} frames after the first 20 s were drawn at the floor, trying it again");
+
+        // The machine quietens: the shadows come back at full size; busy again, they go again.
+        load = 0.3f;
+        Play(10f);
+        Assert.False(controller.SunShadowsGivenUp);
+        Assert.Equal(RenderScaleController.MaxPercent, controller.Percent);
+        load = 1f;
+        Play(5f);
+        Assert.True(controller.SunShadowsGivenUp);
+        Assert.Equal(RenderScaleController.MaxPercent, controller.Percent);
     }
 
     [Fact]

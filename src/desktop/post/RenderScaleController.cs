@@ -30,6 +30,14 @@ namespace FamilyDay.Desktop.Post;
 /// after leaving it checks that the frames did get faster; when they did not, the scale goes back
 /// to full size and stays there for <see cref="FullSizeHoldSeconds"/>.
 /// </para>
+/// <para>
+/// With both extras given up, full size draws straight too, and on a busy machine that can beat
+/// the smallest scale, whose off-screen copy costs more than its fewer pixels save. So the last
+/// thing tried at the floor is full size, drawn straight with the extras still given up; it is
+/// kept unless the frames got slower, and whichever of the two won holds for
+/// <see cref="FullSizeHoldSeconds"/> before the other is tried again. There, as at the floor, an
+/// extra taken back is given up again when the frames no longer fit.
+/// </para>
 /// </remarks>
 internal sealed class RenderScaleController
 {
@@ -54,8 +62,17 @@ internal sealed class RenderScaleController
     /// <summary>What the frames grow by when the edge smoothing, then the sun's shadows, come back.</summary>
     private static readonly float[] ReturnCost = [1f, 1.25f, 1.6f];
 
+    /// <summary>The smoothing's cost when it comes back at full size, where it also brings back the off-screen copy.</summary>
+    private const float SmoothingReturnCostAtFullSize = 1.5f;
+
     /// <summary>Left full size, frames must come under this share of their full-size slow end to count as faster.</summary>
     public const float GainShare = 0.95f;
+
+    /// <summary>
+    /// Tried from the floor, full size drawn straight is kept unless its frames are slower than this
+    /// share of the floor's slow end: at the same cost it shows the sharper picture.
+    /// </summary>
+    public const float FullSizeKeptShare = 1.05f;
 
     /// <summary>After a step down that did not pay, how long the scale stays at full size before it tries again.</summary>
     public const float FullSizeHoldSeconds = 30f;
@@ -74,6 +91,10 @@ internal sealed class RenderScaleController
     /// <summary>The slow end of the last window at full size before a step down, to be beaten; 0 when none is pending.</summary>
     private float _fullSizeSlowEnd;
     private float _fullSizeHold;
+
+    /// <summary>The same for the floor, before full size drawn straight is tried with the extras given up.</summary>
+    private float _floorSlowEnd;
+    private float _floorHold;
 
     public RenderScaleController(int startPercent = MaxPercent) => Percent = Math.Clamp(startPercent, MinPercent, MaxPercent);
 
@@ -95,6 +116,8 @@ internal sealed class RenderScaleController
         _given = 0;
         _fullSizeSlowEnd = 0f;
         _fullSizeHold = 0f;
+        _floorSlowEnd = 0f;
+        _floorHold = 0f;
         Restart();
     }
 
@@ -106,6 +129,7 @@ internal sealed class RenderScaleController
     public bool Record(float workSeconds, float elapsedSeconds, int frameCap)
     {
         if (_fullSizeHold > 0f) _fullSizeHold -= elapsedSeconds;
+        if (_floorHold > 0f) _floorHold -= elapsedSeconds;
         if (_coolDown > 0f)
         {
             _coolDown -= elapsedSeconds;
@@ -125,25 +149,55 @@ internal sealed class RenderScaleController
         {
             var paid = slowEnd < _fullSizeSlowEnd * GainShare;
             _fullSizeSlowEnd = 0f;
-            if (!paid) return BackToFullSize();
+            if (!paid) return BackTo(MaxPercent, ref _fullSizeHold);
+            if (_given == SunShadowsGiven) _floorHold = FullSizeHoldSeconds;
+        }
+        if (_floorSlowEnd > 0f)
+        {
+            var paid = slowEnd < _floorSlowEnd * FullSizeKeptShare;
+            _floorSlowEnd = 0f;
+            if (!paid) return BackTo(MinPercent, ref _floorHold);
+            _fullSizeHold = FullSizeHoldSeconds;
         }
         _overWindows = slowEnd > budget * DownShare ? _overWindows + 1 : 0;
         _roomyWindows = (_given > 0 || Percent < MaxPercent) && Grown(slowEnd) < budget * UpShare ? _roomyWindows + 1 : 0;
 
-        if (_overWindows >= WindowsBeforeDown)
-        {
-            if (Percent == MaxPercent && _fullSizeHold > 0f) return false;
-            if (Percent == MaxPercent && FullSizeDrawsStraight) _fullSizeSlowEnd = slowEnd;
-            if (Percent > MinPercent) return Step(-StepPercent * StepsDown(slowEnd, budget));
-            if (_given < SunShadowsGiven) return Give(+1);
-        }
+        if (_overWindows >= WindowsBeforeDown) return Shed(slowEnd, budget);
         if (_roomyWindows >= WindowsBeforeUp) return _given > 0 ? Give(-1) : Step(StepPercent);
         return false;
+    }
+
+    /// <summary>
+    /// Frames do not fit: a smaller scale while nothing is given up, then the extras, then the
+    /// other of the floor and full size drawn straight (each checked for a gain once there).
+    /// </summary>
+    private bool Shed(float slowEnd, float budget)
+    {
+        if (_given == 0 && Percent > MinPercent)
+        {
+            if (Percent == MaxPercent && FullSizeDrawsStraight)
+            {
+                if (_fullSizeHold > 0f) return false;
+                _fullSizeSlowEnd = slowEnd;
+            }
+            return Step(-StepPercent * StepsDown(slowEnd, budget));
+        }
+        if (_given < SunShadowsGiven) return Give(+1);
+        if (Percent == MaxPercent)
+        {
+            if (_fullSizeHold > 0f) return false;
+            _fullSizeSlowEnd = slowEnd;
+            return Step(MinPercent - MaxPercent);
+        }
+        if (!FullSizeDrawsStraight || _floorHold > 0f) return false;
+        _floorSlowEnd = slowEnd;
+        return Step(MaxPercent - MinPercent);
     }
 
     /// <summary>The window's slow end after the next step up: the next extra back, or the next scale's extra pixels (their count goes with the square of the scale).</summary>
     private float Grown(float slowEnd)
     {
+        if (_given == SmoothingGiven && Percent == MaxPercent) return slowEnd * SmoothingReturnCostAtFullSize;
         if (_given > 0) return slowEnd * ReturnCost[_given];
         var next = Percent + StepPercent;
         return slowEnd * (next * next) / (float)(Percent * Percent);
@@ -163,12 +217,11 @@ internal sealed class RenderScaleController
         return Moved();
     }
 
-    /// <summary>Drawing smaller did not make the frames faster: full size again, and held there a while.</summary>
-    private bool BackToFullSize()
+    /// <summary>A move to the other scale did not make the frames faster: back again, and held there a while.</summary>
+    private bool BackTo(int percent, ref float hold)
     {
-        Percent = MaxPercent;
-        _given = 0;
-        _fullSizeHold = FullSizeHoldSeconds;
+        Percent = percent;
+        hold = FullSizeHoldSeconds;
         return Moved();
     }
 
