@@ -143,6 +143,9 @@ public sealed class DesktopWindow : IDisposable
 
     public UiFont Font { get; private set; } = null!;
 
+    /// <summary>The smooth rounded rectangles every panel, card, button and notice is drawn with.</summary>
+    internal RoundedShapes Rounded { get; } = new();
+
     /// <summary>The drawing layers (scene, widgets), drawn in the order added.</summary>
     public IReadOnlyList<IDesktopLayer> Layers => _layers;
 
@@ -360,7 +363,7 @@ public sealed class DesktopWindow : IDisposable
             _captureRequest = null;
             SaveScreenshot(path, _announceCapture ? engine.App.Notice : null);
         }
-        _notice.Draw(engine.App.Notice, Font, _frameSeconds, Width, Height);
+        _notice.Draw(engine.App.Notice, Font, Rounded, _frameSeconds, Width, Height);
         _frameSeconds = 0f;
         _overlay.Draw(engine, Stats, Font);
         Raylib.EndDrawing();
@@ -466,6 +469,7 @@ public sealed class DesktopWindow : IDisposable
         foreach (var resource in _resources) resource.Dispose();
         _target.Dispose();
         _smoothing?.Dispose();
+        Rounded.Dispose();
         Font.Dispose();
         Raylib.CloseWindow();
         IsOpen = false;

@@ -21,7 +21,7 @@ internal sealed class NoticeToast
     private static readonly Color Text = new(255, 250, 235, 255);
 
     /// <summary>Counts the notice down by the frame's real time and draws it while it lasts.</summary>
-    public void Draw(Notice notice, UiFont font, float realSeconds, int width, int height)
+    public void Draw(Notice notice, UiFont font, RoundedShapes rounded, float realSeconds, int width, int height)
     {
         notice.Advance(realSeconds);
         if (!notice.Visible) return;
@@ -35,7 +35,7 @@ internal sealed class NoticeToast
         var y = height * (1f - BottomShare) - bandHeight;
         var fade = System.Math.Clamp(notice.SecondsLeft / FadeSeconds, 0f, 1f);
 
-        Raylib.DrawRectangleRounded(new(x, y, bandWidth, bandHeight), 0.4f, 8, Faded(Band, fade));
+        rounded.Fill(new(x, y, bandWidth, bandHeight), bandHeight * 0.2f, Faded(Band, fade));
         Raylib.BeginScissorMode((int)x, (int)y, (int)bandWidth, (int)bandHeight);
         font.Draw(notice.Text, new(MathF.Max(x + padding, (width - measured.X) * 0.5f), y + padding * 0.5f), size, Faded(Text, fade));
         Raylib.EndScissorMode();

@@ -56,7 +56,7 @@ public sealed class UiLayer : IDesktopLayer
     private readonly List<Dropdown> _openDropdowns = [];
     private readonly ConditionalWeakTable<Label, TextBlock> _textBlocks = [];
     private readonly UiTextures _textures = new();
-    private readonly RoundedShapes _rounded = new();
+    private RoundedShapes _rounded = null!;
     private RaylibTextMeasurer? _measurer;
     private SpriteRegistry? _sprites;
     private Selectable? _focusShapeOf;
@@ -65,6 +65,7 @@ public sealed class UiLayer : IDesktopLayer
     public void Draw(Engine engine, DesktopWindow window)
     {
         UseFontForLayout(engine, window.Font);
+        _rounded = window.Rounded;
         _sprites = SpriteRegistry.For(engine);
         CollectRootCanvases(engine);
         _openDropdowns.Clear();
@@ -332,6 +333,5 @@ public sealed class UiLayer : IDesktopLayer
     public void Dispose()
     {
         _textures.Dispose();
-        _rounded.Dispose();
     }
 }
