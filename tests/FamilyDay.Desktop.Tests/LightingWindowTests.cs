@@ -77,6 +77,37 @@ public sealed class LightingWindowTests
         Assert.True(roomWarmth > streetWarmth, $"the kitchen (red over blue {roomWarmth:F2}) is no warmer than the street ({streetWarmth:F2})");
     }
 
+    /// <summary>
+    /// The street at night with one of its lit lamps hung over the pavement a few metres ahead of
+    /// the camera, then the same frame with every lamp switched off: the ground under the lamp is
+    /// brighter lit. A frame with no lamp lit is drawn by the shader's variant without the lamps'
+    /// loop, so this also holds that a night with lamps still gets the variant with it.
+    /// </summary>
+    [WindowFact]
+    public void At_night_a_street_lamp_lights_the_ground_under_it()
+    {
+        using var session = new WindowSession(new DesktopOptions { Quality = GraphicsQuality.Low });
+        WorldViewTests.Shot(session, WorldViewpoints.StreetByNight).Dispose();
+        var engine = session.Engine;
+        var camera = Camera.Main(engine)!.Object;
+        var ahead = camera.Forward with { Y = 0f };
+        var under = (camera.Position + Vector3.Normalize(ahead) * 8f + camera.Right * 2.5f) with { Y = 0.05f };
+        var lamps = engine.Find(TownWorld.RootName)!.GetComponent<NightLights>()!;
+        lamps.Lamps.First(lamp => lamp.Enabled).Object.Position = under + new Vector3(0f, NightGlow.LampHeight - 0.5f, 0f);
+        session.Frames(2);
+        var point = OnScreen(session, under);
+        using var lit = new Pixels(session.Screenshot("street-by-night-lamp-ahead.png"));
+
+        lamps.Enabled = false;
+        foreach (var lamp in lamps.Lamps) lamp.Enabled = false;
+        session.Frames(2);
+        using var dark = new Pixels(session.Screenshot("street-by-night-lamps-off.png"));
+
+        var litBrightness = Brightness(lit, point);
+        var darkBrightness = Brightness(dark, point);
+        Assert.True(litBrightness > darkBrightness + 20, $"the ground under the lamp at {point} is {litBrightness:F0} lit and {darkBrightness:F0} with the lamps off");
+    }
+
     /// <summary>The view, with the ground points the sun's shadows of the figure fall on and a point on the feet's sunny side, in window pixels.</summary>
     private static (Pixels Shot, Vector2[] Shadows, Vector2 SunnySide) ShotWithShadowPoints(WorldViewpoint viewpoint, GraphicsQuality quality)
     {

@@ -10,7 +10,8 @@ namespace FamilyDay.Desktop.World;
 /// On a software renderer every instruction of the fragment stage is paid for each pixel, so the
 /// sun and the ambient light are worked out per vertex (the same on the flat faces the town is
 /// made of), materials with no texture are drawn by a variant that samples none, and what only
-/// some frames need comes in variants of its own (<see cref="LitLighting"/>).
+/// some frames need comes in variants of its own (<see cref="LitLighting"/>, and whether any point
+/// light is lit: the lamps' loop costs a software renderer dearly even on a frame it runs no times).
 /// </summary>
 /// <remarks>
 /// Indoors (inside one of the scene's interior boxes) a surface takes the interior's ambient
@@ -29,6 +30,7 @@ internal sealed class LitShader : IDisposable
     private const string InteriorsDefine = "#define INTERIORS\n";
     private const string ShadowedDefine = "#define SHADOWED\n#define INTERIORS\n";
     private const string ComparedDefine = "#define COMPARED\n";
+    private const string LampsDefine = "#define LAMPS\n";
 
     private const string VertexSource = """
         in vec3 vertexPosition;
@@ -145,6 +147,7 @@ internal sealed class LitShader : IDisposable
         #else
             vec3 light = fragLight;
         #endif
+        #ifdef LAMPS
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 toLight = pointPositions[i] - fragPosition;
@@ -155,6 +158,7 @@ internal sealed class LitShader : IDisposable
         #endif
                 light += pointColors[i] * max(dot(fragNormal, toLight / max(distance, 0.0001)), 0.0) * fade * fade;
             }
+        #endif
             vec3 color = albedo.rgb * light;
             float seen = exp(-fogDensity * length(viewPosition - fragPosition));
             finalColor = vec4(mix(fogColor, color, seen), albedo.a);
@@ -177,11 +181,12 @@ internal sealed class LitShader : IDisposable
     /// <summary>
     /// With <paramref name="textured"/> false the material's texture is never sampled: the colour
     /// alone is drawn. <paramref name="lighting"/> says whether interiors are lit apart, and
-    /// whether the sun is shaded by the map bound as the material's second texture.
+    /// whether the sun is shaded by the map bound as the material's second texture. With
+    /// <paramref name="lamps"/> false the point lights are left out, whatever is added.
     /// </summary>
-    public LitShader(bool textured, LitLighting lighting = LitLighting.Plain)
+    public LitShader(bool textured, LitLighting lighting = LitLighting.Plain, bool lamps = true)
     {
-        var defines = "#version 330\n" + (textured ? TexturedDefine : "") + lighting switch
+        var defines = "#version 330\n" + (textured ? TexturedDefine : "") + (lamps ? LampsDefine : "") + lighting switch
         {
             LitLighting.Interiors => InteriorsDefine,
             LitLighting.Shadowed => ShadowedDefine,

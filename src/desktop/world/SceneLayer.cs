@@ -31,12 +31,9 @@ public sealed class SceneLayer : IDesktopLayer
     /// <summary>Detail patterns are drawn at quality high only; at low their materials show their colour. Chosen when the window first draws.</summary>
     internal bool DetailTextures { get; set; }
     private StaticBatches _static = new(flatApart: false);
-    private Lit _plain;
-    private Lit _textured;
-    private Lit _indoorPlain;
-    private Lit _indoorTextured;
-    private Lit _shadowedPlain;
-    private Lit _shadowedTextured;
+    private LitVariants? _outdoors;
+    private LitVariants? _indoors;
+    private LitVariants? _shadowed;
     private SunShadowMap? _sunShadows;
     private BlobShadows? _shadows;
     private WorldQuads? _quads;
@@ -90,9 +87,11 @@ public sealed class SceneLayer : IDesktopLayer
         var sun = Sun(registry);
         _static.Refresh(registry);
         var shadowed = DrawSunShadows(window, registry, lighting, sun, position, forward, fov, aspect, camera.NearPlane);
-        var indoors = !shadowed && ViewIndoors(lighting, position) && _indoorPlain.IsValid && _indoorTextured.IsValid;
-        _plainNow = shadowed ? _shadowedPlain : indoors ? _indoorPlain : _plain;
-        _texturedNow = shadowed ? _shadowedTextured : indoors ? _indoorTextured : _textured;
+        var indoors = !shadowed && ViewIndoors(lighting, position) && _indoors!.IsValid;
+        var variants = shadowed ? _shadowed! : indoors ? _indoors! : _outdoors!;
+        var lamps = AnyLampLit(registry, lighting, lightsApart: shadowed || indoors);
+        _plainNow = variants.Get(textured: false, lamps);
+        _texturedNow = variants.Get(textured: true, lamps);
 
         var view3D = new Camera3D(WorldSpace.ToRaylib(position), WorldSpace.ToRaylib(position + forward), WorldSpace.ToRaylib(up), fov, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
@@ -145,10 +144,8 @@ public sealed class SceneLayer : IDesktopLayer
         if (_ready) return;
         _ready = true;
         DetailTextures = window.HighQuality;
-        _plain = Lit.Make(textured: false, LitLighting.Plain, shadowMap: null);
-        _textured = Lit.Make(textured: true, LitLighting.Plain, shadowMap: null);
-        _indoorPlain = Lit.Make(textured: false, LitLighting.Interiors, shadowMap: null);
-        _indoorTextured = Lit.Make(textured: true, LitLighting.Interiors, shadowMap: null);
+        _outdoors = new LitVariants(LitLighting.Plain, shadowMap: null);
+        _indoors = new LitVariants(LitLighting.Interiors, shadowMap: null);
         if (window.Quality == GraphicsQuality.High) MakeSunShadows();
         if (_sunShadows is not null) _static = new StaticBatches(flatApart: true);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -167,9 +164,7 @@ public sealed class SceneLayer : IDesktopLayer
             return;
         }
         _sunShadows = map;
-        var lighting = map.Compared ? LitLighting.ShadowedCompared : LitLighting.Shadowed;
-        _shadowedPlain = Lit.Make(textured: false, lighting, map);
-        _shadowedTextured = Lit.Make(textured: true, lighting, map);
+        _shadowed = new LitVariants(map.Compared ? LitLighting.ShadowedCompared : LitLighting.Shadowed, map);
     }
 
     /// <summary>
@@ -179,7 +174,7 @@ public sealed class SceneLayer : IDesktopLayer
     /// </summary>
     private bool DrawSunShadows(DesktopWindow window, RenderRegistry registry, SceneLighting lighting, Light? sun, Vector3 position, Vector3 forward, float fov, float aspect, float near)
     {
-        if (_sunShadows is not { } map || sun is null || !lighting.SunShadows || !window.SunShadowsWanted || !_shadowedPlain.IsValid || !_shadowedTextured.IsValid) return false;
+        if (_sunShadows is not { } map || _shadowed is not { IsValid: true } shadowed || sun is null || !lighting.SunShadows || !window.SunShadowsWanted) return false;
         map.FitAround(WorldSpace.ToRaylib(position), WorldSpace.ToRaylib(forward), fov, aspect, near, WorldSpace.ToRaylib(sun.Object.Forward));
         var casters = map.Fit.Casters;
         var stats = window.Stats;
@@ -200,8 +195,7 @@ public sealed class SceneLayer : IDesktopLayer
         }
         Rlgl.SetCullFace(WorldSpace.CullLibraryBacks);
         map.End();
-        _shadowedPlain.Shader.SetShadowMap(map);
-        _shadowedTextured.Shader.SetShadowMap(map);
+        shadowed.SetShadowMap(map);
         return true;
     }
 
@@ -245,6 +239,19 @@ public sealed class SceneLayer : IDesktopLayer
         SetLights(_texturedNow.Shader, registry, lighting, sun, viewPosition, lightsApart);
     }
 
+    /// <summary>Whether any point light shines this frame (see <see cref="Shines"/>).</summary>
+    private static bool AnyLampLit(RenderRegistry registry, SceneLighting lighting, bool lightsApart)
+    {
+        var litApart = LitApart(lighting);
+        foreach (var light in registry.Lights.AsSpan())
+            if (Shines(light, lighting, litApart, lightsApart && litApart)) return true;
+        return false;
+    }
+
+    /// <summary>A point light shines unless it hangs indoors while the rooms are lit apart, and this frame does not draw them so.</summary>
+    private static bool Shines(Light light, SceneLighting lighting, bool litApart, bool apart) =>
+        light.Kind != LightKind.Directional && (apart || !(litApart && lighting.IsIndoors(light.Object.Position)));
+
     private static void SetLights(LitShader shader, RenderRegistry registry, SceneLighting lighting, Light? sun, Vector3 viewPosition, bool lightsApart)
     {
         shader.ClearLights();
@@ -259,11 +266,9 @@ public sealed class SceneLayer : IDesktopLayer
         }
         foreach (var light in registry.Lights.AsSpan())
         {
-            if (light.Kind == LightKind.Directional) continue;
+            if (!Shines(light, lighting, litApart, apart)) continue;
             var at = light.Object.Position;
-            var inside = litApart && lighting.IsIndoors(at);
-            if (inside && !apart) continue;
-            shader.AddPointLight(WorldSpace.ToRaylib(at), ColourOf(light), light.Range, inside);
+            shader.AddPointLight(WorldSpace.ToRaylib(at), ColourOf(light), light.Range, litApart && lighting.IsIndoors(at));
         }
         var sunDirection = sun is null ? -Vector3.UnitY : WorldSpace.ToRaylib(sun.Object.Forward);
         var sunColor = sun is null ? Vector3.Zero : ColourOf(sun);
@@ -387,12 +392,37 @@ public sealed class SceneLayer : IDesktopLayer
         _resources.Dispose();
         _shadows?.Dispose();
         _sunShadows?.Dispose();
-        _plain.Shader?.Dispose();
-        _textured.Shader?.Dispose();
-        _indoorPlain.Shader?.Dispose();
-        _indoorTextured.Shader?.Dispose();
-        _shadowedPlain.Shader?.Dispose();
-        _shadowedTextured.Shader?.Dispose();
+        _outdoors?.Dispose();
+        _indoors?.Dispose();
+        _shadowed?.Dispose();
+    }
+
+    /// <summary>
+    /// The lit shader's variants for one way of lighting: textured or plain colour, each with the
+    /// point lights' loop and without it, for the frames (every one by day) that light no lamp.
+    /// </summary>
+    private sealed class LitVariants : IDisposable
+    {
+        private readonly Lit[] _lits = new Lit[4];
+
+        public LitVariants(LitLighting lighting, SunShadowMap? shadowMap)
+        {
+            for (var i = 0; i < _lits.Length; i++) _lits[i] = Lit.Make(textured: (i & 1) != 0, lighting, shadowMap, lamps: (i & 2) != 0);
+        }
+
+        public bool IsValid => Array.TrueForAll(_lits, lit => lit.IsValid);
+
+        public Lit Get(bool textured, bool lamps) => _lits[(textured ? 1 : 0) | (lamps ? 2 : 0)];
+
+        public void SetShadowMap(SunShadowMap map)
+        {
+            foreach (var lit in _lits) lit.Shader.SetShadowMap(map);
+        }
+
+        public void Dispose()
+        {
+            foreach (var lit in _lits) lit.Shader?.Dispose();
+        }
     }
 
     /// <summary>A variant of the lit shader and the material that draws with it.</summary>
@@ -401,9 +431,9 @@ public sealed class SceneLayer : IDesktopLayer
         public bool IsValid => Shader is { IsValid: true };
 
         /// <summary>The variant, with the library's default standing in where it did not compile; with a map, that map as its second texture.</summary>
-        public static unsafe Lit Make(bool textured, LitLighting lighting, SunShadowMap? shadowMap)
+        public static unsafe Lit Make(bool textured, LitLighting lighting, SunShadowMap? shadowMap, bool lamps)
         {
-            var shader = new LitShader(textured, lighting);
+            var shader = new LitShader(textured, lighting, lamps);
             var material = Raylib.LoadMaterialDefault();
             if (shader.IsValid) material.Shader = shader.Shader;
             if (shadowMap is not null) material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap.Depth;
