@@ -40,6 +40,8 @@ public sealed class SceneLayer : IDesktopLayer
     private Text3DDrawer? _texts;
     private Lit _plainNow;
     private Lit _texturedNow;
+    private readonly Lamp[] _lamps = new Lamp[LitShader.MaxPointLights];
+    private int _lampCount;
     private Texture2D _white;
     private Camera? _camera;
     private Platform.Core.Scene? _cameraScene;
@@ -89,15 +91,15 @@ public sealed class SceneLayer : IDesktopLayer
         var shadowed = DrawSunShadows(window, registry, lighting, sun, position, forward, fov, aspect, camera.NearPlane);
         var indoors = !shadowed && ViewIndoors(lighting, position) && _indoors!.IsValid;
         var variants = shadowed ? _shadowed! : indoors ? _indoors! : _outdoors!;
-        var lamps = AnyLampLit(registry, lighting, lightsApart: shadowed || indoors);
-        _plainNow = variants.Get(textured: false, lamps);
-        _texturedNow = variants.Get(textured: true, lamps);
+        GatherLamps(registry, lighting, lightsApart: shadowed || indoors);
+        _plainNow = variants.Get(textured: false, lamps: _lampCount > 0);
+        _texturedNow = variants.Get(textured: true, lamps: _lampCount > 0);
 
         var view3D = new Camera3D(WorldSpace.ToRaylib(position), WorldSpace.ToRaylib(position + forward), WorldSpace.ToRaylib(up), fov, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         Raylib.BeginMode3D(view3D);
 
-        SetLights(registry, lighting, sun, position, lightsApart: shadowed || indoors);
+        SetLights(lighting, sun, position, lightsApart: shadowed || indoors);
         Rlgl.SetCullFace(WorldSpace.CullMeshBacks);
         DrawStatic(frustum, window.Stats, transparent: false);
         var quads = _quads!;
@@ -229,30 +231,36 @@ public sealed class SceneLayer : IDesktopLayer
         return null;
     }
 
+    /// <summary>The frame's light for both variants it draws with: the interiors when <paramref name="lightsApart"/>, the gathered lamps, the sun, ambient light and fog.</summary>
+    private void SetLights(SceneLighting lighting, Light? sun, Vector3 viewPosition, bool lightsApart)
+    {
+        SetLights(_plainNow.Shader, lighting, sun, viewPosition, lightsApart);
+        SetLights(_texturedNow.Shader, lighting, sun, viewPosition, lightsApart);
+    }
+
     /// <summary>
-    /// With <paramref name="lightsApart"/> false the drawing variant lights everything as outdoors,
-    /// so the lights that hang indoors are left out rather than spilt onto the lawn.
+    /// The point lights that shine this frame, once for both variants it draws with (and to choose
+    /// them): with <paramref name="lightsApart"/> false the variant lights everything as outdoors,
+    /// so the lights that hang indoors in rooms lit apart are left out rather than spilt onto the
+    /// lawn. Past the shader's limit, the first ones listed.
     /// </summary>
-    private void SetLights(RenderRegistry registry, SceneLighting lighting, Light? sun, Vector3 viewPosition, bool lightsApart)
+    private void GatherLamps(RenderRegistry registry, SceneLighting lighting, bool lightsApart)
     {
-        SetLights(_plainNow.Shader, registry, lighting, sun, viewPosition, lightsApart);
-        SetLights(_texturedNow.Shader, registry, lighting, sun, viewPosition, lightsApart);
-    }
-
-    /// <summary>Whether any point light shines this frame (see <see cref="Shines"/>).</summary>
-    private static bool AnyLampLit(RenderRegistry registry, SceneLighting lighting, bool lightsApart)
-    {
+        _lampCount = 0;
         var litApart = LitApart(lighting);
+        var apart = lightsApart && litApart;
         foreach (var light in registry.Lights.AsSpan())
-            if (Shines(light, lighting, litApart, lightsApart && litApart)) return true;
-        return false;
+        {
+            if (light.Kind == LightKind.Directional) continue;
+            var at = light.Object.Position;
+            var inside = litApart && lighting.IsIndoors(at);
+            if (inside && !apart) continue;
+            if (_lampCount == _lamps.Length) return;
+            _lamps[_lampCount++] = new Lamp(WorldSpace.ToRaylib(at), ColourOf(light), light.Range, inside);
+        }
     }
 
-    /// <summary>A point light shines unless it hangs indoors while the rooms are lit apart, and this frame does not draw them so.</summary>
-    private static bool Shines(Light light, SceneLighting lighting, bool litApart, bool apart) =>
-        light.Kind != LightKind.Directional && (apart || !(litApart && lighting.IsIndoors(light.Object.Position)));
-
-    private static void SetLights(LitShader shader, RenderRegistry registry, SceneLighting lighting, Light? sun, Vector3 viewPosition, bool lightsApart)
+    private void SetLights(LitShader shader, SceneLighting lighting, Light? sun, Vector3 viewPosition, bool lightsApart)
     {
         shader.ClearLights();
         var litApart = LitApart(lighting);
@@ -264,11 +272,10 @@ public sealed class SceneLayer : IDesktopLayer
             var b = WorldSpace.ToRaylib(interiors[i].Max);
             shader.AddInterior(Vector3.Min(a, b), Vector3.Max(a, b));
         }
-        foreach (var light in registry.Lights.AsSpan())
+        for (var i = 0; i < _lampCount; i++)
         {
-            if (!Shines(light, lighting, litApart, apart)) continue;
-            var at = light.Object.Position;
-            shader.AddPointLight(WorldSpace.ToRaylib(at), ColourOf(light), light.Range, litApart && lighting.IsIndoors(at));
+            ref readonly var lamp = ref _lamps[i];
+            shader.AddPointLight(lamp.Position, lamp.Colour, lamp.Range, lamp.Indoors);
         }
         var sunDirection = sun is null ? -Vector3.UnitY : WorldSpace.ToRaylib(sun.Object.Forward);
         var sunColor = sun is null ? Vector3.Zero : ColourOf(sun);
@@ -424,6 +431,9 @@ public sealed class SceneLayer : IDesktopLayer
             foreach (var lit in _lits) lit.Shader?.Dispose();
         }
     }
+
+    /// <summary>A point light as the shader takes it: in the library's space, its colour times its intensity.</summary>
+    private readonly record struct Lamp(Vector3 Position, Vector3 Colour, float Range, bool Indoors);
 
     /// <summary>A variant of the lit shader and the material that draws with it.</summary>
     private readonly record struct Lit(LitShader Shader, Raylib_cs.Material Material)
