@@ -12,15 +12,26 @@ namespace FamilyDay.Game.Effects;
 /// and the rooms' ceiling lights) light the ground around them.
 /// </summary>
 /// <remarks>
+/// The night level turns the sun's colour to the moon's pure blue; at the sun's strength that
+/// paints every pale pavement a loud, bright blue that drowns the lamps' warm pools, so at night
+/// the light shines at <see cref="MoonIntensity"/> and the lamps are what lights the street.
+/// </remarks>
+/// <remarks>
 /// The level set-up only swaps the sky and tints the sun, so this watches the sky instead of
 /// being told. The window draws a handful of point lights at most, the first ones listed, so
-/// only the lamps nearest the camera are switched on, and the choice is made again a few times
+/// only the lamps nearest what the camera looks at are switched on, and the choice is made again a few times
 /// a second rather than every frame.
 /// </remarks>
 public sealed class NightLights : Component
 {
     /// <summary>How many point lights the window lights a surface with.</summary>
     public const int LitLamps = 4;
+
+    /// <summary>
+    /// How far ahead of the camera the lamps are chosen around: about where the player's figure
+    /// stands, so a lamp behind the camera, whose pool is out of sight, gives way to one ahead.
+    /// </summary>
+    public const float LampFocusAhead = 6f;
 
     /// <summary>Seconds of real time between two choices of the lamps nearest the view.</summary>
     public const float LampChoiceSeconds = 0.25f;
@@ -32,6 +43,12 @@ public sealed class NightLights : Component
 
     public List<Light> Lamps = [];
 
+    /// <summary>The scene's directional light: the sun by day, the moon at night.</summary>
+    public Light? Sun;
+
+    /// <summary>How strongly the moon shines, as a share of the sun's strength by day.</summary>
+    public float MoonIntensity = 0.4f;
+
     public Color DayAmbient = new(0.6f, 0.56f, 0.52f);
     public Color NightAmbient = new(0.16f, 0.18f, 0.3f);
     public Color DayFog = new(0.93f, 0.87f, 0.78f);
@@ -42,6 +59,7 @@ public sealed class NightLights : Component
 
     private bool _night;
     private bool _decided;
+    private float _sunIntensity = 1f;
     private double _nextChoice;
     private readonly int[] _nearest = new int[LitLamps];
     private readonly float[] _nearestDistance = new float[LitLamps];
@@ -52,6 +70,7 @@ public sealed class NightLights : Component
     protected override void OnStart()
     {
         foreach (var lamp in Lamps) lamp.Enabled = false;
+        if (Sun is not null) _sunIntensity = Sun.Intensity;
     }
 
     protected override void OnFrame()
@@ -72,17 +91,18 @@ public sealed class NightLights : Component
         lighting.InteriorAmbientColor = night ? NightInteriorAmbient : DayAmbient;
         lighting.SunIndoors = night ? 0f : 1f;
         lighting.SunShadows = !night;
+        if (Sun is not null) Sun.Intensity = night ? _sunIntensity * MoonIntensity : _sunIntensity;
         if (!night) foreach (var lamp in Lamps) lamp.Enabled = false;
         _nextChoice = 0d;
     }
 
-    /// <summary>Keeps the nearest lamps to the view lit and the rest dark.</summary>
+    /// <summary>Keeps the lamps nearest the spot the view looks at lit and the rest dark.</summary>
     private void ChooseLamps()
     {
         _nextChoice = Time.UnscaledTime + LampChoiceSeconds;
         var camera = Camera.Main(Engine);
         if (camera is null) return;
-        var view = camera.Object.Position;
+        var view = camera.Object.Position + camera.Object.Forward * LampFocusAhead;
         for (var i = 0; i < LitLamps; i++)
         {
             _nearest[i] = -1;

@@ -187,14 +187,15 @@ public class TownWorldTests : IDisposable
         Assert.Equal(night, scene.Find($"{TownWorld.RootName}/NightGlows")!.ActiveSelf);
         var lit = lights.Lamps.Where(l => l.Enabled).ToList();
         Assert.Equal(night ? NightLights.LitLamps : 0, lit.Count);
+        // The moon shines, but dimmer than the sun, so the lamps' pools show on the pavement.
+        Assert.InRange(lights.Sun!.Intensity, night ? 0.1f : 1f, night ? 0.6f : 1f);
         if (!night) return;
-        var view = Camera(scene);
+        var camera = Platform.Cameras.Camera.Main(Engine)!.Object;
+        var view = camera.Position + camera.Forward * NightLights.LampFocusAhead;
         var farthestLit = lit.Max(l => Vector3.Distance(l.Object.Position, view));
         Assert.All(lights.Lamps.Where(l => !l.Enabled), dark => Assert.True(Vector3.Distance(dark.Object.Position, view) >= farthestLit - 0.001f));
         Assert.NotEqual(lights.DayAmbient, SceneLighting.For(scene).AmbientColor);
     }
-
-    private Vector3 Camera(Scene scene) => Platform.Cameras.Camera.Main(Engine)!.Object.Position;
 
     /// <summary>Both ponds are water the figure and the car can fall into.</summary>
     [Theory]

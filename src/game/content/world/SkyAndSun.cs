@@ -44,7 +44,7 @@ public static class SkyAndSun
         sun.EulerAngles = new System.Numerics.Vector3(50f, -30f, 0f);
         map.Sun = sun.Add(new Light { Kind = LightKind.Directional, Color = SunColour });
 
-        var night = new NightLights { nightSky = map.NightSky, Glows = map.Glows, Lamps = map.Lamps };
+        var night = new NightLights { nightSky = map.NightSky, Glows = map.Glows, Lamps = map.Lamps, Sun = map.Sun };
         map.Root.Add(night);
         lighting.AmbientColor = night.DayAmbient;
         lighting.FogColor = night.DayFog;
