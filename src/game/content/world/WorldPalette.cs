@@ -22,7 +22,7 @@ public static class WorldPalette
     public static readonly Material Pavement = Flat("Pavement", 0.76f, 0.73f, 0.68f);
     public static readonly Material Kerb = Flat("Kerb", 0.62f, 0.6f, 0.57f);
 
-    public static readonly Material WallCream = Flat("Cream wall", 0.97f, 0.9f, 0.76f);
+    public static readonly Material WallCream = Flat("Cream wall", 0.9f, 0.84f, 0.71f);
     public static readonly Material WallPeach = Flat("Peach wall", 0.96f, 0.76f, 0.6f);
     public static readonly Material WallSage = Flat("Sage wall", 0.72f, 0.8f, 0.64f);
     public static readonly Material WallSky = Flat("Sky wall", 0.7f, 0.82f, 0.92f);
@@ -31,7 +31,8 @@ public static class WorldPalette
     /// <summary>Painted ceilings: lit only by the room's ambient light, so a bright warm white keeps them from reading as a dark lid.</summary>
     public static readonly Material Ceiling = Flat("Ceiling", 1f, 0.97f, 0.9f);
     public static readonly Material WoodFloor = Flat("Wood floor", 0.74f, 0.54f, 0.35f);
-    public static readonly Material Tiles = Flat("Tiles", 0.94f, 0.86f, 0.72f);
+    /// <summary>Floors face the sun squarely once the roof is off: a paler tile would burn to a flat glare under the sun and the ambient light together.</summary>
+    public static readonly Material Tiles = Flat("Tiles", 0.76f, 0.71f, 0.62f);
     public static readonly Material Carpet = Flat("Carpet", 0.82f, 0.66f, 0.55f);
     public static readonly Material Roof = Flat("Roof tiles", 0.76f, 0.38f, 0.26f);
     public static readonly Material RoofSlate = Flat("Slate roof", 0.42f, 0.45f, 0.53f);
