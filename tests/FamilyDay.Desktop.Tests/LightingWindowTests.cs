@@ -108,6 +108,41 @@ public sealed class LightingWindowTests
         Assert.True(litBrightness > darkBrightness + 20, $"the ground under the lamp at {point} is {litBrightness:F0} lit and {darkBrightness:F0} with the lamps off");
     }
 
+    /// <summary>
+    /// Two lamps hung over the street ahead, then the farther one switched off: the ground under it
+    /// goes dark again. The shader's lamp loop has a fixed length, and a slot no lamp fills this
+    /// frame must shine with nothing rather than with what it held the frame before.
+    /// </summary>
+    [WindowFact]
+    public void A_lamp_switched_off_leaves_no_light_where_it_hung()
+    {
+        using var session = new WindowSession(new DesktopOptions { Quality = GraphicsQuality.Low });
+        WorldViewTests.Shot(session, WorldViewpoints.StreetByNight).Dispose();
+        var engine = session.Engine;
+        var camera = Camera.Main(engine)!.Object;
+        var ahead = Vector3.Normalize(camera.Forward with { Y = 0f });
+        var near = (camera.Position + ahead * 6f) with { Y = 0.05f };
+        var far = (camera.Position + ahead * 11f - camera.Right * 3f) with { Y = 0.05f };
+        var lights = engine.Find(TownWorld.RootName)!.GetComponent<NightLights>()!;
+        lights.Enabled = false;
+        var lit = lights.Lamps.Where(lamp => lamp.Enabled).ToList();
+        foreach (var lamp in lit.Skip(2)) lamp.Enabled = false;
+        var overhead = new Vector3(0f, NightGlow.LampHeight - 0.5f, 0f);
+        lit[0].Object.Position = near + overhead;
+        lit[1].Object.Position = far + overhead;
+        session.Frames(2);
+        var point = OnScreen(session, far);
+        using var both = new Pixels(session.Screenshot("street-by-night-two-lamps.png"));
+
+        lit[1].Enabled = false;
+        session.Frames(2);
+        using var one = new Pixels(session.Screenshot("street-by-night-far-lamp-off.png"));
+
+        var bothBrightness = Brightness(both, point);
+        var oneBrightness = Brightness(one, point);
+        Assert.True(oneBrightness < bothBrightness - 20, $"the ground under the switched-off lamp at {point} is {oneBrightness:F0}, against {bothBrightness:F0} while it shone");
+    }
+
     /// <summary>The view, with the ground points the sun's shadows of the figure fall on and a point on the feet's sunny side, in window pixels.</summary>
     private static (Pixels Shot, Vector2[] Shadows, Vector2 SunnySide) ShotWithShadowPoints(WorldViewpoint viewpoint, GraphicsQuality quality)
     {

@@ -10,8 +10,10 @@ namespace FamilyDay.Desktop.World;
 /// On a software renderer every instruction of the fragment stage is paid for each pixel, so the
 /// sun and the ambient light are worked out per vertex (the same on the flat faces the town is
 /// made of), materials with no texture are drawn by a variant that samples none, and what only
-/// some frames need comes in variants of its own (<see cref="LitLighting"/>, and whether any point
-/// light is lit: the lamps' loop costs a software renderer dearly even on a frame it runs no times).
+/// some frames need comes in variants of its own (<see cref="LitLighting"/>, and how many point
+/// lights it takes, <see cref="Lamps"/>). The lamps' loop runs a fixed number of times, so the
+/// compiler unrolls it: a software renderer paid 1-2 ms a frame for a loop that ran as many
+/// times as a uniform said, however few, and about a third of a millisecond per lamp unrolled.
 /// </summary>
 /// <remarks>
 /// Indoors (inside one of the scene's interior boxes) a surface takes the interior's ambient
@@ -30,7 +32,6 @@ internal sealed class LitShader : IDisposable
     private const string InteriorsDefine = "#define INTERIORS\n";
     private const string ShadowedDefine = "#define SHADOWED\n#define INTERIORS\n";
     private const string ComparedDefine = "#define COMPARED\n";
-    private const string LampsDefine = "#define LAMPS\n";
 
     private const string VertexSource = """
         in vec3 vertexPosition;
@@ -82,10 +83,11 @@ internal sealed class LitShader : IDisposable
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform int pointCount;
-        uniform vec3 pointPositions[4];
-        uniform vec3 pointColors[4];
-        uniform float pointRanges[4];
+        #ifdef LAMPS
+        uniform vec3 pointPositions[LAMPS];
+        uniform vec3 pointColors[LAMPS];
+        uniform float pointRanges[LAMPS];
+        #endif
         #ifdef INTERIORS
         uniform vec3 ambientColor;
         uniform vec3 interiorAmbient;
@@ -93,7 +95,9 @@ internal sealed class LitShader : IDisposable
         uniform int interiorCount;
         uniform vec3 interiorMin[2];
         uniform vec3 interiorMax[2];
-        uniform float pointIndoors[4];
+        #ifdef LAMPS
+        uniform float pointIndoors[LAMPS];
+        #endif
         #endif
         #ifdef SHADOWED
         in vec3 fragMap;
@@ -148,7 +152,7 @@ internal sealed class LitShader : IDisposable
             vec3 light = fragLight;
         #endif
         #ifdef LAMPS
-            for (int i = 0; i < pointCount; i++)
+            for (int i = 0; i < LAMPS; i++)
             {
                 vec3 toLight = pointPositions[i] - fragPosition;
                 float distance = length(toLight);
@@ -166,7 +170,7 @@ internal sealed class LitShader : IDisposable
         """;
 
     private readonly int _uvScale, _lightDirection, _lightColor, _ambient, _viewPosition, _fogColor, _fogDensity;
-    private readonly int _pointCount, _pointPositions, _pointColors, _pointRanges, _pointIndoors;
+    private readonly int _pointPositions, _pointColors, _pointRanges, _pointIndoors;
     private readonly int _interiorAmbient, _sunIndoors, _interiorCount, _interiorMin, _interiorMax;
     private readonly int _worldToMap, _normalOffset, _mapTexels, _depthBias;
     private readonly Vector3[] _positions = new Vector3[MaxPointLights];
@@ -181,12 +185,14 @@ internal sealed class LitShader : IDisposable
     /// <summary>
     /// With <paramref name="textured"/> false the material's texture is never sampled: the colour
     /// alone is drawn. <paramref name="lighting"/> says whether interiors are lit apart, and
-    /// whether the sun is shaded by the map bound as the material's second texture. With
-    /// <paramref name="lamps"/> false the point lights are left out, whatever is added.
+    /// whether the sun is shaded by the map bound as the material's second texture.
+    /// <paramref name="lamps"/> is how many point lights it takes, up to <see cref="MaxPointLights"/>;
+    /// with 0 they are left out, whatever is added.
     /// </summary>
-    public LitShader(bool textured, LitLighting lighting = LitLighting.Plain, bool lamps = true)
+    public LitShader(bool textured, LitLighting lighting = LitLighting.Plain, int lamps = MaxPointLights)
     {
-        var defines = "#version 330\n" + (textured ? TexturedDefine : "") + (lamps ? LampsDefine : "") + lighting switch
+        Lamps = Math.Clamp(lamps, 0, MaxPointLights);
+        var defines = "#version 330\n" + (textured ? TexturedDefine : "") + (Lamps > 0 ? $"#define LAMPS {Lamps}\n" : "") + lighting switch
         {
             LitLighting.Interiors => InteriorsDefine,
             LitLighting.Shadowed => ShadowedDefine,
@@ -202,7 +208,6 @@ internal sealed class LitShader : IDisposable
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
-        _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
         _pointPositions = Raylib.GetShaderLocation(Shader, "pointPositions");
         _pointColors = Raylib.GetShaderLocation(Shader, "pointColors");
         _pointRanges = Raylib.GetShaderLocation(Shader, "pointRanges");
@@ -222,6 +227,9 @@ internal sealed class LitShader : IDisposable
 
     public bool Shadowed { get; }
 
+    /// <summary>How many point lights a surface is lit by: the loop's fixed length, the slots past those added left dark.</summary>
+    public int Lamps { get; }
+
     /// <summary>True when the card compiled it; software drivers without GLSL 3.3 fall back to the library's default.</summary>
     public bool IsValid => Shader.Id != Rlgl.GetShaderIdDefault();
 
@@ -234,18 +242,25 @@ internal sealed class LitShader : IDisposable
         Set(_viewPosition, viewPosition);
         Set(_fogColor, fogColor);
         Raylib.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _pointCount, _points, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _interiorCount, _interiors, ShaderUniformDataType.Int);
         if (_interiors > 0)
         {
             Raylib.SetShaderValueV(Shader, _interiorMin, _interiorMins, ShaderUniformDataType.Vec3, _interiors);
             Raylib.SetShaderValueV(Shader, _interiorMax, _interiorMaxes, ShaderUniformDataType.Vec3, _interiors);
         }
-        if (_points == 0) return;
-        Raylib.SetShaderValueV(Shader, _pointPositions, _positions, ShaderUniformDataType.Vec3, _points);
-        Raylib.SetShaderValueV(Shader, _pointColors, _colors, ShaderUniformDataType.Vec3, _points);
-        Raylib.SetShaderValueV(Shader, _pointRanges, _ranges, ShaderUniformDataType.Float, _points);
-        Raylib.SetShaderValueV(Shader, _pointIndoors, _indoors, ShaderUniformDataType.Float, _points);
+        if (Lamps == 0) return;
+        // The slots no light was added to this frame shine with no colour, whatever they held before.
+        for (var i = _points; i < Lamps; i++)
+        {
+            _positions[i] = Vector3.Zero;
+            _colors[i] = Vector3.Zero;
+            _ranges[i] = 1f;
+            _indoors[i] = 0f;
+        }
+        Raylib.SetShaderValueV(Shader, _pointPositions, _positions, ShaderUniformDataType.Vec3, Lamps);
+        Raylib.SetShaderValueV(Shader, _pointColors, _colors, ShaderUniformDataType.Vec3, Lamps);
+        Raylib.SetShaderValueV(Shader, _pointRanges, _ranges, ShaderUniformDataType.Float, Lamps);
+        Raylib.SetShaderValueV(Shader, _pointIndoors, _indoors, ShaderUniformDataType.Float, Lamps);
     }
 
     /// <summary>The light inside the interiors: their ambient colour and the share of the directional light that reaches in.</summary>
@@ -281,10 +296,10 @@ internal sealed class LitShader : IDisposable
         _interiors++;
     }
 
-    /// <summary>Lights past <see cref="MaxPointLights"/> are left out; the night lights only that many at once.</summary>
+    /// <summary>Lights past <see cref="Lamps"/> are left out.</summary>
     public void AddPointLight(Vector3 position, Vector3 color, float range, bool indoors)
     {
-        if (_points == MaxPointLights) return;
+        if (_points == Lamps) return;
         _positions[_points] = position;
         _colors[_points] = color;
         _ranges[_points] = MathF.Max(range, 0.001f);

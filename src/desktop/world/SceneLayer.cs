@@ -23,6 +23,19 @@ namespace FamilyDay.Desktop.World;
 /// </remarks>
 public sealed class SceneLayer : IDesktopLayer
 {
+    /// <summary>
+    /// The point lights drawn at quality low, and the loop length of the variants between none and
+    /// all: each lamp unrolled costs a software renderer about a third of a millisecond a frame.
+    /// </summary>
+    internal const int FewLamps = 2;
+
+    /// <summary>
+    /// Where more lights shine than a frame is lit by, the ones kept are those nearest the spot
+    /// this far along the view: about where the subject of a camera that follows a figure stands,
+    /// so a lamp behind the camera, whose pool is out of sight, gives way to one ahead.
+    /// </summary>
+    internal const float LampFocusMetres = 6f;
+
     /// <summary>With no camera in the scene the frame is this flat grey, so a missing camera is obvious.</summary>
     private static readonly Raylib_cs.Color NoCameraColor = new(40, 40, 44, 255);
 
@@ -42,6 +55,9 @@ public sealed class SceneLayer : IDesktopLayer
     private Lit _texturedNow;
     private readonly Lamp[] _lamps = new Lamp[LitShader.MaxPointLights];
     private int _lampCount;
+
+    /// <summary>How many point lights a frame is lit by: all the shader takes at quality high, <see cref="FewLamps"/> at low.</summary>
+    private int _lampLimit;
     private Texture2D _white;
     private Camera? _camera;
     private Platform.Core.Scene? _cameraScene;
@@ -91,9 +107,9 @@ public sealed class SceneLayer : IDesktopLayer
         var shadowed = DrawSunShadows(window, registry, lighting, sun, position, forward, fov, aspect, camera.NearPlane);
         var indoors = !shadowed && ViewIndoors(lighting, position) && _indoors!.IsValid;
         var variants = shadowed ? _shadowed! : indoors ? _indoors! : _outdoors!;
-        GatherLamps(registry, lighting, lightsApart: shadowed || indoors);
-        _plainNow = variants.Get(textured: false, lamps: _lampCount > 0);
-        _texturedNow = variants.Get(textured: true, lamps: _lampCount > 0);
+        GatherLamps(registry, lighting, position + forward * LampFocusMetres, lightsApart: shadowed || indoors);
+        _plainNow = variants.Get(textured: false, _lampCount);
+        _texturedNow = variants.Get(textured: true, _lampCount);
 
         var view3D = new Camera3D(WorldSpace.ToRaylib(position), WorldSpace.ToRaylib(position + forward), WorldSpace.ToRaylib(up), fov, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
@@ -146,8 +162,9 @@ public sealed class SceneLayer : IDesktopLayer
         if (_ready) return;
         _ready = true;
         DetailTextures = window.HighQuality;
-        _outdoors = new LitVariants(LitLighting.Plain, shadowMap: null);
-        _indoors = new LitVariants(LitLighting.Interiors, shadowMap: null);
+        _lampLimit = window.HighQuality ? LitShader.MaxPointLights : FewLamps;
+        _outdoors = new LitVariants(LitLighting.Plain, shadowMap: null, _lampLimit);
+        _indoors = new LitVariants(LitLighting.Interiors, shadowMap: null, _lampLimit);
         if (window.Quality == GraphicsQuality.High) MakeSunShadows();
         if (_sunShadows is not null) _static = new StaticBatches(flatApart: true);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -166,7 +183,7 @@ public sealed class SceneLayer : IDesktopLayer
             return;
         }
         _sunShadows = map;
-        _shadowed = new LitVariants(map.Compared ? LitLighting.ShadowedCompared : LitLighting.Shadowed, map);
+        _shadowed = new LitVariants(map.Compared ? LitLighting.ShadowedCompared : LitLighting.Shadowed, map, _lampLimit);
     }
 
     /// <summary>
@@ -242,9 +259,9 @@ public sealed class SceneLayer : IDesktopLayer
     /// The point lights that shine this frame, once for both variants it draws with (and to choose
     /// them): with <paramref name="lightsApart"/> false the variant lights everything as outdoors,
     /// so the lights that hang indoors in rooms lit apart are left out rather than spilt onto the
-    /// lawn. Past the shader's limit, the first ones listed.
+    /// lawn. Past the frame's limit, the ones nearest <paramref name="focus"/>.
     /// </summary>
-    private void GatherLamps(RenderRegistry registry, SceneLighting lighting, bool lightsApart)
+    private void GatherLamps(RenderRegistry registry, SceneLighting lighting, Vector3 focus, bool lightsApart)
     {
         _lampCount = 0;
         var litApart = LitApart(lighting);
@@ -255,8 +272,7 @@ public sealed class SceneLayer : IDesktopLayer
             var at = light.Object.Position;
             var inside = litApart && lighting.IsIndoors(at);
             if (inside && !apart) continue;
-            if (_lampCount == _lamps.Length) return;
-            _lamps[_lampCount++] = new Lamp(WorldSpace.ToRaylib(at), ColourOf(light), light.Range, inside);
+            _lampCount = Lamp.KeepNearest(_lamps, _lampCount, _lampLimit, new Lamp(WorldSpace.ToRaylib(at), ColourOf(light), light.Range, inside, Vector3.DistanceSquared(at, focus)));
         }
     }
 
@@ -405,21 +421,33 @@ public sealed class SceneLayer : IDesktopLayer
     }
 
     /// <summary>
-    /// The lit shader's variants for one way of lighting: textured or plain colour, each with the
-    /// point lights' loop and without it, for the frames (every one by day) that light no lamp.
+    /// The lit shader's variants for one way of lighting: textured or plain colour, each without
+    /// the point lights' loop, for the frames (every one by day) that light no lamp, and with it
+    /// at each of <see cref="LoopLengths"/> up to the quality's limit; a frame takes the shortest
+    /// loop its lamps fit in.
     /// </summary>
     private sealed class LitVariants : IDisposable
     {
-        private readonly Lit[] _lits = new Lit[4];
+        private static readonly int[] LoopLengths = [0, FewLamps, LitShader.MaxPointLights];
 
-        public LitVariants(LitLighting lighting, SunShadowMap? shadowMap)
+        private readonly Lit[] _lits;
+        private readonly int _lengths;
+
+        public LitVariants(LitLighting lighting, SunShadowMap? shadowMap, int lampLimit)
         {
-            for (var i = 0; i < _lits.Length; i++) _lits[i] = Lit.Make(textured: (i & 1) != 0, lighting, shadowMap, lamps: (i & 2) != 0);
+            _lengths = Array.FindLastIndex(LoopLengths, length => length <= lampLimit) + 1;
+            _lits = new Lit[_lengths * 2];
+            for (var i = 0; i < _lits.Length; i++) _lits[i] = Lit.Make(textured: (i & 1) != 0, lighting, shadowMap, lamps: LoopLengths[i >> 1]);
         }
 
         public bool IsValid => Array.TrueForAll(_lits, lit => lit.IsValid);
 
-        public Lit Get(bool textured, bool lamps) => _lits[(textured ? 1 : 0) | (lamps ? 2 : 0)];
+        public Lit Get(bool textured, int lamps)
+        {
+            var length = 0;
+            while (length < _lengths - 1 && LoopLengths[length] < lamps) length++;
+            return _lits[length * 2 + (textured ? 1 : 0)];
+        }
 
         public void SetShadowMap(SunShadowMap map)
         {
@@ -432,16 +460,13 @@ public sealed class SceneLayer : IDesktopLayer
         }
     }
 
-    /// <summary>A point light as the shader takes it: in the library's space, its colour times its intensity.</summary>
-    private readonly record struct Lamp(Vector3 Position, Vector3 Colour, float Range, bool Indoors);
-
     /// <summary>A variant of the lit shader and the material that draws with it.</summary>
     private readonly record struct Lit(LitShader Shader, Raylib_cs.Material Material)
     {
         public bool IsValid => Shader is { IsValid: true };
 
         /// <summary>The variant, with the library's default standing in where it did not compile; with a map, that map as its second texture.</summary>
-        public static unsafe Lit Make(bool textured, LitLighting lighting, SunShadowMap? shadowMap, bool lamps)
+        public static unsafe Lit Make(bool textured, LitLighting lighting, SunShadowMap? shadowMap, int lamps)
         {
             var shader = new LitShader(textured, lighting, lamps);
             var material = Raylib.LoadMaterialDefault();
