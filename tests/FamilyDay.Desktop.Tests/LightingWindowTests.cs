@@ -87,13 +87,9 @@ public sealed class LightingWindowTests
     public void At_night_a_street_lamp_lights_the_ground_under_it()
     {
         using var session = new WindowSession(new DesktopOptions { Quality = GraphicsQuality.Low });
-        WorldViewTests.Shot(session, WorldViewpoints.StreetByNight).Dispose();
-        var engine = session.Engine;
-        var camera = Camera.Main(engine)!.Object;
-        var ahead = camera.Forward with { Y = 0f };
-        var under = (camera.Position + Vector3.Normalize(ahead) * 8f + camera.Right * 2.5f) with { Y = 0.05f };
-        var lamps = engine.Find(TownWorld.RootName)!.GetComponent<NightLights>()!;
-        lamps.Lamps.First(lamp => lamp.Enabled).Object.Position = under + new Vector3(0f, NightGlow.LampHeight - 0.5f, 0f);
+        var (camera, ahead, lamps) = StreetByNight(session);
+        var under = (camera.Position + ahead * 8f + camera.Right * 2.5f) with { Y = 0.05f };
+        lamps.Lamps.First(lamp => lamp.Enabled).Object.Position = under + OverHead;
         session.Frames(2);
         var point = OnScreen(session, under);
         using var lit = new Pixels(session.Screenshot("street-by-night-lamp-ahead.png"));
@@ -117,19 +113,14 @@ public sealed class LightingWindowTests
     public void A_lamp_switched_off_leaves_no_light_where_it_hung()
     {
         using var session = new WindowSession(new DesktopOptions { Quality = GraphicsQuality.Low });
-        WorldViewTests.Shot(session, WorldViewpoints.StreetByNight).Dispose();
-        var engine = session.Engine;
-        var camera = Camera.Main(engine)!.Object;
-        var ahead = Vector3.Normalize(camera.Forward with { Y = 0f });
+        var (camera, ahead, lights) = StreetByNight(session);
         var near = (camera.Position + ahead * 6f) with { Y = 0.05f };
         var far = (camera.Position + ahead * 11f - camera.Right * 3f) with { Y = 0.05f };
-        var lights = engine.Find(TownWorld.RootName)!.GetComponent<NightLights>()!;
         lights.Enabled = false;
         var lit = lights.Lamps.Where(lamp => lamp.Enabled).ToList();
         foreach (var lamp in lit.Skip(2)) lamp.Enabled = false;
-        var overhead = new Vector3(0f, NightGlow.LampHeight - 0.5f, 0f);
-        lit[0].Object.Position = near + overhead;
-        lit[1].Object.Position = far + overhead;
+        lit[0].Object.Position = near + OverHead;
+        lit[1].Object.Position = far + OverHead;
         session.Frames(2);
         var point = OnScreen(session, far);
         using var both = new Pixels(session.Screenshot("street-by-night-two-lamps.png"));
@@ -141,6 +132,17 @@ public sealed class LightingWindowTests
         var bothBrightness = Brightness(both, point);
         var oneBrightness = Brightness(one, point);
         Assert.True(oneBrightness < bothBrightness - 20, $"the ground under the switched-off lamp at {point} is {oneBrightness:F0}, against {bothBrightness:F0} while it shone");
+    }
+
+    /// <summary>Where a lamp hung over a spot on the ground shines from: a street lamp's head.</summary>
+    private static readonly Vector3 OverHead = new(0f, NightGlow.LampHeight - 0.5f, 0f);
+
+    /// <summary>The street at night in the window: the camera, its level way ahead, and the town's night lights.</summary>
+    private static (SceneObject Camera, Vector3 Ahead, NightLights Lights) StreetByNight(WindowSession session)
+    {
+        WorldViewTests.Shot(session, WorldViewpoints.StreetByNight).Dispose();
+        var camera = Camera.Main(session.Engine)!.Object;
+        return (camera, Vector3.Normalize(camera.Forward with { Y = 0f }), session.Engine.Find(TownWorld.RootName)!.GetComponent<NightLights>()!);
     }
 
     /// <summary>The view, with the ground points the sun's shadows of the figure fall on and a point on the feet's sunny side, in window pixels.</summary>
