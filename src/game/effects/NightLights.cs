@@ -12,15 +12,13 @@ namespace FamilyDay.Game.Effects;
 /// and the rooms' ceiling lights) light the ground around them.
 /// </summary>
 /// <remarks>
-/// The night level turns the sun's colour to the moon's pure blue; at the sun's strength that
-/// paints every pale pavement a loud, bright blue that drowns the lamps' warm pools, so at night
-/// the light shines at <see cref="MoonIntensity"/> and the lamps are what lights the street.
-/// </remarks>
-/// <remarks>
 /// The level set-up only swaps the sky and tints the sun, so this watches the sky instead of
-/// being told. The window draws a handful of point lights at most, the first ones listed, so
-/// only the lamps nearest what the camera looks at are switched on, and the choice is made again a few times
-/// a second rather than every frame.
+/// being told. The night level turns the sun's colour to the moon's pure blue; at the sun's
+/// strength that paints every pale pavement a loud, bright blue that drowns the lamps' warm
+/// pools, so at night the light shines at <see cref="MoonIntensity"/> and the lamps are what
+/// lights the street. The window draws a handful of point lights at most, so only the lamps
+/// nearest what the camera looks at are switched on, and the choice is made again a few times a
+/// second rather than every frame.
 /// </remarks>
 public sealed class NightLights : Component
 {
