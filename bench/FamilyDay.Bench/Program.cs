@@ -10,6 +10,7 @@ var benchmarks = new Dictionary<string, Func<BenchResult>>
     ["monkey"] = MonkeyBenchmark.Run,
     ["loads"] = LoadsBenchmark.Run,
     ["screens"] = ScreensBenchmark.Run,
+    ["route"] = RouteBenchmark.Run,
 };
 
 var chosen = args.Length > 0 ? args : [.. benchmarks.Keys];

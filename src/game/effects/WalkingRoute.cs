@@ -15,10 +15,11 @@ namespace FamilyDay.Game.Effects;
 /// live and a zone is marked.
 /// </summary>
 /// <remarks>
-/// The dots are a fixed set made with the scene and moved each plan, and the route is written
-/// into a list kept between plans. While a door still swings the scenery changes every frame;
-/// the route is planned again only once it has come to rest, so a swing costs one new grid, not
-/// one a frame; and that grid is built on a worker thread, so the frame never waits for it.
+/// The dots are a fixed set made with the scene and moved each plan, and the route is planned
+/// into one of two lists kept between plans. While a door still swings the scenery changes every
+/// frame; the route is planned again only once it has come to rest, so a swing costs one new
+/// grid, not one a frame; and that grid is built on a worker thread, so the frame never waits
+/// for it, nor for the flood that makes a far way cheap to plan over it.
 /// </remarks>
 public sealed class WalkingRoute : Component
 {
@@ -38,7 +39,10 @@ public sealed class WalkingRoute : Component
     /// <summary>The next-place marker, which knows the zone to walk to.</summary>
     public NextZoneMarker Marker = null!;
 
-    private readonly List<Vector3> _route = [];
+    private List<Vector3> _route = [];
+
+    /// <summary>The plan being made; it becomes the route only when a way was found, so a plan that must wait leaves the last one as it was.</summary>
+    private List<Vector3> _planned = [];
     private Collider? _planFor;
     private int _sceneryAtPlan;
     private double _nextPlan;
@@ -83,15 +87,19 @@ public sealed class WalkingRoute : Component
         // A door on the way is still swinging: keep the dots of the last plan until it rests.
         if (settling) return;
 
+        var sameZone = zone == _planFor && Showing;
         _planFor = zone;
         var agent = NavAgent.ForFigure(walker);
-        if (!grids.FindPathWithoutWaiting(agent, walker.Object.Position, zone.WorldBounds, _route, walker.GetComponent<RigidBody>()))
+        if (!grids.FindPathWithoutWaiting(agent, walker.Object.Position, zone.WorldBounds, _planned, walker.GetComponent<RigidBody>()))
         {
-            Hide();
-            // The first grid of the level is on its way: plan again as soon as it is in.
-            if (grids.IsBuilding(agent)) _nextPlan = Time.SceneTime + FirstGridSeconds;
+            // The first grid of the level, or the way over a new grid to a far place, is on its
+            // way: plan again as soon as it is in, and keep the dots to the same place meanwhile.
+            var waiting = grids.IsBuilding(agent) || grids.IsFlooding(agent);
+            if (waiting) _nextPlan = Time.SceneTime + FirstGridSeconds;
+            if (!waiting || !sameZone) Hide();
             return;
         }
+        (_route, _planned) = (_planned, _route);
         MetresLeft = RoutePoints.Length(_route);
         RoutePoints.Lay(_route, Dots, FirstDotMetres, DotSpacingMetres, DotLift);
     }

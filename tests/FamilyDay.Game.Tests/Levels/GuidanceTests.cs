@@ -59,7 +59,7 @@ public class GuidanceTests
         var waited = System.Diagnostics.Stopwatch.StartNew();
         for (var frame = 0; frame < DoorsOpenFrames && !walk.Showing; frame++)
         {
-            while (grids.IsBuilding(agent) && waited.Elapsed < GridBuildTimeout) Thread.Sleep(5);
+            while ((grids.IsBuilding(agent) || grids.IsFlooding(agent)) && waited.Elapsed < GridBuildTimeout) Thread.Sleep(5);
             game.Frames(1);
         }
         Assert.True(walk.Showing, $"level {level}: no walking route to {zone.Object.Path}");

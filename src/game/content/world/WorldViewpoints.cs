@@ -118,10 +118,11 @@ public static class WorldViewpoints
         var stillSince = engine.Time.UnscaledTime;
         while (engine.Time.UnscaledTime - stillSince < RestSeconds && clock.Elapsed < MaxSettle)
         {
-            // A grid takes a good part of a second to build: the level waits for it rather than
-            // playing on, so that a headless run does not spend the countdown on it.
+            // A grid takes a good part of a second to build, and a far goal's flood a fifth: the
+            // level waits for them rather than playing on, so that a headless run does not spend
+            // the countdown on it.
             var building = false;
-            while (agent is { } figure && grids.IsBuilding(figure) && clock.Elapsed < MaxSettle)
+            while (agent is { } figure && (grids.IsBuilding(figure) || grids.IsFlooding(figure)) && clock.Elapsed < MaxSettle)
             {
                 building = true;
                 Thread.Sleep(BuildWaitMilliseconds);

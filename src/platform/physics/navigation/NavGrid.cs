@@ -112,6 +112,26 @@ public sealed class NavGrid
 
     internal bool IsOpen(int index) => _open[index] && _blocked[index] != _blockedGeneration;
 
+    /// <summary>Whether the scenery leaves a cell open, whatever body stands there now.</summary>
+    internal bool IsOpenPastBodies(int x, int z) => Contains(x, z) && _open[IndexOf(x, z)];
+
+    /// <summary>The flat middle of a cell: world x and z.</summary>
+    internal Vector2 FlatCenter(int x, int z) => new(Origin.X + (x + 0.5f) * CellSize, Origin.Y + (z + 0.5f) * CellSize);
+
+    /// <summary>
+    /// Whether an agent on cell (x, z) may step to its neighbour (x + dx, z + dz): the neighbour
+    /// open, no rise or drop of more than a step, and a diagonal only where both sides are open,
+    /// so a path never cuts a corner. <paramref name="pastBodies"/> leaves the bodies in the way out.
+    /// </summary>
+    internal bool CanStep(int x, int z, int dx, int dz, bool pastBodies = false)
+    {
+        if (!Open(x + dx, z + dz, pastBodies)) return false;
+        if (MathF.Abs(FloorAt(x + dx, z + dz) - FloorAt(x, z)) > Agent.StepHeight) return false;
+        return dx == 0 || dz == 0 || (Open(x + dx, z, pastBodies) && Open(x, z + dz, pastBodies));
+    }
+
+    private bool Open(int x, int z, bool pastBodies) => pastBodies ? IsOpenPastBodies(x, z) : IsOpen(x, z);
+
     internal float FloorAt(int index) => _floor[index];
 
     /// <summary>
@@ -120,7 +140,22 @@ public sealed class NavGrid
     /// nearest its middle; when no open cell lies inside the goal, the nearest open cell beside it.
     /// </summary>
     /// <returns>False, with <paramref name="path"/> empty, when no open way leads there.</returns>
-    public bool FindPath(Vector3 from, Bounds goal, List<Vector3> path) => _finder.FindPath(from, goal, path);
+    /// <remarks>
+    /// A search over a town's grid toward a far goal can look at a hundred thousand cells, tens of
+    /// milliseconds; a <see cref="PathSearch.Brief"/> one gives up long before, unless the goal's
+    /// flood is in, with which it looks at little more than the cells of the way. The way found
+    /// is as short, whichever search found it.
+    /// </remarks>
+    public bool FindPath(Vector3 from, Bounds goal, List<Vector3> path, PathSearch search = PathSearch.Whole) => _finder.FindPath(from, goal, path, search);
+
+    /// <summary>True while the flood of a goal is being made on a worker thread.</summary>
+    internal bool IsFlooding => _finder.IsFlooding;
+
+    /// <summary>Whether the flood of <paramref name="goal"/> is in, so that searches toward it take it.</summary>
+    internal bool HasFloodOf(Bounds goal) => _finder.HasFloodOf(goal);
+
+    /// <summary>How many cells the last search took from its open list: what it cost.</summary>
+    internal int CellsSearched => _finder.CellsSearched;
 
     /// <summary>
     /// Closes, until the next call, the cells within the agent's radius of things that are not

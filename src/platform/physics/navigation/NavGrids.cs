@@ -61,6 +61,9 @@ public sealed class NavGrids
     /// thread from a copy of the scenery, and until it is ready the path is planned over the grid
     /// as it was (none is planned while the agent has no grid yet). For what only shows the way:
     /// a frame stalled for a new grid would show, a path over a door a moment ajar does not.
+    /// Nor does it wait for a long search: the search is <see cref="PathSearch.Brief"/>, and the goal
+    /// is flooded aside over a grid that is up to date, so from then on a plan toward it costs little
+    /// more than the cells of the way. A far way may be missing until the flood is in (<see cref="IsFlooding"/>).
     /// </summary>
     public bool FindPathWithoutWaiting(NavAgent agent, Vector3 from, Bounds goal, List<Vector3> path, RigidBody? self = null)
     {
@@ -70,11 +73,23 @@ public sealed class NavGrids
         if (grid is null) return false;
         CollectMovers(self);
         grid.BlockFor(_movers);
-        return grid.FindPath(from, goal, path);
+        // A grid that is being built again gives way soon: a flood of it would be thrown away.
+        var current = _grids[IndexOfGrid(agent)].Signature == signature && !Building(agent, finishedToo: true);
+        return grid.FindPath(from, goal, path, current ? PathSearch.BriefFloodingAside : PathSearch.Brief);
     }
 
     /// <summary>True while a grid of <paramref name="agent"/> is being built on a worker thread.</summary>
     public bool IsBuilding(NavAgent agent) => Building(agent, finishedToo: false);
+
+    /// <summary>
+    /// True while a goal is being flooded over the agent's grid on a worker thread: a path toward
+    /// it without waiting may be missing until it is in, a moment later.
+    /// </summary>
+    public bool IsFlooding(NavAgent agent)
+    {
+        var index = IndexOfGrid(agent);
+        return index >= 0 && _grids[index].Grid.IsFlooding;
+    }
 
     private bool Building(NavAgent agent, bool finishedToo)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using FamilyDay.Platform.Math;
 
 namespace FamilyDay.Platform.Physics.Navigation;
@@ -7,7 +8,8 @@ namespace FamilyDay.Platform.Physics.Navigation;
 /// A* over a grid's open cells, eight ways (a diagonal only where both sides are open, so a path
 /// never cuts a corner), then string pulling: each leg runs as far as a straight line stays on
 /// open cells. The search's arrays belong to the grid and are reused, so a query allocates only
-/// when the open list outgrows its last size.
+/// when the open list outgrows its last size. The estimate is the walk over open ground, or the
+/// goal's flood (<see cref="GoalField"/>) where one is in.
 /// </summary>
 /// <remarks>
 /// The open list and the traced cells start at the size of a long walk across the town. A grid
@@ -16,9 +18,6 @@ namespace FamilyDay.Platform.Physics.Navigation;
 /// </remarks>
 internal sealed class NavPathFinder
 {
-    /// <summary>How far from the goal's box an open cell may be and still stand in for it, for zones inside furniture.</summary>
-    private const float GoalReachMetres = 1.5f;
-
     /// <summary>How far from the start the search looks for an open cell when the agent stands too close to a wall.</summary>
     private const float StartReachMetres = 2f;
 
@@ -26,6 +25,20 @@ internal sealed class NavPathFinder
     private const float BesideScore = 1e6f;
 
     private static readonly float Diagonal = MathF.Sqrt(2f);
+
+    /// <summary>
+    /// The estimate is stretched by this much, so that of the many equally short ways over open
+    /// ground the search follows the one nearest the goal instead of opening them all. A path may
+    /// come out longer than the shortest by as much: a tenth of a percent.
+    /// </summary>
+    private const float TieBreak = 1.001f;
+
+    /// <summary>
+    /// A search that floods its goal aside gives up past this many cells while the flood is on
+    /// its way, a couple of milliseconds: a way across the town would take twenty times as long,
+    /// and with the flood in, a moment later, it costs next to nothing.
+    /// </summary>
+    private const int UnguidedCells = 8_192;
 
     /// <summary>Room for the open list of a search across the town, and for the cells of a path along it.</summary>
     private const int OpenListStart = 16_384;
@@ -39,9 +52,12 @@ internal sealed class NavPathFinder
     private readonly List<int> _tail;
     private readonly PriorityQueue<int, float> _frontier;
     private int _generation;
-    private Vector2 _goalMin;
-    private Vector2 _goalMax;
-    private Vector2 _goalMiddle;
+    private GoalArea _goal;
+
+    /// <summary>The goal's flood the search takes for its estimate; null for the walk over open ground.</summary>
+    private GoalField? _guide;
+    private GoalField? _flood;
+    private Task<GoalField>? _flooding;
 
     public NavPathFinder(NavGrid grid)
     {
@@ -55,12 +71,28 @@ internal sealed class NavPathFinder
         _tail = new List<int>(System.Math.Min(cells, PathCellsStart));
     }
 
-    public bool FindPath(Vector3 from, Bounds goal, List<Vector3> path)
+    /// <summary>How many cells the last search took from its open list.</summary>
+    public int CellsSearched { get; private set; }
+
+    /// <summary>True while a flood is being made on a worker thread.</summary>
+    public bool IsFlooding
+    {
+        get
+        {
+            TakeFinishedFlood();
+            return _flooding is not null;
+        }
+    }
+
+    public bool FindPath(Vector3 from, Bounds goal, List<Vector3> path, PathSearch search)
     {
         path.Clear();
+        CellsSearched = 0;
         if (!TryNearestOpen(from, StartReachMetres, out var start)) return false;
-        SetGoal(goal);
-        if (!Search(start, out var reached)) return false;
+        _goal = new GoalArea(goal);
+        _guide = search == PathSearch.Whole ? null : FloodOf(goal, start: search == PathSearch.BriefFloodingAside);
+        var budget = search != PathSearch.Whole && _guide is null ? UnguidedCells : int.MaxValue;
+        if (!Search(start, budget, out var reached)) return false;
         Trace(reached, _cells);
         var middle = BestGoalCellFrom(reached);
         if (middle != reached)
@@ -73,26 +105,39 @@ internal sealed class NavPathFinder
         return true;
     }
 
-    /// <summary>
-    /// The goal is every open cell over the goal's box or within reach of it: a zone that
-    /// furniture fills is reached beside it, and one that spans a table is reached on the floor.
-    /// </summary>
-    private void SetGoal(Bounds goal)
+    public bool HasFloodOf(Bounds goal)
     {
-        _goalMin = new Vector2(goal.Min.X, goal.Min.Z);
-        _goalMax = new Vector2(goal.Max.X, goal.Max.Z);
-        _goalMiddle = new Vector2(goal.Center.X, goal.Center.Z);
+        TakeFinishedFlood();
+        return _flood is { } flood && flood.Goal == goal;
     }
 
-    private bool InGoal(int x, int z) => GoalDistance(x, z) <= GoalReachMetres;
+    /// <summary>The goal's flood when it is in; otherwise null, and with <paramref name="start"/> one is started aside, unless one is on its way already.</summary>
+    private GoalField? FloodOf(Bounds goal, bool start)
+    {
+        if (HasFloodOf(goal)) return _flood;
+        if (start && _flooding is null) _flooding = StartFlood(_grid, goal);
+        return null;
+    }
+
+    /// <summary>
+    /// A method of its own because the lambda captures the goal: written in the caller, the captured
+    /// parameter would make every search allocate the closure, flooding or not.
+    /// </summary>
+    private static Task<GoalField> StartFlood(NavGrid grid, Bounds goal) =>
+        Task.Factory.StartNew(() => GoalField.Flood(grid, goal), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>A flood that failed is let go, and the next search toward its goal starts another.</summary>
+    private void TakeFinishedFlood()
+    {
+        if (_flooding is not { IsCompleted: true } done) return;
+        _flooding = null;
+        if (done.IsCompletedSuccessfully) _flood = done.Result;
+    }
+
+    private bool InGoal(int x, int z) => _goal.Reaches(_grid.FlatCenter(x, z));
 
     /// <summary>How far the cell's middle is from the goal's box, in metres; 0 inside it.</summary>
-    private float GoalDistance(int x, int z)
-    {
-        var center = _grid.CellCenter(x, z);
-        var flat = new Vector2(center.X, center.Z);
-        return Vector2.Distance(flat, Vector2.Clamp(flat, _goalMin, _goalMax));
-    }
+    private float GoalDistance(int x, int z) => _goal.DistanceFrom(_grid.FlatCenter(x, z));
 
     /// <summary>
     /// From the first goal cell the search reached, a walk over goal cells to the best of those
@@ -113,13 +158,12 @@ internal sealed class NavPathFinder
             var x = cell % width;
             var z = cell / width;
             var outside = GoalDistance(x, z);
-            var center = _grid.CellCenter(x, z);
-            var score = outside > 0f ? BesideScore + outside : Vector2.DistanceSquared(new Vector2(center.X, center.Z), _goalMiddle);
+            var score = outside > 0f ? BesideScore + outside : Vector2.DistanceSquared(_grid.FlatCenter(x, z), _goal.Middle);
             if (score < bestScore) (best, bestScore) = (cell, score);
             for (var dz = -1; dz <= 1; dz++)
                 for (var dx = -1; dx <= 1; dx++)
                 {
-                    if ((dx == 0 && dz == 0) || !CanStep(x, z, dx, dz) || !InGoal(x + dx, z + dz)) continue;
+                    if ((dx == 0 && dz == 0) || !_grid.CanStep(x, z, dx, dz) || !InGoal(x + dx, z + dz)) continue;
                     var next = _grid.IndexOf(x + dx, z + dz);
                     if (_visited[next] == _generation) continue;
                     Visit(next, _cost[cell] + 1f, cell);
@@ -150,16 +194,25 @@ internal sealed class NavPathFinder
         return cell >= 0;
     }
 
-    /// <summary>A* from the start to the nearest goal cell; the heuristic is the straight distance to the goal's reach.</summary>
-    private bool Search(int start, out int reached)
+    /// <summary>
+    /// A* from the start to the nearest goal cell, giving up after <paramref name="budget"/> cells.
+    /// A cell the estimate says no way leads from is never queued. Compiled optimised from the
+    /// first call: a search at the start of a level must not run as slow, first-pass code.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private bool Search(int start, int budget, out int reached)
     {
         _generation++;
         _frontier.Clear();
+        reached = -1;
         var width = _grid.Width;
+        var first = Estimate(start % width, start / width);
+        if (float.IsPositiveInfinity(first)) return false;
         Visit(start, 0f, -1);
-        _frontier.Enqueue(start, Heuristic(start % width, start / width));
-        while (_frontier.TryDequeue(out var cell, out var priority))
+        _frontier.Enqueue(start, first);
+        while (CellsSearched < budget && _frontier.TryDequeue(out var cell, out var priority))
         {
+            CellsSearched++;
             var x = cell % width;
             var z = cell / width;
             if (InGoal(x, z))
@@ -169,20 +222,21 @@ internal sealed class NavPathFinder
             }
             var cost = _cost[cell];
             // A stale entry: the cell was reached more cheaply after this one was queued.
-            if (priority > cost + Heuristic(x, z) + 1e-3f) continue;
+            if (priority > cost + Estimate(x, z) + 1e-3f) continue;
             for (var dz = -1; dz <= 1; dz++)
                 for (var dx = -1; dx <= 1; dx++)
                 {
                     if (dx == 0 && dz == 0) continue;
-                    if (!CanStep(x, z, dx, dz)) continue;
+                    if (!_grid.CanStep(x, z, dx, dz)) continue;
                     var next = _grid.IndexOf(x + dx, z + dz);
                     var nextCost = cost + (dx != 0 && dz != 0 ? Diagonal : 1f);
                     if (_visited[next] == _generation && _cost[next] <= nextCost) continue;
+                    var estimate = Estimate(x + dx, z + dz);
+                    if (float.IsPositiveInfinity(estimate)) continue;
                     Visit(next, nextCost, cell);
-                    _frontier.Enqueue(next, nextCost + Heuristic(x + dx, z + dz));
+                    _frontier.Enqueue(next, nextCost + estimate);
                 }
         }
-        reached = -1;
         return false;
     }
 
@@ -193,15 +247,12 @@ internal sealed class NavPathFinder
         _cameFrom[cell] = cameFrom;
     }
 
-    /// <summary>The straight distance to the goal's reach in cells: never more than the walk, so the search stays optimal.</summary>
-    private float Heuristic(int x, int z) => MathF.Max(0f, GoalDistance(x, z) - GoalReachMetres) / _grid.CellSize;
-
-    private bool CanStep(int x, int z, int dx, int dz)
-    {
-        if (!_grid.IsOpen(x + dx, z + dz)) return false;
-        if (MathF.Abs(_grid.FloorAt(x + dx, z + dz) - _grid.FloorAt(x, z)) > _grid.Agent.StepHeight) return false;
-        return dx == 0 || dz == 0 || (_grid.IsOpen(x + dx, z) && _grid.IsOpen(x, z + dz));
-    }
+    /// <summary>
+    /// The steps still to walk, never more than the walk takes (but for <see cref="TieBreak"/>), so
+    /// the path found is the shortest: the goal's flood where it is in, else the walk over open ground.
+    /// </summary>
+    private float Estimate(int x, int z) =>
+        TieBreak * (_guide?.StepsFrom(_grid.IndexOf(x, z)) ?? _goal.StepsFrom(_grid.FlatCenter(x, z), _grid.CellSize));
 
     /// <summary>The cells from the start to <paramref name="target"/>, in walking order.</summary>
     private void Trace(int target, List<int> cells)
@@ -212,23 +263,55 @@ internal sealed class NavPathFinder
     }
 
     /// <summary>
-    /// Keeps a cell only where the straight line from the last kept point to the cell after it
-    /// would leave the open cells. The first point is where the agent stands.
+    /// The fewest straight legs along the cells: each runs from the last point kept to the farthest
+    /// cell of the way that a straight line from it still reaches over open cells. The first point
+    /// is where the agent stands.
     /// </summary>
     private void Smooth(Vector3 from, List<Vector3> path)
     {
-        var width = _grid.Width;
-        var last = from;
         path.Add(from);
-        for (var i = 1; i < _cells.Count; i++)
+        var last = from;
+        var at = 0;
+        var end = _cells.Count - 1;
+        while (at < end)
         {
-            var next = _grid.CellCenter(_cells[i] % width, _cells[i] / width);
-            if (i + 1 < _cells.Count && IsClearLine(last, _grid.CellCenter(_cells[i + 1] % width, _cells[i + 1] / width))) continue;
-            path.Add(next);
-            last = next;
+            at = FarthestInSight(last, at, end);
+            last = Middle(_cells[at]);
+            path.Add(last);
         }
-        if (_cells.Count == 1) path.Add(_grid.CellCenter(_cells[0] % width, _cells[0] / width));
+        if (_cells.Count == 1) path.Add(Middle(_cells[0]));
     }
+
+    /// <summary>
+    /// The farthest cell after <paramref name="at"/>, up to <paramref name="end"/>, in a straight line
+    /// from <paramref name="from"/>; the next cell at least, one step on. The stride along the way
+    /// doubles until a line fails and then halves back, so a long straight stretch costs a handful
+    /// of lines instead of one a cell.
+    /// </summary>
+    private int FarthestInSight(Vector3 from, int at, int end)
+    {
+        var seen = at + 1;
+        var blocked = end + 1;
+        for (var stride = 1; seen < end; stride *= 2)
+        {
+            var probe = System.Math.Min(seen + stride, end);
+            if (!IsClearLine(from, Middle(_cells[probe])))
+            {
+                blocked = probe;
+                break;
+            }
+            seen = probe;
+        }
+        while (blocked - seen > 1)
+        {
+            var middle = (seen + blocked) / 2;
+            if (IsClearLine(from, Middle(_cells[middle]))) seen = middle;
+            else blocked = middle;
+        }
+        return seen;
+    }
+
+    private Vector3 Middle(int cell) => _grid.CellCenter(cell % _grid.Width, cell / _grid.Width);
 
     /// <summary>True when every cell under the line, sampled at a quarter of a cell, is open and within a step of the one before.</summary>
     private bool IsClearLine(Vector3 a, Vector3 b)
