@@ -43,7 +43,7 @@ public sealed class RenderScaleControllerTests
         { "steady a little over goes down only as far as it needs", 100, 30f, 1.1f, 1.1f, 80, 90, 2 },
         { "steady well under at a small scale climbs back, one step at a time", 50, 60f, 0.4f, 0.4f, 100, 100, 5 },
         { "noisy just under the budget holds still", 100, 60f, 0.5f, 0.88f, 100, 100, 0 },
-        { "noisy at a smaller scale, too slow to climb and too fast to drop, holds still", 70, 60f, 0.85f, 1.4f, 70, 70, 0 },
+        { "noisy at a smaller scale, too slow to climb and too fast to drop, holds still but for one try of full size", 70, 60f, 0.85f, 1.4f, 70, 70, 2 },
         { "noisy and over the budget at a smaller scale goes down", 70, 30f, 1.4f, 2.0f, 50, 60, 2 },
     };
 
@@ -147,6 +147,57 @@ public sealed class RenderScaleControllerTests
         Play(5f);
         Assert.True(controller.SunShadowsGivenUp);
         Assert.Equal(RenderScaleController.MaxPercent, controller.Percent);
+    }
+
+    /// <summary>
+    /// Quality low as the window draws it: below full size the scene goes through the off-screen
+    /// picture, which costs a third of a budget of its own. <paramref name="load"/> is what a frame
+    /// costs at full size, in budgets; four fifths of that shrinks with the scale.
+    /// </summary>
+    private static float LowWithTheCopy(RenderScaleController controller, float load)
+    {
+        var scale = controller.Percent / 100f;
+        return Budget * (load * (0.2f + 0.8f * scale * scale) + (controller.Percent < RenderScaleController.MaxPercent ? 0.35f : 0f));
+    }
+
+    private static int Play(RenderScaleController controller, float seconds, float load)
+    {
+        var changes = 0;
+        for (var elapsed = 0f; elapsed < seconds;)
+        {
+            var work = LowWithTheCopy(controller, load);
+            var frame = Math.Max(work, Budget);
+            if (controller.Record(work, frame, Cap)) changes++;
+            elapsed += frame;
+        }
+        return changes;
+    }
+
+    [Fact]
+    public void Once_a_busy_moment_has_passed_full_size_is_tried_again_and_kept()
+    {
+        // Busy: full size costs two budgets, the floor more than one; the floor is the better.
+        var controller = new RenderScaleController();
+        Play(controller, 30f, load: 2f);
+        Assert.Equal(RenderScaleController.MinPercent, controller.Percent);
+
+        // Quiet again: the floor costs 0.53 of a budget, so the pixels say a step up would not
+        // fit, but full size drawn straight costs 0.45.
+        Play(controller, RenderScaleController.FullSizeHoldSeconds + 5f, load: 0.45f);
+        Assert.Equal(RenderScaleController.MaxPercent, controller.Percent);
+        Play(controller, 60f, load: 0.45f);
+        Assert.Equal(RenderScaleController.MaxPercent, controller.Percent);
+    }
+
+    [Fact]
+    public void While_full_size_does_not_fit_it_is_tried_ever_more_seldom()
+    {
+        // The floor fits (0.87 of a budget) and full size does not (1.3).
+        var controller = new RenderScaleController(RenderScaleController.MinPercent);
+        var changes = Play(controller, 10f * 60f, load: 1.3f);
+        Assert.Equal(RenderScaleController.MinPercent, controller.Percent);
+        // Tries after 30, 60, 120 and 240 s below full size, then every 240 s: each a move up and back.
+        Assert.InRange(changes, 2, 10);
     }
 
     [Fact]

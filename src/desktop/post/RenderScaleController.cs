@@ -38,6 +38,14 @@ namespace FamilyDay.Desktop.Post;
 /// <see cref="FullSizeHoldSeconds"/> before the other is tried again. There, as at the floor, an
 /// extra taken back is given up again when the frames no longer fit.
 /// </para>
+/// <para>
+/// The pixel count says nothing of that off-screen copy, so below full size it can say that
+/// growing costs too much when full size drawn straight would in fact be faster: once a busy
+/// moment has passed, say, the scale would stay small for good. So after
+/// <see cref="FullSizeHoldSeconds"/> below full size, frames that fit try full size drawn
+/// straight; it is kept if its frames fit too, and otherwise the scale goes back and waits twice
+/// as long before the next try, up to <see cref="LongestTryWaitSeconds"/>.
+/// </para>
 /// </remarks>
 internal sealed class RenderScaleController
 {
@@ -77,6 +85,9 @@ internal sealed class RenderScaleController
     /// <summary>After a step down that did not pay, how long the scale stays at full size before it tries again.</summary>
     public const float FullSizeHoldSeconds = 30f;
 
+    /// <summary>The longest wait below full size before full size is tried again, after tries that did not fit.</summary>
+    public const float LongestTryWaitSeconds = 240f;
+
     private const int SmoothingGiven = 1;
     private const int SunShadowsGiven = 2;
 
@@ -95,6 +106,11 @@ internal sealed class RenderScaleController
     /// <summary>The same for the floor, before full size drawn straight is tried with the extras given up.</summary>
     private float _floorSlowEnd;
     private float _floorHold;
+
+    /// <summary>A try of full size from below it, made while the frames fit there: the scale to go back to, 0 when none is pending.</summary>
+    private int _triedFrom;
+    private float _tryWait = FullSizeHoldSeconds;
+    private float _tryWaitLeft = FullSizeHoldSeconds;
 
     public RenderScaleController(int startPercent = MaxPercent) => Percent = Math.Clamp(startPercent, MinPercent, MaxPercent);
 
@@ -118,6 +134,9 @@ internal sealed class RenderScaleController
         _fullSizeHold = 0f;
         _floorSlowEnd = 0f;
         _floorHold = 0f;
+        _triedFrom = 0;
+        _tryWait = FullSizeHoldSeconds;
+        _tryWaitLeft = FullSizeHoldSeconds;
         Restart();
     }
 
@@ -130,6 +149,7 @@ internal sealed class RenderScaleController
     {
         if (_fullSizeHold > 0f) _fullSizeHold -= elapsedSeconds;
         if (_floorHold > 0f) _floorHold -= elapsedSeconds;
+        _tryWaitLeft = Percent < MaxPercent ? _tryWaitLeft - elapsedSeconds : _tryWait;
         if (_coolDown > 0f)
         {
             _coolDown -= elapsedSeconds;
@@ -159,11 +179,30 @@ internal sealed class RenderScaleController
             if (!paid) return BackTo(MinPercent, ref _floorHold);
             _fullSizeHold = FullSizeHoldSeconds;
         }
-        _overWindows = slowEnd > budget * DownShare ? _overWindows + 1 : 0;
+        if (_triedFrom > 0)
+        {
+            var from = _triedFrom;
+            _triedFrom = 0;
+            if (slowEnd > budget * DownShare)
+            {
+                Percent = from;
+                _tryWait = MathF.Min(_tryWait * 2f, LongestTryWaitSeconds);
+                _tryWaitLeft = _tryWait;
+                return Moved();
+            }
+            _tryWait = FullSizeHoldSeconds;
+        }
+        var over = slowEnd > budget * DownShare;
+        _overWindows = over ? _overWindows + 1 : 0;
         _roomyWindows = (_given > 0 || Percent < MaxPercent) && Grown(slowEnd) < budget * UpShare ? _roomyWindows + 1 : 0;
 
         if (_overWindows >= WindowsBeforeDown) return Shed(slowEnd, budget);
         if (_roomyWindows >= WindowsBeforeUp) return _given > 0 ? Give(-1) : Step(StepPercent);
+        if (!over && Percent < MaxPercent && FullSizeDrawsStraight && _tryWaitLeft <= 0f)
+        {
+            _triedFrom = Percent;
+            return Step(MaxPercent - Percent);
+        }
         return false;
     }
 
