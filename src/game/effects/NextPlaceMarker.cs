@@ -13,8 +13,9 @@ namespace FamilyDay.Game.Effects;
 /// front of it (a pin pointed at from the screen's edge would point the wrong way for a place just
 /// behind a wall in the middle of the view); while it is behind the camera or off the screen, an
 /// arrow at the screen's edge that points the way to it. At the car's door, once the player stands
-/// where the car can be entered, the pin shows the key instead. It shows only in play: a cutscene,
-/// the dressing view and the car's camera put the play camera away.
+/// where the car can be entered, the pin shows the key instead; in any other place, once the
+/// player stands in it, nothing shows. It shows only in play: a cutscene, the dressing view and
+/// the car's camera put the play camera away.
 /// </summary>
 public sealed class NextPlaceMarker : Component
 {
@@ -83,6 +84,14 @@ public sealed class NextPlaceMarker : Component
             return;
         }
         var zone = target.WorldBounds;
+        // Standing in the place, the glow under the feet says it: a pin over the figure's own head
+        // would hide it, and show through the panel the place opens (the cash machine's keypad).
+        // At the car's door the pin stays, to say which key gets in.
+        if (!Marker.AtTheCar && zone.ContainsFootprint(manager.Player.Position))
+        {
+            Hide();
+            return;
+        }
         var point = new Vector3(zone.Center.X, zone.Min.Y + LookHeightMetres, zone.Center.Z);
         var scale = canvas.ScaleFactor;
         var screen = new Vector2(App.ScreenWidth, App.ScreenHeight);
