@@ -13,8 +13,6 @@ internal readonly struct GoalArea
     /// <summary>How far from the goal's box a cell's middle may be and still stand in for it.</summary>
     public const float ReachMetres = 1.5f;
 
-    private static readonly float DiagonalExtra = MathF.Sqrt(2f) - 1f;
-
     private readonly Vector2 _min;
     private readonly Vector2 _max;
 
@@ -42,6 +40,6 @@ internal readonly struct GoalArea
     {
         var across = MathF.Max(0f, MathF.Max(_min.X - point.X, point.X - _max.X) - ReachMetres) / cellSize;
         var along = MathF.Max(0f, MathF.Max(_min.Y - point.Y, point.Y - _max.Y) - ReachMetres) / cellSize;
-        return MathF.Max(across, along) + DiagonalExtra * MathF.Min(across, along);
+        return MathF.Max(across, along) + (NavGrid.DiagonalStep - 1f) * MathF.Min(across, along);
     }
 }

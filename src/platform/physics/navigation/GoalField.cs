@@ -18,8 +18,6 @@ namespace FamilyDay.Platform.Physics.Navigation;
 /// </remarks>
 internal sealed class GoalField
 {
-    private static readonly float Diagonal = MathF.Sqrt(2f);
-
     private readonly float[] _steps;
 
     private GoalField(Bounds goal, float[] steps)
@@ -64,7 +62,7 @@ internal sealed class GoalField
                     // A step out of this cell can be taken back the other way: the same sides, the same rise.
                     if ((dx == 0 && dz == 0) || !grid.CanStep(x, z, dx, dz, pastBodies: true)) continue;
                     var next = grid.IndexOf(x + dx, z + dz);
-                    var nextDistance = distance + (dx != 0 && dz != 0 ? Diagonal : 1f);
+                    var nextDistance = distance + NavGrid.StepCost(dx, dz);
                     if (nextDistance >= steps[next]) continue;
                     steps[next] = nextDistance;
                     frontier.Enqueue(next, nextDistance);

@@ -132,6 +132,12 @@ public sealed class NavGrid
 
     private bool Open(int x, int z, bool pastBodies) => pastBodies ? IsOpenPastBodies(x, z) : IsOpen(x, z);
 
+    /// <summary>What a diagonal step costs, in cells; a straight one costs 1.</summary>
+    internal static readonly float DiagonalStep = MathF.Sqrt(2f);
+
+    /// <summary>What the step by (<paramref name="dx"/>, <paramref name="dz"/>) to a neighbour costs, in cells.</summary>
+    internal static float StepCost(int dx, int dz) => dx != 0 && dz != 0 ? DiagonalStep : 1f;
+
     internal float FloorAt(int index) => _floor[index];
 
     /// <summary>

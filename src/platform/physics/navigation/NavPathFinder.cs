@@ -24,8 +24,6 @@ internal sealed class NavPathFinder
     /// <summary>Ranks every cell beside the goal after every cell inside it.</summary>
     private const float BesideScore = 1e6f;
 
-    private static readonly float Diagonal = MathF.Sqrt(2f);
-
     /// <summary>
     /// The estimate is stretched by this much, so that of the many equally short ways over open
     /// ground the search follows the one nearest the goal instead of opening them all. A path may
@@ -229,7 +227,7 @@ internal sealed class NavPathFinder
                     if (dx == 0 && dz == 0) continue;
                     if (!_grid.CanStep(x, z, dx, dz)) continue;
                     var next = _grid.IndexOf(x + dx, z + dz);
-                    var nextCost = cost + (dx != 0 && dz != 0 ? Diagonal : 1f);
+                    var nextCost = cost + NavGrid.StepCost(dx, dz);
                     if (_visited[next] == _generation && _cost[next] <= nextCost) continue;
                     var estimate = Estimate(x + dx, z + dz);
                     if (float.IsPositiveInfinity(estimate)) continue;
