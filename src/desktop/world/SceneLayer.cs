@@ -14,7 +14,8 @@ namespace FamilyDay.Desktop.World;
 /// on it where no shadow map is drawn, the opaque moving meshes with the lit shader, the sky in
 /// what they left uncovered, then the transparent meshes, sprites, 3D text and particles. Only
 /// what is enabled and active is in the render registry, and whatever lies outside the view (or,
-/// for the shadow map, outside the sun's box) is skipped before it costs a draw.
+/// for the shadow map, outside the sun's box) is skipped before it costs a draw. Between the
+/// library's own batches, the meshes go down as runs of <see cref="MeshDraws"/>.
 /// </summary>
 /// <remarks>
 /// The blobs go down before the moving meshes so that the figures and the car stand on them
@@ -40,6 +41,7 @@ public sealed class SceneLayer : IDesktopLayer
     private static readonly Raylib_cs.Color NoCameraColor = new(40, 40, 44, 255);
 
     private readonly GpuResources _resources = new();
+    private readonly MeshDraws _draws = new();
 
     /// <summary>Detail patterns are drawn at quality high only; at low their materials show their colour. Chosen when the window first draws.</summary>
     internal bool DetailTextures { get; set; }
@@ -117,10 +119,12 @@ public sealed class SceneLayer : IDesktopLayer
 
         SetLights(lighting, sun, position, lightsApart: shadowed || indoors);
         Rlgl.SetCullFace(WorldSpace.CullMeshBacks);
+        _draws.Begin();
         DrawStatic(frustum, window.Stats, transparent: false);
         var quads = _quads!;
         if (!shadowed)
         {
+            _draws.End();
             Rlgl.SetCullFace(WorldSpace.CullLibraryBacks);
             Rlgl.DisableDepthMask();
             quads.Begin();
@@ -128,8 +132,10 @@ public sealed class SceneLayer : IDesktopLayer
             quads.Flush();
             Rlgl.EnableDepthMask();
             Rlgl.SetCullFace(WorldSpace.CullMeshBacks);
+            _draws.Begin();
         }
         DrawMoving(registry, frustum, window.Stats, transparent: false);
+        _draws.End();
         Rlgl.SetCullFace(WorldSpace.CullLibraryBacks);
         if (sky is not null)
         {
@@ -139,8 +145,10 @@ public sealed class SceneLayer : IDesktopLayer
         }
 
         Rlgl.SetCullFace(WorldSpace.CullMeshBacks);
+        _draws.Begin();
         DrawStatic(frustum, window.Stats, transparent: true);
         DrawMoving(registry, frustum, window.Stats, transparent: true);
+        _draws.End();
         Rlgl.SetCullFace(WorldSpace.CullLibraryBacks);
 
         var cameraRight = WorldSpace.ToRaylib(o.Right);
@@ -199,6 +207,8 @@ public sealed class SceneLayer : IDesktopLayer
         var stats = window.Stats;
         map.Begin();
         Rlgl.SetCullFace(WorldSpace.CullMeshBacks);
+        _draws.Begin();
+        _draws.Use(map.DepthMaterial);
         var batches = _static.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
@@ -212,6 +222,7 @@ public sealed class SceneLayer : IDesktopLayer
             if (!casters.Intersects(FromRaylib(renderer.WorldBounds))) continue;
             DrawDepth(_resources.Mesh(mesh), WorldSpace.ModelMatrix(renderer.Object.WorldMatrix), map, stats);
         }
+        _draws.End();
         Rlgl.SetCullFace(WorldSpace.CullLibraryBacks);
         map.End();
         shadowed.SetShadowMap(map);
@@ -221,11 +232,11 @@ public sealed class SceneLayer : IDesktopLayer
     /// <summary>The map's box is in the library's space; the game's bounds flip into it with their z.</summary>
     private static Platform.Math.Bounds FromRaylib(Platform.Math.Bounds world) => new(WorldSpace.ToRaylib(world.Center), world.Size);
 
-    private static void DrawDepth(GpuMesh mesh, Matrix4x4 model, SunShadowMap map, DrawStats stats)
+    private void DrawDepth(GpuMesh mesh, Matrix4x4 model, SunShadowMap map, DrawStats stats)
     {
         for (var part = 0; part < mesh.PartCount; part++)
         {
-            Raylib.DrawMesh(mesh.Part(part), map.DepthMaterial, model);
+            _draws.Draw(mesh.Part(part), map.DepthMaterial, Vector4.One, model);
             stats.CountDraw();
         }
     }
@@ -355,16 +366,14 @@ public sealed class SceneLayer : IDesktopLayer
         var shown = material.MainTexture is { IsDetail: true } && !DetailTextures ? null : material.MainTexture;
         var lit = shown is null ? _plainNow : _texturedNow;
         var drawn = lit.Material;
-        var map = &drawn.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = ColorConvert.ToRaylib(material.Color);
-        if (shown is { } texture)
-        {
-            map->Texture = _resources.Texture(texture);
-            lit.Shader.SetUvScale(material.TextureScale);
-        }
+        if (shown is { } texture) drawn.Maps[(int)MaterialMapIndex.Albedo].Texture = _resources.Texture(texture);
+        _draws.Use(drawn);
+        if (shown is not null) lit.Shader.SetUvScale(material.TextureScale);
+        var c = material.Color;
+        var colour = Vector4.Clamp(new Vector4(c.R, c.G, c.B, c.A), Vector4.Zero, Vector4.One);
         for (var part = 0; part < mesh.PartCount; part++)
         {
-            Raylib.DrawMesh(mesh.Part(part), drawn, model);
+            _draws.Draw(mesh.Part(part), drawn, colour, model);
             stats.CountDraw();
         }
     }
