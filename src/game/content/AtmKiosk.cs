@@ -39,21 +39,24 @@ public static class AtmKiosk
     private static readonly Color DisplayText = new(0.5f, 1f, 0.6f);
     private static readonly Color NoteColour = new(1f, 0.95f, 0.55f);
 
-    private static readonly Vector2 PanelSize = new(820f, 940f);
+    /// <summary>The screen's height: the canvas's least height, less the top bar and objective line above it and a margin below.</summary>
+    private static readonly Vector2 PanelSize = new(820f, ScreenWidgets.ReferenceResolution.Y - GamePlayHud.BelowTheObjective - 30f);
 
     /// <summary>
-    /// The screen stands right of the brief, which stays up while the top bar steps away: its left
-    /// edge clears the brief on the narrowest canvas (the reference width), and wider ones only
-    /// give more room.
+    /// The screen stands right of the brief and under the top bar and the objective line, which
+    /// all stay up while the PIN is typed (the countdown runs on): its left edge clears the brief
+    /// on the narrowest canvas (the reference width), and wider ones only give more room.
     /// </summary>
-    private static readonly Vector2 PanelAt = new(GamePlayHud.BriefPanelRight + 20f + PanelSize.X * 0.5f - ScreenWidgets.ReferenceResolution.X * 0.5f, 0f);
+    private static readonly Vector2 PanelAt = new(GamePlayHud.BriefPanelRight + 20f + PanelSize.X * 0.5f - ScreenWidgets.ReferenceResolution.X * 0.5f, GamePlayHud.BelowTheObjective);
+    private static readonly Vector2 TitleAt = new(0f, 25f);
     private static readonly Vector2 DisplaySize = new(560f, 110f);
-    private static readonly Vector2 DisplayAt = new(0f, -300f);
-    private static readonly Vector2 KeySize = new(160f, 110f);
-    private static readonly Vector2 KeyPitch = new(190f, 130f);
-    private static readonly Vector2 KeypadTop = new(0f, -140f);
-    private static readonly Vector2 AmountSize = new(260f, 110f);
-    private static readonly Vector2 ConfirmSize = new(300f, 110f);
+    private static readonly Vector2 DisplayAt = new(0f, -205f);
+    private static readonly Vector2 KeySize = new(160f, 100f);
+    private static readonly Vector2 KeyPitch = new(190f, 120f);
+    private static readonly Vector2 KeypadTop = new(0f, -80f);
+    private static readonly Vector2 AmountSize = new(260f, 100f);
+    private static readonly Vector2 ConfirmSize = new(300f, 100f);
+    private static readonly Vector2 ConfirmAt = new(0f, 250f);
     private static readonly Vector2 NoteSize = new(230f, 130f);
     private static readonly Vector2 NoteAt = new(-20f, 20f);
 
@@ -108,7 +111,7 @@ public static class AtmKiosk
     private static void BuildScreen(SceneObject hud, ATM_Handler atm)
     {
         var panel = hud.CreateChild("ATMPanel");
-        UiRect.Anchored(panel, MiniGameHud.Centre, PanelAt, PanelSize);
+        UiRect.Anchored(panel, MiniGameHud.TopCentre, PanelAt, PanelSize);
         panel.Add(new Image { Color = PanelColour, CornerRadius = MiniGameHud.PanelCorner });
         // The pad has no digits: its d-pad and A walk the keypad.
         panel.Add(new FocusScope());
@@ -168,7 +171,7 @@ public static class AtmKiosk
             key.OnClick.AddPersistent(atm.Audioclip, nameof(AudioSource.Play));
             keys.Add(key);
         }
-        var confirm = MiniGameHud.Key(amounts, "CashConfirm", "Withdraw", MiniGameHud.Centre, new Vector2(0f, 260f), ConfirmSize);
+        var confirm = MiniGameHud.Key(amounts, "CashConfirm", "Withdraw", MiniGameHud.Centre, ConfirmAt, ConfirmSize);
         confirm.OnClick.AddPersistent(atm, nameof(ATM_Handler.Cash_Confirm));
         confirm.OnClick.AddPersistent(atm.Audioclip, nameof(AudioSource.Play));
 
@@ -205,7 +208,7 @@ public static class AtmKiosk
     private static void Title(SceneObject panel, string text)
     {
         var title = panel.CreateChild("Title");
-        UiRect.Anchored(title, MiniGameHud.TopCentre, new Vector2(0f, 50f), new Vector2(600f, 70f));
+        UiRect.Anchored(title, MiniGameHud.TopCentre, TitleAt, new Vector2(600f, 70f));
         MiniGameHud.Caption(title, text, TitleFontSize, Color.White);
     }
 

@@ -34,14 +34,17 @@ internal static class LayoutAudit
 
     /// <summary>
     /// The gameplay widgets that stand in a place by turns: each shows only while the others are
-    /// gone (the cash machine and a cutscene's captions hide the top bar and the play controls).
+    /// gone (a cutscene's captions hide the top bar and the play controls). The cash machine's
+    /// screen leaves the top bar and the objective line clear, but stands over the touch pads:
+    /// nobody runs or drives while typing a PIN.
     /// </summary>
     public static IEnumerable<SceneObject> TakesThePlaceOf(SceneObject o) => o.Name switch
     {
         "CashPanel" => [o.Parent!.Find("PasswordPanel")!],
         "FriendSkipBtn" => [o.Parent!.Find("CutsceneSkipBtn")!],
         "PauseStandInBtn" => [o.Parent!.Find("PauseBtn")!],
-        "ATMPanel" or "Subtitle" => o.Scene.Engine.FindComponents<Manager_Refrences>(includeInactive: true).Single().Controls,
+        "ATMPanel" => [o.Scene.Engine.FindComponents<Manager_Refrences>(includeInactive: true).Single().Controls.Single(c => c.Name == "PlayControls").Find("TouchControls")!],
+        "Subtitle" => o.Scene.Engine.FindComponents<Manager_Refrences>(includeInactive: true).Single().Controls,
         _ => [],
     };
 
