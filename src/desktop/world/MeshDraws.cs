@@ -8,8 +8,9 @@ namespace FamilyDay.Desktop.World;
 /// textures, the model, normal and model-view-projection matrices), but as a run: the shader,
 /// the textures and the view stay bound from one draw to the next, and only what changes is
 /// sent. The library's draw binds and unbinds all of it around every mesh, and a software
-/// renderer checks its whole state again after each change, so a frame of a hundred draws paid
-/// for a hundred rounds of that.
+/// renderer checks its state again after each change. Measured frame by frame against the
+/// library's draw, a run takes 0-4% off a frame: most of a draw's cost is the renderer's own
+/// work on the mesh, which only fewer vertices and pixels save.
 /// </summary>
 /// <remarks>
 /// A run lasts from <see cref="Begin"/> to <see cref="End"/>, inside the library's 3D mode and
@@ -20,6 +21,9 @@ internal sealed class MeshDraws
 {
     /// <summary>The texture slots the lit shader reads: the material's picture, then the sun's shadow map.</summary>
     private const int Slots = 2;
+
+    /// <summary>Equal to no matrix, so the first draw after a change of shader sends its own.</summary>
+    private static readonly Matrix4x4 NoModel = new() { M11 = float.NaN };
 
     private readonly uint[] _bound = new uint[Slots];
     private Matrix4x4 _viewProjection;
@@ -48,7 +52,7 @@ internal sealed class MeshDraws
             Rlgl.EnableShader(shader.Id);
             _shader = shader.Id;
             _colour = new Vector4(float.NaN);
-            _model = new Matrix4x4(float.NaN, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+            _model = NoModel;
             Array.Clear(_bound);
         }
         for (var slot = 0; slot < Slots; slot++)
