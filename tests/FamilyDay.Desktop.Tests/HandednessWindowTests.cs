@@ -18,11 +18,7 @@ public sealed class HandednessWindowTests
     {
         using var session = new WindowSession();
         var engine = session.Engine;
-        var camera = engine.CreateObject("Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>();
-        var sun = engine.CreateObject("Sun").AddComponent<Light>();
-        sun.Object.EulerAngles = new(30f, 0f, 0f);
+        session.LookAheadInSunlight(30f);
         Cube(engine, "Right", new(3f, 0f, 8f), Color.Red);
         Cube(engine, "Up", new(0f, 2.5f, 8f), Color.Green);
         session.Frames(3);

@@ -1,4 +1,3 @@
-using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Rendering;
 
@@ -25,11 +24,7 @@ public sealed class MeshRunWindowTests
     {
         using var session = new WindowSession();
         var engine = session.Engine;
-        var camera = engine.CreateObject("Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>();
-        var sun = engine.CreateObject("Sun").AddComponent<Light>();
-        sun.Object.EulerAngles = new(20f, 0f, 0f);
+        session.LookAheadInSunlight(20f);
         Cube(engine, -3f, new Material("Red") { Color = Color.Red });
         Cube(engine, -1f, new Material("Blue picture") { MainTexture = new TextureBuilder(4, 4, Color.Blue).Build("Blue") });
         Cube(engine, 1f, new Material("Yellow picture") { MainTexture = new TextureBuilder(4, 4, Color.Yellow).Build("Yellow") });

@@ -1,5 +1,7 @@
+using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Harness;
+using FamilyDay.Platform.Rendering;
 
 namespace FamilyDay.Desktop.Tests;
 
@@ -49,6 +51,16 @@ internal sealed class WindowSession : IDisposable
 
     /// <summary>The X window id, for aiming xdotool at it.</summary>
     public string WindowId { get; } = "";
+
+    /// <summary>The least a fixture scene needs to be seen: the main camera at the origin looking along +Z, and a sun tilted <paramref name="sunPitchDegrees"/> down from that way.</summary>
+    public void LookAheadInSunlight(float sunPitchDegrees)
+    {
+        var camera = Engine.CreateObject("Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent<Camera>();
+        var sun = Engine.CreateObject("Sun").AddComponent<Light>();
+        sun.Object.EulerAngles = new(sunPitchDegrees, 0f, 0f);
+    }
 
     public void Frames(int count)
     {
