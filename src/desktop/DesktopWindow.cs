@@ -121,11 +121,14 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The automatic scale, at its smallest, has given up the sun's shadow map as well; the blob shadows stand in.</summary>
     internal bool SunShadowsGivenUp => Automatic && _automaticScale.SunShadowsGivenUp;
 
+    /// <summary>The automatic scale has given up the detail too: the surfaces' patterns and all but a few lamps.</summary>
+    internal bool DetailGivenUp => Automatic && _automaticScale.DetailGivenUp;
+
     /// <summary>The edge smoothing runs this frame, where the quality asks for it and the automatic scale has not given it up.</summary>
     private bool SmoothsEdgesNow => HighQuality && SmoothsEdges && !SmoothingGivenUp;
 
-    /// <summary>What the automatic scale has given up, for the F3 overlay: nothing, the smoothing, or the smoothing and the sun's shadows.</summary>
-    internal string GivenUp => SunShadowsGivenUp ? " without smoothing or sun shadows" : SmoothingGivenUp ? " without smoothing" : "";
+    /// <summary>What the automatic scale has given up, for the F3 overlay: nothing, the smoothing, the smoothing and the sun's shadows, or the detail as well.</summary>
+    internal string GivenUp => DetailGivenUp ? " without smoothing, sun shadows or detail" : SunShadowsGivenUp ? " without smoothing or sun shadows" : SmoothingGivenUp ? " without smoothing" : "";
 
     /// <summary>Whether the quality's sun shadows are drawn at all; a benchmark turns them off to see what they cost.</summary>
     internal bool DrawsSunShadows { get; set; } = true;

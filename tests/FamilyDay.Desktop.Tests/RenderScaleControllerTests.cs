@@ -39,7 +39,7 @@ public sealed class RenderScaleControllerTests
     {
         // name, start %, seconds, frame time (shares of the budget at full scale, low to high), lowest and highest end %, most changes
         { "steady under the budget stays at full size", 100, 30f, 0.5f, 0.5f, 100, 100, 0 },
-        { "steady well over the budget goes down to the floor, gives up the extras and tries full size drawn straight once, in few moves", 100, 30f, 2.5f, 2.5f, 50, 50, 6 },
+        { "steady well over the budget goes down to the floor, gives up the extras and tries full size drawn straight once, in few moves", 100, 30f, 2.5f, 2.5f, 50, 50, 7 },
         { "steady a little over goes down only as far as it needs", 100, 30f, 1.1f, 1.1f, 80, 90, 2 },
         { "steady well under at a small scale climbs back, one step at a time", 50, 60f, 0.4f, 0.4f, 100, 100, 5 },
         { "noisy just under the budget holds still", 100, 60f, 0.5f, 0.88f, 100, 100, 0 },
@@ -57,18 +57,20 @@ public sealed class RenderScaleControllerTests
     }
 
     [Fact]
-    public void At_the_floor_it_gives_up_the_smoothing_then_the_sun_shadows_and_takes_them_back_when_there_is_room()
+    public void At_the_floor_it_gives_up_the_smoothing_then_the_sun_shadows_then_the_detail_and_takes_them_back_when_there_is_room()
     {
         var controller = new RenderScaleController(RenderScaleController.MinPercent);
 
-        // Three times the budget at full scale is still over it at half scale.
-        Run(controller, 5f, 3f, 3f);
+        // Three times the budget at full scale is still over it at half scale: the extras go one by one, at the floor.
+        for (var waited = 0f; waited < 20f && !controller.DetailGivenUp; waited += 0.5f) Run(controller, 0.5f, 3f, 3f);
         Assert.Equal(RenderScaleController.MinPercent, controller.Percent);
         Assert.True(controller.SmoothingGivenUp);
         Assert.True(controller.SunShadowsGivenUp);
+        Assert.True(controller.DetailGivenUp);
 
-        // A quiet machine: the extras come back, shadows first, before the scale grows.
-        Run(controller, 4f, 0.3f, 0.3f);
+        // A quiet machine: the extras come back, the detail and then the shadows first, before the scale grows.
+        Run(controller, 7f, 0.3f, 0.3f);
+        Assert.False(controller.DetailGivenUp);
         Assert.False(controller.SunShadowsGivenUp);
         Assert.True(controller.SmoothingGivenUp || controller.Percent == RenderScaleController.MinPercent);
         Run(controller, 60f, 0.3f, 0.3f);

@@ -20,8 +20,10 @@ namespace FamilyDay.Desktop.Post;
 /// <para>
 /// At the smallest scale, frames that still do not fit give up what does not shrink with the
 /// scale, one at a time: first the edge smoothing (the scaled-up scene is soft already), then the
-/// sun's shadow map, whose depth pass costs the same at any scale. They come back, in the other
-/// order, before the scale grows again, each once the frames have room for what it costs.
+/// sun's shadow map, whose depth pass costs the same at any scale, then the detail (the surfaces'
+/// patterns and the lamps past the few that quality low lights by), which does shrink but costs
+/// a software renderer as much as the rest of a night frame. They come back, in the other order,
+/// before the scale grows again, each once the frames have room for what it costs.
 /// </para>
 /// <para>
 /// Below full size the scene is drawn off-screen and copied up, which costs something of its own
@@ -31,7 +33,7 @@ namespace FamilyDay.Desktop.Post;
 /// to full size and stays there for <see cref="FullSizeHoldSeconds"/>.
 /// </para>
 /// <para>
-/// With both extras given up, full size draws straight too, and on a busy machine that can beat
+/// With every extra given up, full size draws straight too, and on a busy machine that can beat
 /// the smallest scale, whose off-screen copy costs more than its fewer pixels save. So the last
 /// thing tried at the floor is full size, drawn straight with the extras still given up; it is
 /// kept unless the frames got slower, and whichever of the two won holds for
@@ -67,8 +69,8 @@ internal sealed class RenderScaleController
     /// <summary>Over this share of the budget, a step down may take several steps at once.</summary>
     public const float FarOverShare = 1.5f;
 
-    /// <summary>What the frames grow by when the edge smoothing, then the sun's shadows, come back.</summary>
-    private static readonly float[] ReturnCost = [1f, 1.25f, 1.6f];
+    /// <summary>What the frames grow by when the edge smoothing, the sun's shadows, then the detail come back.</summary>
+    private static readonly float[] ReturnCost = [1f, 1.25f, 1.6f, 1.4f];
 
     /// <summary>The smoothing's cost when it comes back at full size, where it also brings back the off-screen copy.</summary>
     private const float SmoothingReturnCostAtFullSize = 1.5f;
@@ -90,6 +92,8 @@ internal sealed class RenderScaleController
 
     private const int SmoothingGiven = 1;
     private const int SunShadowsGiven = 2;
+    private const int DetailGiven = 3;
+    private const int AllGiven = DetailGiven;
 
     private readonly float[] _window = new float[WindowFrames];
     private readonly float[] _sorted = new float[WindowFrames];
@@ -124,6 +128,9 @@ internal sealed class RenderScaleController
 
     /// <summary>The sun's shadow map is given up too; the blob shadows stand in.</summary>
     public bool SunShadowsGivenUp => _given >= SunShadowsGiven;
+
+    /// <summary>The detail is given up too: surfaces show their colour, and only a few lamps light a frame.</summary>
+    public bool DetailGivenUp => _given >= DetailGiven;
 
     /// <summary>Back to full scale with nothing measured, as when the player picks "automatic" again.</summary>
     public void Reset()
@@ -170,7 +177,7 @@ internal sealed class RenderScaleController
             var paid = slowEnd < _fullSizeSlowEnd * GainShare;
             _fullSizeSlowEnd = 0f;
             if (!paid) return BackTo(MaxPercent, ref _fullSizeHold);
-            if (_given == SunShadowsGiven) _floorHold = FullSizeHoldSeconds;
+            if (_given == AllGiven) _floorHold = FullSizeHoldSeconds;
         }
         if (_floorSlowEnd > 0f)
         {
@@ -221,7 +228,7 @@ internal sealed class RenderScaleController
             }
             return Step(-StepPercent * StepsDown(slowEnd, budget));
         }
-        if (_given < SunShadowsGiven) return Give(+1);
+        if (_given < AllGiven) return Give(+1);
         if (Percent == MaxPercent)
         {
             if (_fullSizeHold > 0f) return false;
@@ -266,7 +273,7 @@ internal sealed class RenderScaleController
 
     private bool Give(int by)
     {
-        _given = Math.Clamp(_given + by, 0, SunShadowsGiven);
+        _given = Math.Clamp(_given + by, 0, AllGiven);
         return Moved();
     }
 

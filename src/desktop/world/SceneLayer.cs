@@ -60,6 +60,10 @@ public sealed class SceneLayer : IDesktopLayer
 
     /// <summary>How many point lights a frame is lit by: all the shader takes at quality high, <see cref="FewLamps"/> at low.</summary>
     private int _lampLimit;
+
+    /// <summary>This frame's detail: the patterns where the quality draws them, and the lamps up to the quality's limit, unless the automatic scale gave them up.</summary>
+    private bool _patternsNow;
+    private int _lampsNow;
     private Texture2D _white;
     private Camera? _camera;
     private Platform.Core.Scene? _cameraScene;
@@ -105,6 +109,8 @@ public sealed class SceneLayer : IDesktopLayer
         var frustum = Frustum.From(view * projection);
 
         var sun = Sun(registry);
+        _patternsNow = DetailTextures && !window.DetailGivenUp;
+        _lampsNow = window.DetailGivenUp ? System.Math.Min(_lampLimit, FewLamps) : _lampLimit;
         _static.Refresh(registry);
         var shadowed = DrawSunShadows(window, registry, lighting, sun, position, forward, fov, aspect, camera.NearPlane);
         var indoors = !shadowed && ViewIndoors(lighting, position) && _indoors!.IsValid;
@@ -283,7 +289,7 @@ public sealed class SceneLayer : IDesktopLayer
             var at = light.Object.Position;
             var inside = litApart && lighting.IsIndoors(at);
             if (inside && !apart) continue;
-            _lampCount = Lamp.KeepNearest(_lamps, _lampCount, _lampLimit, new Lamp(WorldSpace.ToRaylib(at), ColourOf(light), light.Range, inside, Vector3.DistanceSquared(at, focus)));
+            _lampCount = Lamp.KeepNearest(_lamps, _lampCount, _lampsNow, new Lamp(WorldSpace.ToRaylib(at), ColourOf(light), light.Range, inside, Vector3.DistanceSquared(at, focus)));
         }
     }
 
@@ -363,7 +369,7 @@ public sealed class SceneLayer : IDesktopLayer
 
     private unsafe void DrawMesh(GpuMesh mesh, Material material, Matrix4x4 model, DrawStats stats)
     {
-        var shown = material.MainTexture is { IsDetail: true } && !DetailTextures ? null : material.MainTexture;
+        var shown = material.MainTexture is { IsDetail: true } && !_patternsNow ? null : material.MainTexture;
         var lit = shown is null ? _plainNow : _texturedNow;
         var drawn = lit.Material;
         if (shown is { } texture) drawn.Maps[(int)MaterialMapIndex.Albedo].Texture = _resources.Texture(texture);
