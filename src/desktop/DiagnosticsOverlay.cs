@@ -14,7 +14,8 @@ namespace FamilyDay.Desktop;
 /// a script fixes that at a sixtieth of a second whatever the window really manages.
 /// </remarks>
 /// <remarks>
-/// The figures run in one thin strip along the bottom-left edge of the window. Every screen keeps
+/// The figures run in one thin strip along the bottom-left edge of the window (in a window too
+/// narrow for it, on as many rows as it takes). Every screen keeps
 /// its bottom rows some way in from that edge (the menus' buttons and cards, the HUD's prompts and
 /// the subtitles), while the top left holds the brief and the top right the pause button, so the
 /// strip covers nothing a player reads or presses at any window size.
@@ -30,7 +31,13 @@ internal sealed class DiagnosticsOverlay
     private static readonly Color Panel = new(0, 0, 0, 170);
     private static readonly Color Text = new(235, 255, 235, 255);
 
+    /// <summary>The figures' lines: the frame rate and times, the render scale, the draws and objects, the allocations.</summary>
+    private const int LineCount = 4;
+
     private readonly TextLine[] _lines = [new(), new(), new(), new()];
+
+    /// <summary>Which lines begin a row of their own, where the window is too narrow for one row.</summary>
+    private readonly bool[] _startsRow = new bool[LineCount];
     private float _sinceRefresh = RefreshSeconds;
     private int _frames;
     private double _frameSeconds;
@@ -65,21 +72,40 @@ internal sealed class DiagnosticsOverlay
         if (!Visible) return;
         if (_sinceRefresh >= RefreshSeconds && _frames > 0) Refresh(engine, stats);
 
+        // The figures run on in one row; a window too narrow for them takes the rest on the rows below.
+        var room = Raylib.GetScreenWidth() - 2f * (MarginPixels + PaddingPixels);
+        var rows = 1;
         var width = 0f;
+        var rowWidth = 0f;
         var height = 0f;
-        foreach (var line in _lines)
-        {
-            var size = font.Measure(line.Text, FontSizePixels);
-            width += size.X;
-            height = MathF.Max(height, size.Y);
-        }
-        width += GapPixels * (_lines.Length - 1);
-        var top = Raylib.GetScreenHeight() - MarginPixels - PaddingPixels * 2 - (int)MathF.Ceiling(height);
-        Raylib.DrawRectangle(MarginPixels, top, (int)MathF.Ceiling(width) + 2 * PaddingPixels, (int)MathF.Ceiling(height) + 2 * PaddingPixels, Panel);
-        var x = (float)(MarginPixels + PaddingPixels);
         for (var i = 0; i < _lines.Length; i++)
         {
-            font.Draw(_lines[i].Text, new(x, top + PaddingPixels), FontSizePixels, Text);
+            var size = font.Measure(_lines[i].Text, FontSizePixels);
+            height = MathF.Max(height, size.Y);
+            var at = rowWidth > 0f ? rowWidth + GapPixels : 0f;
+            _startsRow[i] = at > 0f && at + size.X > room;
+            if (_startsRow[i])
+            {
+                rows++;
+                at = 0f;
+            }
+            rowWidth = at + size.X;
+            width = MathF.Max(width, rowWidth);
+        }
+        var rowHeight = (int)MathF.Ceiling(height);
+        var top = Raylib.GetScreenHeight() - MarginPixels - PaddingPixels * 2 - rowHeight * rows;
+        Raylib.DrawRectangle(MarginPixels, top, (int)MathF.Ceiling(width) + 2 * PaddingPixels, rowHeight * rows + 2 * PaddingPixels, Panel);
+        var left = (float)(MarginPixels + PaddingPixels);
+        var x = left;
+        var y = (float)(top + PaddingPixels);
+        for (var i = 0; i < _lines.Length; i++)
+        {
+            if (_startsRow[i])
+            {
+                x = left;
+                y += rowHeight;
+            }
+            font.Draw(_lines[i].Text, new(x, y), FontSizePixels, Text);
             x += font.Measure(_lines[i].Text, FontSizePixels).X + GapPixels;
         }
     }
