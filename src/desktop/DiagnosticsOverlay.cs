@@ -36,8 +36,9 @@ internal sealed class DiagnosticsOverlay
 
     private readonly TextLine[] _lines = [new(), new(), new(), new()];
 
-    /// <summary>Which lines begin a row of their own, where the window is too narrow for one row.</summary>
+    /// <summary>Which lines begin a row of their own, where the window is too narrow for one row, and each line's measured width.</summary>
     private readonly bool[] _startsRow = new bool[LineCount];
+    private readonly float[] _widths = new float[LineCount];
     private float _sinceRefresh = RefreshSeconds;
     private int _frames;
     private double _frameSeconds;
@@ -81,6 +82,7 @@ internal sealed class DiagnosticsOverlay
         for (var i = 0; i < _lines.Length; i++)
         {
             var size = font.Measure(_lines[i].Text, FontSizePixels);
+            _widths[i] = size.X;
             height = MathF.Max(height, size.Y);
             var at = rowWidth > 0f ? rowWidth + GapPixels : 0f;
             _startsRow[i] = at > 0f && at + size.X > room;
@@ -106,7 +108,7 @@ internal sealed class DiagnosticsOverlay
                 y += rowHeight;
             }
             font.Draw(_lines[i].Text, new(x, y), FontSizePixels, Text);
-            x += font.Measure(_lines[i].Text, FontSizePixels).X + GapPixels;
+            x += _widths[i] + GapPixels;
         }
     }
 

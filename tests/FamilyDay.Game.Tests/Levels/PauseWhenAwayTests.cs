@@ -16,6 +16,20 @@ public class PauseWhenAwayTests
         return game;
     }
 
+    /// <summary>The window goes to the background for <paramref name="frames"/> frames; play must then be paused.</summary>
+    private static void GoAwayAndFindPaused(GameHost game, int frames = 1)
+    {
+        game.Engine.App.NotifyBackground();
+        game.Frames(frames);
+        AssertPaused(game);
+    }
+
+    private static void AssertPaused(GameHost game)
+    {
+        Assert.True(GameManager.instance!.PausePanel.ActiveSelf);
+        Assert.Equal(0f, game.Engine.Time.TimeScale);
+    }
+
     [Fact]
     public void In_play_going_to_the_background_pauses_and_coming_back_leaves_the_pause_panel_up()
     {
@@ -23,18 +37,14 @@ public class PauseWhenAwayTests
         var manager = GameManager.instance!;
         Assert.False(manager.PausePanel.ActiveSelf);
 
-        game.Engine.App.NotifyBackground();
-        game.Frames(1);
-        Assert.True(manager.PausePanel.ActiveSelf);
-        Assert.Equal(0f, game.Engine.Time.TimeScale);
+        GoAwayAndFindPaused(game);
         var clock = manager.Timer;
         game.Seconds(5f);
         Assert.Equal(clock, manager.Timer);
 
         game.Engine.App.NotifyForeground();
         game.Frames(1);
-        Assert.True(manager.PausePanel.ActiveSelf);
-        Assert.Equal(0f, game.Engine.Time.TimeScale);
+        AssertPaused(game);
     }
 
     [Fact]
@@ -43,27 +53,19 @@ public class PauseWhenAwayTests
         using var game = new GameHost();
         game.LoadLevel(0, controlsCardSeen: true);
         game.Frames(10);
-        var manager = GameManager.instance!;
         Assert.False(game.Object("HUD/PauseBtn").ActiveSelf, "the cutscene has not put the pause button away");
         Assert.True(game.Object("HUD/PauseStandInBtn").ActiveSelf);
 
-        game.Engine.App.NotifyBackground();
-        game.Frames(1);
-        Assert.True(manager.PausePanel.ActiveSelf);
-        Assert.Equal(0f, game.Engine.Time.TimeScale);
+        GoAwayAndFindPaused(game);
     }
 
     [Fact]
     public void Already_paused_going_to_the_background_changes_nothing()
     {
         using var game = Playing(3);
-        var manager = GameManager.instance!;
-        manager.Pause();
+        GameManager.instance!.Pause();
         game.Frames(1);
 
-        game.Engine.App.NotifyBackground();
-        game.Frames(2);
-        Assert.True(manager.PausePanel.ActiveSelf);
-        Assert.Equal(0f, game.Engine.Time.TimeScale);
+        GoAwayAndFindPaused(game, frames: 2);
     }
 }
