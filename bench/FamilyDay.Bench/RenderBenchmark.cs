@@ -98,7 +98,7 @@ public static class RenderBenchmark
             var registry = RenderRegistry.For(engine);
             var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             _static = new StaticBatches();
-            _static.Refresh(registry);
+            _static.Refresh(registry, SceneLighting.For(engine).Interiors);
             var flip = Matrix4x4.Transpose(Matrix4x4.CreateScale(1f, 1f, -1f));
             foreach (var batch in _static.Batches)
                 for (var p = 0; p < batch.Mesh.PartCount; p++) _meshes.Add((batch.Mesh.Part(p), ToRaylib(batch.Material.Color), flip, white));

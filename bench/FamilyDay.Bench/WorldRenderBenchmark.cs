@@ -14,7 +14,10 @@ namespace FamilyDay.Bench;
 /// with no frame cap (the time per frame is the frame's whole cost), and each quality at the
 /// automatic render scale under the 60 FPS cap ("lowauto", what a software renderer gets by
 /// default, and "auto"), where the figure is the time each frame took to make without the wait
-/// for the cap, since a frame that needs more than its sixtieth is a stutter.
+/// for the cap, since a frame that needs more than its sixtieth is a stutter. Each line also gives
+/// the processor time a frame took over all the process's threads: most of it is the software
+/// renderer's, spread over every core, and it is what a frame must find on a busy machine, where
+/// the wall-clock figures move with the neighbours' load and it hardly does.
 /// The level's opening is let come to rest before any mode's frames, so that they are the steady
 /// state a player stands in. Each viewpoint prints one line per mode; <see cref="ModesVariable"/> and
 /// <see cref="ViewsVariable"/> narrow a run (comma-separated mode names, viewpoint names), and
@@ -106,10 +109,10 @@ public static class WorldRenderBenchmark
             WorldViewpoints.Settle(engine, runFrames);
             foreach (var mode in modes)
             {
-                var (frames, work, bytesPerFrame) = Measure(engine, window, mode);
+                var (frames, work, bytesPerFrame, processor) = Measure(engine, window, mode);
                 var judged = mode.Automatic ? work : frames;
                 var result = new BenchResult(viewpoint.Name, "frame", judged, bytesPerFrame, "");
-                lines.Add($"{viewpoint.Name} | {mode.Name}: median {result.Median:F2} ms, p95 {result.P95:F2} ms ({Verdict(result, mode)}), scale {window.RenderScaleInUse}%{window.GivenUp}, {window.Stats.DrawCalls} draws, {bytesPerFrame:F1} B/frame");
+                lines.Add($"{viewpoint.Name} | {mode.Name}: median {result.Median:F2} ms, p95 {result.P95:F2} ms ({Verdict(result, mode)}), scale {window.RenderScaleInUse}%{window.GivenUp}, {window.Stats.DrawCalls} draws, processor {processor:F1} ms/frame, {bytesPerFrame:F1} B/frame");
                 all.AddRange(judged);
                 if (Environment.GetEnvironmentVariable(ShotsVariable) is { Length: > 0 } folder)
                 {
@@ -132,8 +135,12 @@ public static class WorldRenderBenchmark
         ? $"made in time for 60 FPS: {(result.P95 < SixtyFramesMilliseconds ? "yes" : "no")}"
         : $"{1000.0 / result.Median:F0} FPS, {result.Median / HundredTwentyFramesMilliseconds:F2} of the 120 FPS budget";
 
-    /// <summary>The frames' wall-clock times and their making times, in milliseconds, and the bytes allocated per frame.</summary>
-    private static (double[] Frames, double[] Work, double BytesPerFrame) Measure(Engine engine, DesktopWindow window, Mode mode)
+    /// <summary>
+    /// The frames' wall-clock times and their making times, in milliseconds, the bytes allocated
+    /// per frame, and the processor time per frame over all the process's threads (the software
+    /// renderer's among them): what a busy machine has to find for each frame.
+    /// </summary>
+    private static (double[] Frames, double[] Work, double BytesPerFrame, double ProcessorPerFrame) Measure(Engine engine, DesktopWindow window, Mode mode)
     {
         window.RenderScalePercent = mode.Automatic ? DesktopOptions.AutomaticRenderScale : FixedScale();
         window.FrameCap = mode.Automatic ? CappedFramesPerSecond : UncappedFramesPerSecond;
@@ -142,6 +149,7 @@ public static class WorldRenderBenchmark
         var frames = new double[MeasuredFrames];
         var work = new double[MeasuredFrames];
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var processorBefore = Process.GetCurrentProcess().TotalProcessorTime;
         for (var i = 0; i < MeasuredFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -150,6 +158,7 @@ public static class WorldRenderBenchmark
             work[i] = window.WorkSeconds * 1000.0;
         }
         var bytesPerFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / MeasuredFrames;
-        return (frames, work, bytesPerFrame);
+        var processorPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - processorBefore).TotalMilliseconds / MeasuredFrames;
+        return (frames, work, bytesPerFrame, processorPerFrame);
     }
 }

@@ -78,6 +78,34 @@ public sealed class LightingWindowTests
     }
 
     /// <summary>
+    /// The kitchen at night, held still, drawn with the meshes wholly inside or outside the house
+    /// lit by the variants that take their side as given, then with every pixel tested against
+    /// the house: the pictures match. A mesh given the wrong side (the walls' outer faces lit as a
+    /// room, or the kitchen's furniture as the street) would not.
+    /// </summary>
+    [WindowFact]
+    public void Meshes_lit_as_on_one_side_look_as_when_every_pixel_is_tested()
+    {
+        using var session = new WindowSession();
+        WorldViewTests.Shot(session, KitchenByNight).Dispose();
+        session.Engine.Time.TimeScale = 0f;
+        session.Frames(2);
+        using var sided = new Pixels(session.Screenshot("kitchen-by-night-sides-given.png"));
+        session.Window.Layers.OfType<World.SceneLayer>().Single().TestsEveryPixel = true;
+        session.Frames(2);
+        using var tested = new Pixels(session.Screenshot("kitchen-by-night-every-pixel-tested.png"));
+
+        var differing = 0;
+        for (var y = 0; y < sided.Height; y += 2)
+            for (var x = 0; x < sided.Width; x += 2)
+            {
+                var (a, b) = (sided.At(x, y), tested.At(x, y));
+                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 6) differing++;
+            }
+        Assert.True(differing < 20, $"{differing} of the sampled pixels differ between the variants given their side and the per-pixel test");
+    }
+
+    /// <summary>
     /// The street at night with one of its lit lamps hung over the pavement a few metres ahead of
     /// the camera, then the same frame with every lamp switched off: the ground under the lamp is
     /// brighter lit. A frame with no lamp lit is drawn by the shader's variant without the lamps'

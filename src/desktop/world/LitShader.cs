@@ -19,7 +19,9 @@ namespace FamilyDay.Desktop.World;
 /// Indoors (inside one of the scene's interior boxes) a surface takes the interior's ambient
 /// light and the share of the sun the scene lets in, and a point light lights only the surfaces
 /// on its own side, indoors or out. That test is made per pixel: a long outer wall runs from
-/// corner to corner past the box, so its corners are outdoors while its inner face is not. The
+/// corner to corner past the box, so its corners are outdoors while its inner face is not. A mesh
+/// known to lie wholly on one side is drawn by a variant that takes that side as given
+/// (<see cref="InteriorSide"/>), and the compiler folds the test and the mixes away. The
 /// shadowed variants take the sun away where the sun's shadow map says something stands between,
 /// blending the four texels round the pixel's place so the edge softens over one texel instead of
 /// a hard stair: in one filtered read where the map compares on read, else in four.
@@ -29,8 +31,8 @@ internal sealed class LitShader : IDisposable
     public const int MaxPointLights = 4;
 
     private const string TexturedDefine = "#define TEXTURED\n";
-    private const string InteriorsDefine = "#define INTERIORS\n";
-    private const string ShadowedDefine = "#define SHADOWED\n#define INTERIORS\n";
+    private static readonly string InteriorsDefine = $"#define INTERIORS {Platform.Rendering.SceneLighting.MaxInteriors}\n";
+    private static readonly string ShadowedDefine = "#define SHADOWED\n" + InteriorsDefine;
     private const string ComparedDefine = "#define COMPARED\n";
 
     private const string VertexSource = """
@@ -92,9 +94,8 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambientColor;
         uniform vec3 interiorAmbient;
         uniform float sunIndoors;
-        uniform int interiorCount;
-        uniform vec3 interiorMin[2];
-        uniform vec3 interiorMax[2];
+        uniform vec3 interiorMin[INTERIORS];
+        uniform vec3 interiorMax[INTERIORS];
         #ifdef LAMPS
         uniform float pointIndoors[LAMPS];
         #endif
@@ -137,12 +138,16 @@ internal sealed class LitShader : IDisposable
             vec4 albedo = colDiffuse;
         #endif
         #ifdef INTERIORS
+        #ifdef INDOORS
+            float indoors = INDOORS;
+        #else
             float indoors = 0.0;
-            for (int i = 0; i < interiorCount; i++)
+            for (int i = 0; i < INTERIORS; i++)
             {
                 vec3 inside = step(interiorMin[i], fragPosition) * step(fragPosition, interiorMax[i]);
                 indoors = max(indoors, inside.x * inside.y * inside.z);
             }
+        #endif
             vec3 sun = fragLight * mix(1.0, sunIndoors, indoors);
         #ifdef SHADOWED
             if (sun.r + sun.g + sun.b > 0.001) sun *= Sunlit();
@@ -171,7 +176,7 @@ internal sealed class LitShader : IDisposable
 
     private readonly int _uvScale, _lightDirection, _lightColor, _ambient, _viewPosition, _fogColor, _fogDensity;
     private readonly int _pointPositions, _pointColors, _pointRanges, _pointIndoors;
-    private readonly int _interiorAmbient, _sunIndoors, _interiorCount, _interiorMin, _interiorMax;
+    private readonly int _interiorAmbient, _sunIndoors, _interiorMin, _interiorMax;
     private readonly int _worldToMap, _normalOffset, _mapTexels, _depthBias;
     private readonly Vector3[] _positions = new Vector3[MaxPointLights];
     private readonly Vector3[] _colors = new Vector3[MaxPointLights];
@@ -187,12 +192,18 @@ internal sealed class LitShader : IDisposable
     /// alone is drawn. <paramref name="lighting"/> says whether interiors are lit apart, and
     /// whether the sun is shaded by the map bound as the material's second texture.
     /// <paramref name="lamps"/> is how many point lights it takes, up to <see cref="MaxPointLights"/>;
-    /// with 0 they are left out, whatever is added.
+    /// with 0 they are left out, whatever is added. Where interiors are lit apart,
+    /// <paramref name="side"/> says whether each pixel is tested against them or all lie on one side.
     /// </summary>
-    public LitShader(bool textured, LitLighting lighting = LitLighting.Plain, int lamps = MaxPointLights)
+    public LitShader(bool textured, LitLighting lighting = LitLighting.Plain, int lamps = MaxPointLights, InteriorSide side = InteriorSide.Tested)
     {
         Lamps = Math.Clamp(lamps, 0, MaxPointLights);
-        var defines = "#version 330\n" + (textured ? TexturedDefine : "") + (Lamps > 0 ? $"#define LAMPS {Lamps}\n" : "") + lighting switch
+        var defines = "#version 330\n" + (textured ? TexturedDefine : "") + (Lamps > 0 ? $"#define LAMPS {Lamps}\n" : "") + side switch
+        {
+            InteriorSide.Inside => "#define INDOORS 1.0\n",
+            InteriorSide.Outside => "#define INDOORS 0.0\n",
+            _ => "",
+        } + lighting switch
         {
             LitLighting.Interiors => InteriorsDefine,
             LitLighting.Shadowed => ShadowedDefine,
@@ -214,7 +225,6 @@ internal sealed class LitShader : IDisposable
         _pointIndoors = Raylib.GetShaderLocation(Shader, "pointIndoors");
         _interiorAmbient = Raylib.GetShaderLocation(Shader, "interiorAmbient");
         _sunIndoors = Raylib.GetShaderLocation(Shader, "sunIndoors");
-        _interiorCount = Raylib.GetShaderLocation(Shader, "interiorCount");
         _interiorMin = Raylib.GetShaderLocation(Shader, "interiorMin");
         _interiorMax = Raylib.GetShaderLocation(Shader, "interiorMax");
         _worldToMap = Raylib.GetShaderLocation(Shader, "worldToMap");
@@ -242,12 +252,14 @@ internal sealed class LitShader : IDisposable
         Set(_viewPosition, viewPosition);
         Set(_fogColor, fogColor);
         Raylib.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _interiorCount, _interiors, ShaderUniformDataType.Int);
-        if (_interiors > 0)
+        // The slots no box was added to this frame hold none: nothing lies above their top and below their floor.
+        for (var i = _interiors; i < _interiorMins.Length; i++)
         {
-            Raylib.SetShaderValueV(Shader, _interiorMin, _interiorMins, ShaderUniformDataType.Vec3, _interiors);
-            Raylib.SetShaderValueV(Shader, _interiorMax, _interiorMaxes, ShaderUniformDataType.Vec3, _interiors);
+            _interiorMins[i] = new Vector3(float.MaxValue);
+            _interiorMaxes[i] = new Vector3(float.MinValue);
         }
+        Raylib.SetShaderValueV(Shader, _interiorMin, _interiorMins, ShaderUniformDataType.Vec3, _interiorMins.Length);
+        Raylib.SetShaderValueV(Shader, _interiorMax, _interiorMaxes, ShaderUniformDataType.Vec3, _interiorMaxes.Length);
         if (Lamps == 0) return;
         // The slots no light was added to this frame shine with no colour, whatever they held before.
         for (var i = _points; i < Lamps; i++)

@@ -45,6 +45,9 @@ public sealed class SceneLayer : IDesktopLayer
 
     /// <summary>Detail patterns are drawn at quality high only; at low their materials show their colour. Chosen when the window first draws.</summary>
     internal bool DetailTextures { get; set; }
+
+    /// <summary>Tests every pixel against the interiors, even of meshes wholly on one side; for a window test to compare against.</summary>
+    internal bool TestsEveryPixel { get; set; }
     private StaticBatches _static = new(flatApart: false);
     private LitVariants? _outdoors;
     private LitVariants? _indoors;
@@ -53,8 +56,8 @@ public sealed class SceneLayer : IDesktopLayer
     private BlobShadows? _shadows;
     private WorldQuads? _quads;
     private Text3DDrawer? _texts;
-    private Lit _plainNow;
-    private Lit _texturedNow;
+    private LitVariants? _variantsNow;
+    private List<Platform.Math.Bounds>? _interiorsNow;
     private readonly Lamp[] _lamps = new Lamp[LitShader.MaxPointLights];
     private int _lampCount;
 
@@ -111,13 +114,13 @@ public sealed class SceneLayer : IDesktopLayer
         var sun = Sun(registry);
         _patternsNow = DetailTextures && !window.DetailGivenUp;
         _lampsNow = window.DetailGivenUp ? System.Math.Min(_lampLimit, FewLamps) : _lampLimit;
-        _static.Refresh(registry);
+        _static.Refresh(registry, lighting.Interiors);
         var shadowed = DrawSunShadows(window, registry, lighting, sun, position, forward, fov, aspect, camera.NearPlane);
         var indoors = !shadowed && ViewIndoors(lighting, position) && _indoors!.IsValid;
         var variants = shadowed ? _shadowed! : indoors ? _indoors! : _outdoors!;
         GatherLamps(registry, lighting, position + forward * LampFocusMetres, lightsApart: shadowed || indoors);
-        _plainNow = variants.Get(textured: false, _lampCount);
-        _texturedNow = variants.Get(textured: true, _lampCount);
+        _variantsNow = variants;
+        _interiorsNow = shadowed || indoors ? lighting.Interiors : null;
 
         var view3D = new Camera3D(WorldSpace.ToRaylib(position), WorldSpace.ToRaylib(position + forward), WorldSpace.ToRaylib(up), fov, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
@@ -268,8 +271,7 @@ public sealed class SceneLayer : IDesktopLayer
     /// <summary>The frame's light for both variants it draws with: the interiors when <paramref name="lightsApart"/>, the gathered lamps, the sun, ambient light and fog.</summary>
     private void SetLights(SceneLighting lighting, Light? sun, Vector3 viewPosition, bool lightsApart)
     {
-        SetLights(_plainNow.Shader, lighting, sun, viewPosition, lightsApart);
-        SetLights(_texturedNow.Shader, lighting, sun, viewPosition, lightsApart);
+        foreach (var lit in _variantsNow!.Drawn(_lampCount)) SetLights(lit.Shader, lighting, sun, viewPosition, lightsApart);
     }
 
     /// <summary>
@@ -346,7 +348,7 @@ public sealed class SceneLayer : IDesktopLayer
                 stats.CountCulled();
                 continue;
             }
-            DrawMesh(batch.Mesh, batch.Material, WorldSpace.FlipOnly, stats);
+            DrawMesh(batch.Mesh, batch.Material, WorldSpace.FlipOnly, SideOf(batch.Bounds), stats);
         }
     }
 
@@ -361,16 +363,27 @@ public sealed class SceneLayer : IDesktopLayer
                 stats.CountCulled();
                 continue;
             }
-            DrawMesh(_resources.Mesh(mesh), material, WorldSpace.ModelMatrix(renderer.Object.WorldMatrix), stats);
+            DrawMesh(_resources.Mesh(mesh), material, WorldSpace.ModelMatrix(renderer.Object.WorldMatrix), SideOf(renderer.WorldBounds), stats);
         }
     }
 
     private static bool IsTransparent(Material material) => material.Color.A < 1f;
 
-    private unsafe void DrawMesh(GpuMesh mesh, Material material, Matrix4x4 model, DrawStats stats)
+    /// <summary>
+    /// Where <paramref name="bounds"/> lie against this frame's interiors where they are lit apart
+    /// (outside, where they are not), so a mesh wholly on one side skips the per-pixel test: in a
+    /// room by night, about a seventh of a software renderer's frame.
+    /// </summary>
+    private InteriorSide SideOf(Platform.Math.Bounds bounds)
+    {
+        if (_interiorsNow is not { } interiors) return InteriorSide.Outside;
+        return TestsEveryPixel ? InteriorSide.Tested : InteriorSides.Of(bounds, interiors);
+    }
+
+    private unsafe void DrawMesh(GpuMesh mesh, Material material, Matrix4x4 model, InteriorSide side, DrawStats stats)
     {
         var shown = material.MainTexture is { IsDetail: true } && !_patternsNow ? null : material.MainTexture;
-        var lit = shown is null ? _plainNow : _texturedNow;
+        var lit = _variantsNow!.Get(textured: shown is not null, _lampCount, side);
         var drawn = lit.Material;
         if (shown is { } texture) drawn.Maps[(int)MaterialMapIndex.Albedo].Texture = _resources.Texture(texture);
         _draws.Use(drawn);
@@ -439,29 +452,39 @@ public sealed class SceneLayer : IDesktopLayer
     /// The lit shader's variants for one way of lighting: textured or plain colour, each without
     /// the point lights' loop, for the frames (every one by day) that light no lamp, and with it
     /// at each of <see cref="LoopLengths"/> up to the quality's limit; a frame takes the shortest
-    /// loop its lamps fit in.
+    /// loop its lamps fit in. Where the interiors are lit apart, each comes in three more: testing
+    /// every pixel against the interiors, and for meshes wholly inside or outside them, testing none.
     /// </summary>
     private sealed class LitVariants : IDisposable
     {
         private static readonly int[] LoopLengths = [0, FewLamps, LitShader.MaxPointLights];
+        private static readonly InteriorSide[] Sides = [InteriorSide.Tested, InteriorSide.Inside, InteriorSide.Outside];
 
         private readonly Lit[] _lits;
         private readonly int _lengths;
+        private readonly int _sides;
 
         public LitVariants(LitLighting lighting, SunShadowMap? shadowMap, int lampLimit)
         {
             _lengths = Array.FindLastIndex(LoopLengths, length => length <= lampLimit) + 1;
-            _lits = new Lit[_lengths * 2];
-            for (var i = 0; i < _lits.Length; i++) _lits[i] = Lit.Make(textured: (i & 1) != 0, lighting, shadowMap, lamps: LoopLengths[i >> 1]);
+            _sides = lighting == LitLighting.Plain ? 1 : Sides.Length;
+            _lits = new Lit[_lengths * _sides * 2];
+            for (var i = 0; i < _lits.Length; i++)
+                _lits[i] = Lit.Make(textured: (i & 1) != 0, lighting, shadowMap, lamps: LoopLengths[i / (2 * _sides)], Sides[(i >> 1) % _sides]);
         }
 
         public bool IsValid => Array.TrueForAll(_lits, lit => lit.IsValid);
 
-        public Lit Get(bool textured, int lamps)
+        public Lit Get(bool textured, int lamps, InteriorSide side = InteriorSide.Tested) => _lits[Index(lamps) + (_sides == 1 ? 0 : (int)side) * 2 + (textured ? 1 : 0)];
+
+        /// <summary>Every variant a frame with <paramref name="lamps"/> may draw with, for its light to be set on each.</summary>
+        public ReadOnlySpan<Lit> Drawn(int lamps) => _lits.AsSpan(Index(lamps), _sides * 2);
+
+        private int Index(int lamps)
         {
             var length = 0;
             while (length < _lengths - 1 && LoopLengths[length] < lamps) length++;
-            return _lits[length * 2 + (textured ? 1 : 0)];
+            return length * _sides * 2;
         }
 
         public void SetShadowMap(SunShadowMap map)
@@ -481,9 +504,9 @@ public sealed class SceneLayer : IDesktopLayer
         public bool IsValid => Shader is { IsValid: true };
 
         /// <summary>The variant, with the library's default standing in where it did not compile; with a map, that map as its second texture.</summary>
-        public static unsafe Lit Make(bool textured, LitLighting lighting, SunShadowMap? shadowMap, int lamps)
+        public static unsafe Lit Make(bool textured, LitLighting lighting, SunShadowMap? shadowMap, int lamps, InteriorSide side)
         {
-            var shader = new LitShader(textured, lighting, lamps);
+            var shader = new LitShader(textured, lighting, lamps, side);
             var material = Raylib.LoadMaterialDefault();
             if (shader.IsValid) material.Shader = shader.Shader;
             if (shadowMap is not null) material.Maps[(int)MaterialMapIndex.Metalness].Texture = shadowMap.Depth;
