@@ -391,6 +391,7 @@ public sealed class GamePlayHud
         UiRect.Anchored(PausePanel.GetChild(0), TopCentre, new Vector2(0f, Margin * 2f + ReminderHeight), PausePanel.GetChild(0).GetComponent<UiRect>()!.SizeDelta);
         PausedBrief = Text(Box(reminder, "Brief", TopCentre, Vector2.Zero, new Vector2(1300f, 100f), Color.Clear), "Text", string.Empty, SmallFont, Color.White);
         PausedObjective = Text(Box(reminder, "Objective", BottomCentre, Vector2.Zero, new Vector2(1300f, 80f), Color.Clear), "Text", string.Empty, ObjectiveFont, Caption);
+        PausePanel.Add(new CoversWhileShown { Covered = [MissionBrief.Object.Parent!, ObjectivePanel, TimerPanel, SkipLevelButton, FreeCashButton] });
         ResumeButton = DialogButton(PausePanel, "Resume", 0, Go, manager, nameof(GameManager.Resume));
         PausePanel.GetComponent<FocusScope>()!.Cancel = ResumeButton;
         DialogButton(PausePanel, "Restart", 1, Accent, manager, nameof(GameManager.Restart));
