@@ -13,12 +13,18 @@ public class PauseCoversTopBarTests
     private const string Objective = "HUD/ObjectivePanel";
     private static readonly string[] TopBar = [Brief, Objective, "HUD/TimerPanel", "HUD/SkipBtn", "HUD/FreeCashBtn"];
 
+    private static GameHost Playing()
+    {
+        var game = new GameHost();
+        game.LoadLevel(2, controlsCardSeen: true);
+        game.Frames(30);
+        return game;
+    }
+
     [Fact]
     public void The_top_bar_steps_aside_while_paused_and_comes_back_on_resume()
     {
-        using var game = new GameHost();
-        game.LoadLevel(2, controlsCardSeen: true);
-        game.Frames(30);
+        using var game = Playing();
         var manager = GameManager.instance!;
         foreach (var piece in TopBar) Assert.True(game.Object(piece).ActiveSelf, $"the level opened without {piece}");
 
@@ -34,9 +40,7 @@ public class PauseCoversTopBarTests
     [Fact]
     public void A_brief_put_away_before_the_pause_stays_away_after_it()
     {
-        using var game = new GameHost();
-        game.LoadLevel(2, controlsCardSeen: true);
-        game.Frames(30);
+        using var game = Playing();
         var manager = GameManager.instance!;
         game.Object(Brief).SetActive(false);
 
