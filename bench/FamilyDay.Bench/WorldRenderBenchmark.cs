@@ -148,8 +148,9 @@ public static class WorldRenderBenchmark
         for (var i = 0; i < settle; i++) window.Frame(engine);
         var frames = new double[MeasuredFrames];
         var work = new double[MeasuredFrames];
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        // Reading the processor time allocates, so it is read outside the counted bytes.
         var processorBefore = Process.GetCurrentProcess().TotalProcessorTime;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < MeasuredFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
