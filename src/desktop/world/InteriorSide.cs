@@ -1,4 +1,3 @@
-using System.Numerics;
 using FamilyDay.Platform.Math;
 using FamilyDay.Platform.Rendering;
 
@@ -30,7 +29,7 @@ internal static class InteriorSides
         for (var i = 0; i < count; i++)
         {
             var box = interiors[i];
-            if (Vector3.Min(bounds.Min, box.Min) == box.Min && Vector3.Max(bounds.Max, box.Max) == box.Max) return InteriorSide.Inside;
+            if (box.Contains(bounds.Min) && box.Contains(bounds.Max)) return InteriorSide.Inside;
             touched |= bounds.Intersects(box);
         }
         return touched ? InteriorSide.Tested : InteriorSide.Outside;

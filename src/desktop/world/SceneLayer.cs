@@ -348,7 +348,7 @@ public sealed class SceneLayer : IDesktopLayer
                 stats.CountCulled();
                 continue;
             }
-            DrawMesh(batch.Mesh, batch.Material, WorldSpace.FlipOnly, SideOf(batch.Bounds), stats);
+            DrawMesh(batch.Mesh, batch.Material, WorldSpace.FlipOnly, SideNow(batch.Side), stats);
         }
     }
 
@@ -370,15 +370,14 @@ public sealed class SceneLayer : IDesktopLayer
     private static bool IsTransparent(Material material) => material.Color.A < 1f;
 
     /// <summary>
-    /// Where <paramref name="bounds"/> lie against this frame's interiors where they are lit apart
-    /// (outside, where they are not), so a mesh wholly on one side skips the per-pixel test: in a
-    /// room by night, about a seventh of a software renderer's frame.
+    /// The variant's side for a mesh lying on <paramref name="side"/> of the interiors, where this
+    /// frame lights them apart (outside, where it does not), so a mesh wholly on one side skips the
+    /// per-pixel test: in a room by night, about a seventh of a software renderer's frame. The
+    /// merged scenery keeps its side from the merge; a moving mesh's comes from its bounds.
     /// </summary>
-    private InteriorSide SideOf(Platform.Math.Bounds bounds)
-    {
-        if (_interiorsNow is not { } interiors) return InteriorSide.Outside;
-        return TestsEveryPixel ? InteriorSide.Tested : InteriorSides.Of(bounds, interiors);
-    }
+    private InteriorSide SideNow(InteriorSide side) => _interiorsNow is null ? InteriorSide.Outside : TestsEveryPixel ? InteriorSide.Tested : side;
+
+    private InteriorSide SideOf(Platform.Math.Bounds bounds) => _interiorsNow is { } interiors ? SideNow(InteriorSides.Of(bounds, interiors)) : InteriorSide.Outside;
 
     private unsafe void DrawMesh(GpuMesh mesh, Material material, Matrix4x4 model, InteriorSide side, DrawStats stats)
     {

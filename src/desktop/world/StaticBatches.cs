@@ -66,8 +66,8 @@ internal sealed class StaticBatches(bool flatApart = false) : IDisposable
             groups[key] = (group.builder, group.bounds.Encapsulate(bounds));
             SourceCount++;
         }
-        foreach (var ((material, x, z, standing, _), group) in groups)
-            _batches.Add(new StaticBatch(material, new GpuMesh(group.builder.Build($"Static {material.Name} [{x},{z}]{(standing ? "" : " flat")}")), group.bounds, standing));
+        foreach (var ((material, x, z, standing, side), group) in groups)
+            _batches.Add(new StaticBatch(material, new GpuMesh(group.builder.Build($"Static {material.Name} [{x},{z}]{(standing ? "" : " flat")}")), group.bounds, standing, side));
     }
 
     public void Dispose()
