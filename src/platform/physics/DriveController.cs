@@ -17,6 +17,13 @@ namespace FamilyDay.Platform.Physics;
 /// <see cref="SetBrake"/>, <see cref="SetSteerLeft"/> and <see cref="SetSteerRight"/>. The car is
 /// kept upright: its body may only turn about the vertical, and the controller sets that turn
 /// from the steering each physics step, so a knock against a wall stops the car without spinning it.
+/// <para>
+/// Driven into something with one corner only (a lamp post, a tree, a wall met at a slant), the
+/// car turns off it toward the free side while the pedal pushes it on, and drives past: feelers
+/// reach a hand's width ahead of the bumper the car is moving toward, across its width, and when
+/// those on one side touch and those on the other and in the middle do not, the turn is added to
+/// the steering's. Met square on, the car stops, as before.
+/// </para>
 /// </remarks>
 public sealed class DriveController : Component
 {
@@ -43,6 +50,37 @@ public sealed class DriveController : Component
 
     public const float MetresPerSecondPerKilometrePerHour = 1f / 3.6f;
 
+    /// <summary>How fast a car pressed against something with one corner turns off it.</summary>
+    public const float GlanceTurnDegreesPerSecond = 90f;
+
+    /// <summary>How far ahead of the bumper the feelers reach, past what the car covers in the step.</summary>
+    private const float FeelerReachMetres = 0.2f;
+
+    /// <summary>
+    /// The feelers start this far inside the bumper, so that one pressed a little way into what it
+    /// touches (the solver lets bodies sink in by some centimetres) still starts outside it and finds it.
+    /// </summary>
+    private const float FeelerInsetMetres = 0.3f;
+
+    /// <summary>
+    /// The feelers across the bumper, as shares of its half width from the middle (left negative):
+    /// 15 cm apart on the family car, closer than a lamp post (20 cm) is thick.
+    /// </summary>
+    private static readonly float[] FeelersAcross = [-1f, -5f / 6f, -4f / 6f, -0.5f, -2f / 6f, -1f / 6f, 0f, 1f / 6f, 2f / 6f, 0.5f, 4f / 6f, 5f / 6f, 1f];
+
+    /// <summary>
+    /// The very tip of a corner can still catch on a post the outermost feeler has just come past:
+    /// while the car stays stalled this long after the feelers last found one side blocked, it
+    /// goes on turning the same way.
+    /// </summary>
+    private const float GlanceHoldSeconds = 0.5f;
+
+    /// <summary>Slower than this, a car with the pedal held counts as stalled against what it glanced off.</summary>
+    private const float StalledSpeedMetresPerSecond = 1f;
+
+    /// <summary>The feelers' height, as a share of the body's height above its bottom: bumper height.</summary>
+    private const float FeelerHeightShare = 0.35f;
+
     public bool TakesInput;
 
     public float TopSpeedKilometresPerHour = DefaultTopSpeedKilometresPerHour;
@@ -56,11 +94,16 @@ public sealed class DriveController : Component
     public float Wheelbase = DefaultWheelbaseMetres;
 
     private RigidBody? _body;
+    private BoxCollider? _shape;
     private bool _accelerateHeld;
     private bool _brakeHeld;
     private bool _steerLeftHeld;
     private bool _steerRightHeld;
     private float _steer;
+
+    /// <summary>The way the car last turned off something at one corner (+1 right, -1 left), and how much longer it keeps turning while stalled.</summary>
+    private float _glanceAway;
+    private float _glanceHold;
 
     /// <summary>The car's world velocity in metres per second.</summary>
     public Vector3 Velocity => _body?.Velocity ?? Vector3.Zero;
@@ -88,6 +131,7 @@ public sealed class DriveController : Component
     protected override void OnStart()
     {
         _body = GetComponent<RigidBody>();
+        _shape = GetComponent<BoxCollider>();
         if (_body is null) Log.Error($"{this}: a drive controller needs a rigid body on its object");
         else
         {
@@ -116,7 +160,7 @@ public sealed class DriveController : Component
 
         var newVelocity = forward * forwardSpeed + right * sideSpeed + Vector3.UnitY * velocity.Y;
         if (newVelocity != velocity) _body.Velocity = newVelocity;
-        var yawRate = YawRate(forwardSpeed);
+        var yawRate = YawRate(forwardSpeed) + GlanceTurn(forward, right, forwardSpeed, throttle);
         if (yawRate != 0f || _body.AngularVelocity != Vector3.Zero) _body.AngularVelocity = new Vector3(0f, yawRate, 0f);
     }
 
@@ -157,6 +201,50 @@ public sealed class DriveController : Component
         var topSpeed = TopSpeedKilometresPerHour * MetresPerSecondPerKilometrePerHour;
         var lockDegrees = MathUtil.Lerp(SteerLockAtRest, SteerLockAtTopSpeed, MathF.Abs(forwardSpeed) / topSpeed);
         return forwardSpeed / Wheelbase * MathF.Tan(_steer * lockDegrees * MathUtil.Deg2Rad);
+    }
+
+    /// <summary>
+    /// The turn off something the car presses against with one corner, in radians per second; none
+    /// unless the pedal pushes the car toward it. Left blocked turns it right, right blocked left,
+    /// and the other way about in reverse, so the blocked end swings clear.
+    /// </summary>
+    private float GlanceTurn(Vector3 forward, Vector3 right, float forwardSpeed, float throttle)
+    {
+        var way = MathF.Sign(throttle);
+        // Off the pedal, or rolling the other way than it pushes (braking), the car presses on nothing.
+        if (_shape is null || way == 0f || forwardSpeed * way < -StandingSpeedMetresPerSecond)
+        {
+            _glanceHold = 0f;
+            return 0f;
+        }
+        var size = _shape.Size * Object.LossyScale;
+        var centre = Object.TransformPoint(_shape.Center);
+        var bottom = centre.Y - size.Y * 0.5f;
+        var bumper = centre with { Y = bottom + size.Y * FeelerHeightShare } + forward * (way * (size.Z * 0.5f - FeelerInsetMetres));
+        var reach = FeelerInsetMetres + FeelerReachMetres + MathF.Abs(forwardSpeed) * Time.DeltaTime;
+        var physics = PhysicsWorld.For(Engine);
+        bool left = false, middle = false, rightSide = false;
+        foreach (var across in FeelersAcross)
+        {
+            var from = bumper + right * (across * size.X * 0.5f);
+            if (!physics.Raycast(from, forward * way, reach, out _, includeTriggers: false, _body)) continue;
+            if (across < 0f) left = true;
+            else if (across > 0f) rightSide = true;
+            else middle = true;
+        }
+        var squareOn = middle || (left && rightSide);
+        if (!squareOn && left != rightSide)
+        {
+            _glanceAway = (left ? 1f : -1f) * way;
+            _glanceHold = GlanceHoldSeconds;
+        }
+        else if (squareOn || MathF.Abs(forwardSpeed) > StalledSpeedMetresPerSecond || (_glanceHold -= Time.DeltaTime) <= 0f)
+        {
+            // Met square on, or rolling freely again: no turn, and none remembered.
+            _glanceHold = 0f;
+            return 0f;
+        }
+        return _glanceAway * GlanceTurnDegreesPerSecond * MathUtil.Deg2Rad;
     }
 
     private Vector3 FlatForward() => Rotations.Forward(Rotations.YawOnly(Object.Rotation));

@@ -138,6 +138,84 @@ public class DriveTests
         Assert.True(drive.Speed < 1f);
     }
 
+    /// <summary>
+    /// A post (0.3 m across) that the car's nose would clip with one front corner, and a long wall
+    /// met at a slant: the car turns off them and drives on, as an arcade car does, where it used
+    /// to stand pressed against them with the throttle held.
+    /// </summary>
+    [Theory]
+    [InlineData("post at the right front corner", 0.75f, 0.3f, 1f)]
+    [InlineData("post at the left front corner", -0.75f, 0.3f, -1f)]
+    [InlineData("wide post at the right front corner", 0.65f, 0.6f, 1f)]
+    public void A_post_met_with_a_front_corner_turns_the_car_aside_rather_than_stopping_it(string what, float postX, float postWidth, float side)
+    {
+        var (engine, car, drive) = Scene();
+        using var _e = engine;
+        engine.Box("Post", new Vector3(postX, 1.5f, 20f), new Vector3(postWidth, 3f, postWidth));
+        drive.TakesInput = true;
+        drive.SetAccelerate(true);
+
+        engine.SecondsWithInput(8f);
+
+        Assert.True(car.Position.Z > 30f, $"{what}: the car stood at {car.Position} at {drive.Speed:F1} m/s");
+        // It went by on the side away from the post, and points ahead again.
+        Assert.True(car.Position.X * side < 0f, $"{what}: the car went by at x = {car.Position.X}");
+        Assert.True(drive.Speed > 8f, $"{what}: only {drive.Speed:F1} m/s after passing");
+    }
+
+    [Fact]
+    public void A_post_met_in_the_middle_of_the_bumper_stops_the_car_without_turning_it()
+    {
+        var (engine, car, drive) = Scene();
+        using var _e = engine;
+        engine.Box("Post", new Vector3(0f, 1.5f, 20f), new Vector3(0.3f, 3f, 0.3f));
+        drive.TakesInput = true;
+        drive.SetAccelerate(true);
+
+        engine.SecondsWithInput(8f);
+
+        Assert.InRange(car.Position.Z, 15f, 20f - 0.15f - 2.1f + 0.1f);
+        Assert.True(drive.Speed < 1f);
+        var heading = car.EulerAngles.Y > 180f ? car.EulerAngles.Y - 360f : car.EulerAngles.Y;
+        Assert.InRange(heading, -1f, 1f);
+    }
+
+    [Fact]
+    public void Reversing_into_a_post_with_a_back_corner_swings_the_back_clear()
+    {
+        var (engine, car, drive) = Scene();
+        using var _e = engine;
+        // Behind the car's back right corner, 6 m back.
+        engine.Box("Post", new Vector3(0.75f, 1.5f, -8.1f), new Vector3(0.3f, 3f, 0.3f));
+        drive.TakesInput = true;
+        drive.SetBrake(true);
+
+        engine.SecondsWithInput(8f);
+
+        Assert.True(car.Position.Z < -14f, $"the car stood at {car.Position} at {drive.Speed:F1} m/s");
+        Assert.True(car.Position.X < 0f, $"the car went by at x = {car.Position.X}");
+    }
+
+    [Fact]
+    public void A_wall_met_at_a_slant_turns_the_car_along_it()
+    {
+        var (engine, car, drive) = Scene();
+        using var _e = engine;
+        // A wall along the road's right edge, the car heading 20 degrees into it from 4 m away.
+        engine.Box("Wall", new Vector3(4.5f, 1.5f, 40f), new Vector3(1f, 3f, 120f));
+        car.EulerAngles = new Vector3(0f, 20f, 0f);
+        drive.TakesInput = true;
+        drive.SetAccelerate(true);
+
+        engine.SecondsWithInput(8f);
+
+        Assert.True(car.Position.Z > 40f, $"the car stood at {car.Position} at {drive.Speed:F1} m/s");
+        Assert.True(drive.Speed > 8f, $"only {drive.Speed:F1} m/s along the wall");
+        Assert.InRange(car.Position.X, 0f, 4f - 0.9f + 0.1f);
+        var heading = car.EulerAngles.Y > 180f ? car.EulerAngles.Y - 360f : car.EulerAngles.Y;
+        Assert.InRange(heading, -8f, 5f);
+    }
+
     [Fact]
     public void The_car_camera_follows_its_car_and_stays_put_with_none()
     {
