@@ -52,6 +52,9 @@ public sealed class CameraWallGuard : Component
     /// <summary>Nearer the head than this, after its rise, the camera hides the figure until it is out past it again.</summary>
     public const float HideFigureMetres = 0.9f;
 
+    /// <summary>The pivot (the figure's head) stands about this high over its feet.</summary>
+    private const float PivotAboveFeetMetres = 1.6f;
+
     /// <summary>
     /// The figure's chest, this far under the pivot: something lower than the head that still
     /// stands between the chest and the camera (the car the figure walks beside, a counter) hides
@@ -82,6 +85,23 @@ public sealed class CameraWallGuard : Component
     /// <summary>Thinner than this across, something solid (a lamp post, a bus stop's sign) hides too little of the figure to pull the camera in for.</summary>
     public const float PostWidthMetres = 0.35f;
 
+    /// <summary>A post looked through this near the camera, between it and the figure, is cut away by the near plane.</summary>
+    public const float PostCutAwayMetres = 2.5f;
+
+    /// <summary>The drawing camera stands within this of the rig's camera when the view is the rig's.</summary>
+    private const float DrawnFromRigMetres = 0.25f;
+
+    /// <summary>The near plane stops this short of the figure and of the floor at the bottom of the view.</summary>
+    private const float CutAwayClearanceMetres = 0.3f;
+
+    private static readonly Func<Collider, bool> APost = static collider => IsAPost(collider);
+
+    /// <summary>
+    /// Where the cut-away looks for a post in the way: the head, the chest, the shins and either
+    /// side of the waist, as (metres to the camera's right, metres under the pivot).
+    /// </summary>
+    private static readonly Vector2[] CutAwayTargets = [new(0f, 0f), new(0f, ChestBelowPivotMetres), new(0f, PivotAboveFeetMetres - 0.3f), new(-0.3f, 0.9f), new(0.3f, 0.9f)];
+
     private static bool IsAPost(Collider collider)
     {
         var size = collider.WorldBounds.Size;
@@ -98,6 +118,10 @@ public sealed class CameraWallGuard : Component
 
     /// <summary>The camera that draws the view, looked up once: its near plane and lens size the probes.</summary>
     private Camera? _drawing;
+
+    /// <summary>The drawing camera whose near plane a post's cut-away moved, and the near plane it had; null when none is moved.</summary>
+    private Camera? _cutLens;
+    private float _uncutNear;
 
     /// <summary>The rise added to the camera's offset on the last frame, taken off again before the next pull.</summary>
     private Vector3 _rise;
@@ -134,10 +158,20 @@ public sealed class CameraWallGuard : Component
 
     protected override void OnStart() => _drawing = Camera.Main(Engine);
 
+    /// <summary>True while the near plane is moved out past a post in front of the camera.</summary>
+    public bool PostCutAway => _cutLens is not null;
+
     protected override void OnAfterFrame()
     {
         if (_cam is null) return;
-        var pivot = _cam.Parent!;
+        RestoreNearPlane();
+        Guard();
+        CutAwayPostInFront(_cam.Parent!);
+    }
+
+    private void Guard()
+    {
+        var pivot = _cam!.Parent!;
         _cam.LocalPosition -= _rise;
         _rise = Vector3.Zero;
         var offset = _cam.LocalPosition;
@@ -168,6 +202,67 @@ public sealed class CameraWallGuard : Component
     {
         ShowFigure();
         SetLift(0f);
+        RestoreNearPlane();
+    }
+
+    /// <summary>
+    /// A thin post the guard looks through, standing within <see cref="PostCutAwayMetres"/> of the
+    /// camera on the way to some part of the figure, is cut away: the near plane moves
+    /// out past its far side, as far as it can without cutting the figure or the floor.
+    /// </summary>
+    private void CutAwayPostInFront(SceneObject pivot)
+    {
+        var lens = _drawing is { IsDestroyed: false } ? _drawing : _lens!;
+        var from = _cam!.Position;
+        // Only while the view is drawn from this rig's camera (the scene's main camera stands on
+        // it), not while a cutscene's or the car's camera draws, or a blend is on its way.
+        if (!_cam.ActiveInHierarchy || Vector3.DistanceSquared(lens.Object.Position, from) > DrawnFromRigMetres * DrawnFromRigMetres) return;
+        var physics = PhysicsWorld.For(Engine);
+        var ignore = _rig!.targetRigidbody;
+        var nearest = float.MaxValue;
+        var figure = float.MaxValue;
+        var right = Vector3.Transform(Vector3.UnitX, _cam.Rotation) with { Y = 0f };
+        if (right.LengthSquared() > 1e-6f) right = Vector3.Normalize(right);
+        foreach (var target in CutAwayTargets)
+        {
+            var to = pivot.Position + right * target.X - Vector3.UnitY * target.Y;
+            var way = to - from;
+            var length = way.Length();
+            if (length < CutAwayClearanceMetres * 2f) return;
+            figure = MathF.Min(figure, length);
+            if (physics.Raycast(from, way / length, MathF.Min(length, PostCutAwayMetres), out var hit, includeTriggers: false, ignore, APost))
+                nearest = MathF.Min(nearest, hit.Distance);
+        }
+        if (nearest == float.MaxValue) return;
+        // The post's far side is at most its width on along the ray (more on a slant), and depth is never more than distance.
+        var wanted = nearest + PostWidthMetres * 1.5f;
+        var limit = MathF.Min(figure - CutAwayClearanceMetres, FloorDepth(lens, from.Y - (pivot.Position.Y - PivotAboveFeetMetres)) - CutAwayClearanceMetres);
+        var near = MathF.Min(wanted, limit);
+        if (near <= lens.NearPlane) return;
+        _cutLens = lens;
+        _uncutNear = lens.NearPlane;
+        lens.NearPlane = near;
+    }
+
+    /// <summary>
+    /// The depth at which the bottom edge of the view meets the floor <paramref name="height"/>
+    /// below the camera: a near plane beyond it would cut a hole in the floor at the foot of the screen.
+    /// </summary>
+    private float FloorDepth(Camera lens, float height)
+    {
+        var halfFov = lens.ViewFieldOfView * (MathF.PI / 360f);
+        var forward = _cam!.Forward;
+        var pitchDown = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f));
+        var below = pitchDown + halfFov;
+        if (below <= 0f || height <= 0f) return float.MaxValue;
+        return height / MathF.Sin(MathF.Min(below, MathF.PI / 2f)) * MathF.Cos(halfFov);
+    }
+
+    private void RestoreNearPlane()
+    {
+        if (_cutLens is null) return;
+        if (!_cutLens.IsDestroyed) _cutLens.NearPlane = _uncutNear;
+        _cutLens = null;
     }
 
     /// <summary>Lifts a camera pulled in close over the figure's head, as far as the way up is clear, and cuts the figure away when it is closer still.</summary>

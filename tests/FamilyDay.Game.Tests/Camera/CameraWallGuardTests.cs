@@ -1,5 +1,6 @@
 using System.Numerics;
 using FamilyDay.Game.Cameras;
+using FamilyDay.Platform.Cameras;
 using FamilyDay.Platform.Core;
 using FamilyDay.Platform.Physics;
 using FamilyDay.Platform.Rendering;
@@ -21,16 +22,16 @@ public class CameraWallGuardTests
 
     private const float WallThickness = 0.2f;
 
-    private static RigFixture Rig()
+    private static RigFixture Rig(float rise = Rise)
     {
         var rig = new RigFixture(o =>
         {
             o.m_MoveSpeed = 6f;
             o.Distance = Distance;
-            o.Height = -Rise;
+            o.Height = -rise;
         }, withWallGuard: true);
         rig.Pivot.LocalPosition = new Vector3(0f, PivotHeight, 0f);
-        rig.Cam.LocalPosition = new Vector3(0f, Rise, -Distance);
+        rig.Cam.LocalPosition = new Vector3(0f, rise, -Distance);
         return rig;
     }
 
@@ -195,6 +196,72 @@ public class CameraWallGuardTests
 
         Assert.False(rig.Guard!.Blocked);
         Assert.Equal(Distance, -rig.Cam.LocalPosition.Z, 0.05f);
+    }
+
+    private static SceneObject Post(RigFixture rig, float z)
+    {
+        var post = rig.Engine.CreateObject("Lamp post");
+        post.Position = new Vector3(0f, 2f, z);
+        post.LocalScale = new Vector3(0.2f, 4f, 0.2f);
+        post.Add(new BoxCollider());
+        return post;
+    }
+
+    [Fact]
+    public void A_thin_post_close_in_front_of_the_camera_is_cut_away_by_the_near_plane_until_it_goes()
+    {
+        using var rig = Rig();
+        var lens = rig.Cam.GetComponent<Camera>()!;
+        var uncut = lens.NearPlane;
+        // 0.8 m in front of the camera, on its way to the figure.
+        var post = Post(rig, -Distance + 0.8f);
+        rig.Frames(10);
+
+        Assert.True(rig.Guard!.PostCutAway);
+        Assert.False(rig.Guard.Blocked);
+        var camera = rig.Cam.Position;
+        var farSide = Vector3.Distance(camera, new Vector3(0f, camera.Y, post.Position.Z + 0.1f));
+        Assert.InRange(lens.NearPlane, farSide, Vector3.Distance(camera, rig.Pivot.Position) - 0.3f);
+
+        post.Destroy();
+        rig.Frames(2);
+        Assert.False(rig.Guard.PostCutAway);
+        Assert.Equal(uncut, lens.NearPlane);
+    }
+
+    [Theory]
+    [InlineData("a post farther from the camera than the cut-away reaches", 3.2f, false)]
+    [InlineData("a wall close in front of the camera, which pulls it in instead", 0.8f, true)]
+    public void Only_a_thin_post_close_to_the_camera_is_cut_away(string what, float fromCamera, bool wall)
+    {
+        using var rig = Rig();
+        var lens = rig.Cam.GetComponent<Camera>()!;
+        var uncut = lens.NearPlane;
+        if (wall) Wall(rig, -Distance + fromCamera);
+        else Post(rig, -Distance + fromCamera);
+        rig.Frames(10);
+
+        Assert.False(rig.Guard!.PostCutAway, what);
+        Assert.Equal(uncut, lens.NearPlane);
+    }
+
+    [Fact]
+    public void The_cut_away_never_reaches_the_floor_at_the_foot_of_a_view_that_looks_down()
+    {
+        // A camera at the figure's head height, 1.2 m behind a post: the near plane would go out
+        // to about 1.7 m, but tilted steeply down the foot of the view meets the floor nearer.
+        using var rig = Rig(rise: 0f);
+        var lens = rig.Cam.GetComponent<Camera>()!;
+        Post(rig, -Distance + 1.2f);
+        rig.Orbit.xRotationAngleCam = 70f;
+        rig.Frames(10);
+        Assert.True(rig.Guard!.PostCutAway);
+
+        var camera = rig.Cam.Position;
+        var halfFov = lens.ViewFieldOfView * MathF.PI / 360f;
+        var below = MathF.Asin(-rig.Cam.Forward.Y) + halfFov;
+        var floorDepth = camera.Y / MathF.Sin(MathF.Min(below, MathF.PI / 2f)) * MathF.Cos(halfFov);
+        Assert.True(lens.NearPlane < floorDepth, $"near plane {lens.NearPlane} m cuts the floor at {floorDepth} m");
     }
 
     [Fact]
