@@ -91,12 +91,19 @@ public sealed partial class LevelContent
     }
 
     /// <summary>
+    /// The tray levels start this far north of the kitchen's middle, in line with the counter, so
+    /// that the camera behind the figure stands clear of the dining table: from the middle it
+    /// looked down over a chair's back, a dark block at the foot of the first view.
+    /// </summary>
+    private static readonly Vector3 TrayLevelsStartShift = new(0f, 0f, 2.4f);
+
+    /// <summary>
     /// A level of carrying two trays from the counter to the table (3 breakfast, 13 dinner): the
     /// second tray shows, and the second drop point opens, after the first set-down.
     /// </summary>
     private void Trays(string name, Vector3 counter, Vector3 table)
     {
-        var level = Level(name, start: Kitchen, facing: 90f);
+        var level = Level(name, start: Kitchen + TrayLevelsStartShift, facing: 90f);
         Group(AtSlot(level, Slots.Carrying.OpenedLater), "OpenedLater");
         var secondDrop = DropPoint(AtSlot(level, Slots.Carrying.SecondDropPoint), ZoneNames.dropPointTray, table + SecondTrayPlace, open: false);
         secondDrop.GetChild(1).SetActive(false);
