@@ -50,6 +50,15 @@ public sealed class DesktopWindow : IDisposable
     private readonly FramePacer _pacer;
     private readonly RenderScaleController _automaticScale = new();
     private readonly SceneTarget _target = new();
+    private readonly PausedWorld _pausedWorld = new();
+
+    /// <summary>A widget layer drew a panel dimming the whole screen this frame, and did so last frame.</summary>
+    private bool _screenDimmedNow;
+    private bool _screenDimmedLastFrame;
+
+    /// <summary>This frame's look, which a picture kept behind a pausing panel is taken for, and the frames with a press so far.</summary>
+    private PausedWorld.Look _look;
+    private int _presses;
     private readonly bool _multisampled;
     private SmoothEdgesShader? _smoothing;
     private bool _smoothingChecked;
@@ -357,10 +366,22 @@ public sealed class DesktopWindow : IDisposable
     private void Draw(Engine engine)
     {
         Stats.BeginFrame();
+        _screenDimmedLastFrame = _screenDimmedNow;
+        _screenDimmedNow = false;
+        if (engine.Input.AnyButtonChanged) _presses++;
+        _look = new PausedWorld.Look(engine.ActiveScene, Width, Height, RenderScaleInUse, SmoothsEdgesNow, SunShadowsWanted, !DetailGivenUp, _presses);
+        var showingPicture = _pausedWorld.BeginFrame(KeepsPausedWorld && _screenDimmedLastFrame && engine.Time.TimeScale == 0f, _look);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(BlankColor);
-        DrawWorld(engine);
+        if (showingPicture) _pausedWorld.Show(Width, Height, Stats);
+        else DrawAfresh(engine);
         for (var i = 0; i < _screenLayers.Count; i++) _screenLayers[i].Draw(engine, this);
+        if (showingPicture && !_screenDimmedNow)
+        {
+            // The panel went this frame, before the clock ran again: draw the whole frame after all.
+            _pausedWorld.Drop();
+            DrawAfresh(engine);
+            for (var i = 0; i < _screenLayers.Count; i++) _screenLayers[i].Draw(engine, this);
+        }
         if (_captureRequest is { } path)
         {
             _captureRequest = null;
@@ -373,6 +394,12 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>The world layers, straight onto the window or through the scene's target (see the remarks above).</summary>
+    private void DrawAfresh(Engine engine)
+    {
+        Raylib.ClearBackground(BlankColor);
+        DrawWorld(engine);
+    }
+
     private void DrawWorld(Engine engine)
     {
         var percent = RenderScaleInUse;
@@ -382,11 +409,34 @@ public sealed class DesktopWindow : IDisposable
         (SceneWidth, SceneHeight) = _drawingIntoTarget ? SceneTarget.SizeAt(Width, Height, percent) : (Width, Height);
         if (_drawingIntoTarget) _target.Begin(SceneWidth, SceneHeight);
         for (var i = 0; i < _worldLayers.Count; i++) _worldLayers[i].Draw(engine, this);
-        if (!_drawingIntoTarget) return;
-        _target.End();
-        _drawingIntoTarget = false;
-        _target.Present(Width, Height, smoothing, Stats);
+        if (_drawingIntoTarget)
+        {
+            _target.End();
+            _drawingIntoTarget = false;
+            _target.Present(Width, Height, smoothing, Stats);
+        }
     }
+
+    /// <summary>
+    /// A widget layer has just drawn a panel over the whole screen that lets what lies under it
+    /// show through dimmed. With the game's clock stopped, the screen as it now stands is kept as
+    /// a picture for the frames to come (<see cref="PausedWorld"/>).
+    /// </summary>
+    internal void ReportScreenDimmed()
+    {
+        _screenDimmedNow = true;
+        if (_pausedWorld.Wanted) _pausedWorld.Keep(_look);
+    }
+
+    /// <summary>
+    /// True on a frame the picture kept behind a pausing panel stands in for the world, the widgets
+    /// under the panel and its dimming: a widget layer draws only what comes after the dimming,
+    /// and reports the dimming it passes over.
+    /// </summary>
+    internal bool ShowingPausedWorld => _pausedWorld.Showing;
+
+    /// <summary>Off, every paused frame is drawn afresh: for the tests that compare the two.</summary>
+    internal bool KeepsPausedWorld { get; set; } = true;
 
     /// <summary>The smoothing pass, made on first use; null, with a log line, when the driver refuses it.</summary>
     private SmoothEdgesShader? Smoothing()
@@ -471,6 +521,7 @@ public sealed class DesktopWindow : IDisposable
         foreach (var layer in _layers) layer.Dispose();
         foreach (var resource in _resources) resource.Dispose();
         _target.Dispose();
+        _pausedWorld.Dispose();
         _smoothing?.Dispose();
         Rounded.Dispose();
         Font.Dispose();

@@ -62,8 +62,15 @@ public sealed class UiLayer : IDesktopLayer
     private Selectable? _focusShapeOf;
     private float _focusCornerRadius;
 
+    /// <summary>
+    /// On a frame the picture kept behind a pausing panel stands in (<see cref="DesktopWindow.ShowingPausedWorld"/>),
+    /// nothing is drawn until the panel's dimming is reached: all of that is in the picture.
+    /// </summary>
+    private bool _skippingToDimming;
+
     public void Draw(Engine engine, DesktopWindow window)
     {
+        _skippingToDimming = window.ShowingPausedWorld;
         UseFontForLayout(engine, window.Font);
         _rounded = window.Rounded;
         _sprites = SpriteRegistry.For(engine);
@@ -161,6 +168,16 @@ public sealed class UiLayer : IDesktopLayer
         {
             var component = components[i];
             if (!component.IsActiveAndEnabled) continue;
+            if (_skippingToDimming)
+            {
+                if (component is Canvas { Visible: false }) return;
+                if (component is Image dimming && IsScreenDimming(dimming, TintOf(o), window))
+                {
+                    _skippingToDimming = false;
+                    window.ReportScreenDimmed();
+                }
+                continue;
+            }
             switch (component)
             {
                 case Canvas nested when !nested.Visible:
@@ -209,6 +226,19 @@ public sealed class UiLayer : IDesktopLayer
         if (_sprites?.Find(image.SpriteName) is { } sprite) DrawSprite(sprite, image.ScreenRect, rect, color);
         else _rounded.Fill(ToRectangle(rect), image.CornerRadius * scale, color);
         window.Stats.CountDraw();
+        if (IsScreenDimming(image, tint, window)) window.ReportScreenDimmed();
+    }
+
+    /// <summary>
+    /// A panel's dimming: a plain, see-through colour over the whole window, which a modal panel
+    /// lays between its card and everything under it.
+    /// </summary>
+    private bool IsScreenDimming(Image image, PlatformColor tint, DesktopWindow window)
+    {
+        var alpha = ColorConvert.ToRaylib(image.Color * tint).A;
+        if (alpha is 0 or 255 || image.Type == ImageType.Filled || _sprites?.Find(image.SpriteName) is not null) return false;
+        var rect = image.FilledRect;
+        return rect.X <= 0f && rect.Y <= 0f && rect.X + rect.Width >= window.Width && rect.Y + rect.Height >= window.Height;
     }
 
     /// <summary>The picture stretched over the image's rectangle; a filled image shows the same part of the picture as of the rectangle.</summary>

@@ -38,5 +38,20 @@ internal sealed class Pixels : IDisposable
         Assert.True(off <= tolerance, $"{where}: expected about ({expected.R},{expected.G},{expected.B}), got ({actual.R},{actual.G},{actual.B})");
     }
 
+    /// <summary>The mean of the absolute differences of every channel of every fourth pixel each way.</summary>
+    public static double MeanDifference(Pixels a, Pixels b)
+    {
+        long sum = 0;
+        var count = 0;
+        for (var y = 0; y < a.Height; y += 4)
+            for (var x = 0; x < a.Width; x += 4)
+            {
+                Color p = a.At(x, y), q = b.At(x, y);
+                sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
+                count += 3;
+            }
+        return sum / (double)count;
+    }
+
     public void Dispose() => Raylib.UnloadImage(_image);
 }

@@ -41,7 +41,7 @@ public sealed class RenderScaleWindowTests
         var hardColours = ColoursAround(hard);
         var smoothColours = ColoursAround(smooth);
         Assert.True(smoothColours > hardColours * 1.2, $"quality high shows {smoothColours} colours round the cube, low {hardColours}: the edges were not blended");
-        var difference = MeanDifference(hard, smooth);
+        var difference = Pixels.MeanDifference(hard, smooth);
         Assert.True(difference < 4.0, $"the smoothed picture differs from the hard one by {difference:F1} a channel on average: more than its edges changed");
         AssertShowcaseInPlace(smooth);
     }
@@ -62,7 +62,7 @@ public sealed class RenderScaleWindowTests
         Pixels.AssertNear(whole.At(button.X + 2, button.Y + 2), scaled.At(button.X + 2, button.Y + 2), 0, "the button's corner, drawn at the window's size");
         Assert.Equal((whole.Width, whole.Height), (scaled.Width, scaled.Height));
         AssertShowcaseInPlace(scaled);
-        var difference = MeanDifference(whole, scaled);
+        var difference = Pixels.MeanDifference(whole, scaled);
         Assert.True(difference is > 0.0 and < 6.0, $"the half-scale picture differs from the full one by {difference:F1} a channel on average");
     }
 
@@ -96,20 +96,5 @@ public sealed class RenderScaleWindowTests
                 seen.Add(c.R << 16 | c.G << 8 | c.B);
             }
         return seen.Count;
-    }
-
-    /// <summary>The mean of the absolute differences of every channel of every fourth pixel each way.</summary>
-    private static double MeanDifference(Pixels a, Pixels b)
-    {
-        long sum = 0;
-        var count = 0;
-        for (var y = 0; y < a.Height; y += 4)
-            for (var x = 0; x < a.Width; x += 4)
-            {
-                Raylib_cs.Color p = a.At(x, y), q = b.At(x, y);
-                sum += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B);
-                count += 3;
-            }
-        return sum / (double)count;
     }
 }

@@ -26,6 +26,9 @@ internal sealed class EdgeTracker
     /// <summary>True when any button went down during this frame's input.</summary>
     public bool AnyWentDown { get; private set; }
 
+    /// <summary>True when any button went up this frame, a tap's deferred release among them.</summary>
+    public bool AnyWentUp { get; private set; }
+
     /// <summary>Makes room for buttons registered after this tracker was created.</summary>
     public void Grow(int count)
     {
@@ -44,6 +47,7 @@ internal sealed class EdgeTracker
     public void BeginFrame()
     {
         AnyWentDown = false;
+        AnyWentUp = false;
         for (int i = 0; i < held.Length; i++)
         {
             wentDown[i] = false;
@@ -52,6 +56,7 @@ internal sealed class EdgeTracker
             {
                 held[i] = false;
                 releasePending[i] = false;
+                AnyWentUp = true;
             }
         }
     }
@@ -84,6 +89,7 @@ internal sealed class EdgeTracker
 
         held[index] = false;
         wentUp[index] = true;
+        AnyWentUp = true;
     }
 
     /// <summary>Takes back this frame's press edge; the button stays held, and a tap's deferred release still comes.</summary>

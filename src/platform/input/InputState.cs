@@ -93,6 +93,11 @@ public sealed class InputState
     /// <summary>True when any key or mouse button went down this frame.</summary>
     public bool AnyKeyDown => keys.AnyWentDown || mouseButtons.AnyWentDown;
 
+    /// <summary>True when any key, mouse button or pad button went down or up this frame: the player did something.</summary>
+    public bool AnyButtonChanged =>
+        keys.AnyWentDown || keys.AnyWentUp || mouseButtons.AnyWentDown || mouseButtons.AnyWentUp
+        || padButtons.AnyWentDown || padButtons.AnyWentUp || deviceButtons.AnyWentDown || deviceButtons.AnyWentUp;
+
     /// <summary>Screen pixels, origin at the top-left, y down.</summary>
     public Vector2 MousePosition { get; private set; }
 
