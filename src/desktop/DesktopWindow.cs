@@ -52,9 +52,8 @@ public sealed class DesktopWindow : IDisposable
     private readonly SceneTarget _target = new();
     private readonly PausedWorld _pausedWorld = new();
 
-    /// <summary>A widget layer drew a panel dimming the whole screen this frame, and did so last frame.</summary>
+    /// <summary>A widget layer drew a panel dimming the whole screen this frame.</summary>
     private bool _screenDimmedNow;
-    private bool _screenDimmedLastFrame;
 
     /// <summary>This frame's look, which a picture kept behind a pausing panel is taken for, and the frames with a press so far.</summary>
     private PausedWorld.Look _look;
@@ -366,21 +365,21 @@ public sealed class DesktopWindow : IDisposable
     private void Draw(Engine engine)
     {
         Stats.BeginFrame();
-        _screenDimmedLastFrame = _screenDimmedNow;
+        var dimmedLastFrame = _screenDimmedNow;
         _screenDimmedNow = false;
         if (engine.Input.AnyButtonChanged) _presses++;
         _look = new PausedWorld.Look(engine.ActiveScene, Width, Height, RenderScaleInUse, SmoothsEdgesNow, SunShadowsWanted, !DetailGivenUp, _presses);
-        var showingPicture = _pausedWorld.BeginFrame(KeepsPausedWorld && _screenDimmedLastFrame && engine.Time.TimeScale == 0f, _look);
+        var showingPicture = _pausedWorld.BeginFrame(KeepsPausedWorld && dimmedLastFrame && engine.Time.TimeScale == 0f, _look);
         Raylib.BeginDrawing();
         if (showingPicture) _pausedWorld.Show(Width, Height, Stats);
         else DrawAfresh(engine);
-        for (var i = 0; i < _screenLayers.Count; i++) _screenLayers[i].Draw(engine, this);
+        DrawScreenLayers(engine);
         if (showingPicture && !_screenDimmedNow)
         {
             // The panel went this frame, before the clock ran again: draw the whole frame after all.
             _pausedWorld.Drop();
             DrawAfresh(engine);
-            for (var i = 0; i < _screenLayers.Count; i++) _screenLayers[i].Draw(engine, this);
+            DrawScreenLayers(engine);
         }
         if (_captureRequest is { } path)
         {
@@ -393,13 +392,19 @@ public sealed class DesktopWindow : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>The world layers, straight onto the window or through the scene's target (see the remarks above).</summary>
+    /// <summary>The window cleared and the world drawn on it, as every frame but a paused one's starts.</summary>
     private void DrawAfresh(Engine engine)
     {
         Raylib.ClearBackground(BlankColor);
         DrawWorld(engine);
     }
 
+    private void DrawScreenLayers(Engine engine)
+    {
+        for (var i = 0; i < _screenLayers.Count; i++) _screenLayers[i].Draw(engine, this);
+    }
+
+    /// <summary>The world layers, straight onto the window or through the scene's target (see the remarks above).</summary>
     private void DrawWorld(Engine engine)
     {
         var percent = RenderScaleInUse;

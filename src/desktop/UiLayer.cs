@@ -171,7 +171,7 @@ public sealed class UiLayer : IDesktopLayer
             if (_skippingToDimming)
             {
                 if (component is Canvas { Visible: false }) return;
-                if (component is Image dimming && IsScreenDimming(dimming, TintOf(o), window))
+                if (component is Image dimming && IsScreenDimming(dimming, ColorConvert.ToRaylib(dimming.Color * TintOf(o)), window))
                 {
                     _skippingToDimming = false;
                     window.ReportScreenDimmed();
@@ -224,21 +224,25 @@ public sealed class UiLayer : IDesktopLayer
         var rect = image.FilledRect;
         if (rect.Width <= 0f || rect.Height <= 0f) return;
         if (_sprites?.Find(image.SpriteName) is { } sprite) DrawSprite(sprite, image.ScreenRect, rect, color);
-        else _rounded.Fill(ToRectangle(rect), image.CornerRadius * scale, color);
+        else
+        {
+            _rounded.Fill(ToRectangle(rect), image.CornerRadius * scale, color);
+            if (IsScreenDimming(image, color, window)) window.ReportScreenDimmed();
+        }
         window.Stats.CountDraw();
-        if (IsScreenDimming(image, tint, window)) window.ReportScreenDimmed();
     }
 
     /// <summary>
     /// A panel's dimming: a plain, see-through colour over the whole window, which a modal panel
-    /// lays between its card and everything under it.
+    /// lays between its card and everything under it. The picture's lookup comes last, so that
+    /// only an image already found to cover the window pays for it.
     /// </summary>
-    private bool IsScreenDimming(Image image, PlatformColor tint, DesktopWindow window)
+    private bool IsScreenDimming(Image image, Raylib_cs.Color color, DesktopWindow window)
     {
-        var alpha = ColorConvert.ToRaylib(image.Color * tint).A;
-        if (alpha is 0 or 255 || image.Type == ImageType.Filled || _sprites?.Find(image.SpriteName) is not null) return false;
+        if (color.A is 0 or 255 || image.Type == ImageType.Filled) return false;
         var rect = image.FilledRect;
-        return rect.X <= 0f && rect.Y <= 0f && rect.X + rect.Width >= window.Width && rect.Y + rect.Height >= window.Height;
+        return rect.X <= 0f && rect.Y <= 0f && rect.X + rect.Width >= window.Width && rect.Y + rect.Height >= window.Height
+            && _sprites?.Find(image.SpriteName) is null;
     }
 
     /// <summary>The picture stretched over the image's rectangle; a filled image shows the same part of the picture as of the rectangle.</summary>
